@@ -1,0 +1,59 @@
+using Blackjack.Lobby;
+using Blackjack.Platform;
+using Blackjack.Scene;
+using Blackjack.Table;
+
+namespace Blackjack;
+
+/// <summary>
+/// The composition root: builds the scene, creates the controllers on their elements, wires them
+/// together and runs the lobby's creation step. Hosts tick it and draw <see cref="Canvas"/>.
+/// </summary>
+public sealed class BlackjackGame
+{
+    public BlackjackGame(GameServices services)
+    {
+        Services = services;
+        Canvas = GameScene.Build(services.Templates);
+        Canvas.TreeEvents = services.Scheduler;
+
+        var canvasBinder = new ElementBinder(Canvas);
+        var lobbyBinder = new ElementBinder(Canvas.Find("MainScene")!);
+        var tableBinder = new ElementBinder(Canvas.Find("InGameScene")!);
+        Lobby = new GameControl(services, canvasBinder, lobbyBinder);
+        Table = new BlackJack(services, tableBinder);
+        Dealer = new DeckScript(services, tableBinder);
+        BetSides = new BetSidesScript(services.Scheduler, tableBinder);
+        Language = new I18n.LanguageScript(services, canvasBinder);
+        ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
+
+        Lobby.Player = Table;
+        Table.GameManager = Lobby;
+        Table.Deck = Dealer;
+        Table.BetSides = BetSides;
+        Dealer.Player = Table;
+        Language.GameManager = Lobby;
+        Lobby.Connect();
+        Table.Connect();
+
+        Lobby.Create();
+        Language.Create();
+    }
+
+    public GameServices Services { get; }
+    public Element Canvas { get; }
+    public GameControl Lobby { get; }
+    public BlackJack Table { get; }
+    public DeckScript Dealer { get; }
+    public BetSidesScript BetSides { get; }
+    public I18n.LanguageScript Language { get; }
+
+    public void Tick(float dt) => Services.Scheduler.Tick(dt);
+
+    /// <summary>The game is closing: whatever a hand has decided but not yet paid is credited and stored.</summary>
+    public void Shutdown()
+    {
+        Table.CreditUnpaidReturn();
+        Services.Store.Save();
+    }
+}

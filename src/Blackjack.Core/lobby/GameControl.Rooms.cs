@@ -1,0 +1,113 @@
+using Blackjack.Platform;
+
+namespace Blackjack.Lobby;
+
+/// <summary>The six rooms: their lobby labels, the entry check and the switch to the table and back.</summary>
+public sealed partial class GameControl
+{
+    /// <summary>Entry minimum, its message text and the label tail of each room.</summary>
+    static readonly (int Minimum, string MinimumText, string LabelTail, string? Suffix)[] Rooms =
+    [
+        (2, "$2", "$2 / $500", null),
+        (1000, "$1.000", "$10 / $2000", null),
+        (5000, "$5.000", "$20 / $8000", null),
+        (10000, "$10.000", "$50 / $20", WordKeys.Thousand),
+        (25000, "$25.000", "$100 / $100", WordKeys.Thousand),
+        (50000, "$50.000", "$200 / $1", WordKeys.Million),
+    ];
+
+    public int GameModeNo;
+    public int minEnterance;
+    public string minEnteranceString = "";
+    public string freeText = "";
+    public readonly Element MinValueGO;
+    readonly Element[] GameMinMaxTexts;
+    readonly Element[] RoomButtons;
+
+    /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
+    bool enteringTable;
+
+    public void GameNo1() => ChooseRoom(1);
+    public void GameNo2() => ChooseRoom(2);
+    public void GameNo3() => ChooseRoom(3);
+    public void GameNo4() => ChooseRoom(4);
+    public void GameNo5() => ChooseRoom(5);
+    public void GameNo6() => ChooseRoom(6);
+
+    void ChooseRoom(int room)
+    {
+        if (enteringTable) return;
+        GameModeNo = room;
+        (minEnterance, minEnteranceString, _, _) = Rooms[room - 1];
+        scheduler.Start(owner, EnteranceChecking());
+    }
+
+    IEnumerator<Wait> EnteranceChecking()
+    {
+        if (PlayerMoney >= minEnterance)
+        {
+            GameNo();
+            yield break;
+        }
+        if (MinValueGO.ShownSelf) yield break;
+        MinValueGO.Text!.Value = "";
+        MinValueGO.Text.Value = store.GetString(WordKeys.MinValue) + minEnteranceString;
+        Click(Scene.SoundNames.NoBetAlert);
+        MinValueGO.Show();
+        yield return Wait.Seconds(1.1);
+        MinValueGO.Hide();
+    }
+
+    public void GameNo()
+    {
+        enteringTable = true;
+        CheckGameSelectButtonClick();
+        scheduler.Start(owner, StartGame());
+    }
+
+    IEnumerator<Wait> StartGame()
+    {
+        yield return Wait.Seconds(0.4);
+        MainScene.Hide();
+        InGameScene.Show();
+        enteringTable = false;
+        Player.roomSelected = GameModeNo;
+        Player.StartNewGame();
+    }
+
+    public void RefreshGamesTexts()
+    {
+        for (int room = 1; room <= 6; room++)
+        {
+            var (_, _, tail, suffix) = Rooms[room - 1];
+            GameMinMaxTexts[room - 1].Text!.Value =
+                store.GetString(WordKeys.MinMaxBet) + tail + (suffix == null ? "" : store.GetString(suffix));
+        }
+        freeText = store.GetString(WordKeys.Free);
+        FreeTextChanged();
+    }
+
+    /// <summary>Lets the lobby's free-gift label follow a new word; filled in by the lobby effects.</summary>
+    partial void FreeTextChanged();
+
+    public void CloseGame()
+    {
+        GameSounds = store.GetString(StoreKeys.GameSounds);
+        InGameScene.Hide();
+        MainScene.Show();
+        AdvertRequested?.Invoke();
+        PlayerMoneyInfo();
+    }
+
+    /// <summary>Asks the advertisement wrapper for a new advertisement after a table visit.</summary>
+    public Action? AdvertRequested;
+
+    public void NoMoneyCloseGame()
+    {
+        if (store.GetInt(StoreKeys.PlayerMoney) <= 10) store.SetInt(StoreKeys.PlayerMoney, 100);
+        store.Save();
+        PlayerMoneyInfo();
+        InGameScene.Hide();
+        MainScene.Show();
+    }
+}

@@ -1,0 +1,157 @@
+using Blackjack.Platform;
+using Blackjack.Scene;
+using Blackjack.Table;
+
+namespace Blackjack.Lobby;
+
+/// <summary>
+/// The lobby controller: the player profile in the settings store, the lobby's balance, the click
+/// sounds every screen uses, and the two root views of which exactly one is shown.
+/// </summary>
+public sealed partial class GameControl
+{
+    readonly GameServices services;
+    readonly ISettingsStore store;
+    readonly Scheduler scheduler;
+    readonly Element owner;
+
+    public int PlayerMoney;
+    public string GameSounds = "";
+    public string language = "";
+    public int deckStat;
+    public string righBetStat = "";
+    public string leftBetStat = "";
+
+    public readonly Element MainScene, InGameScene, PlayerMoneyText, languageDropDown, deckDropDown;
+
+    /// <summary>Set by the composition root once every controller exists.</summary>
+    public BlackJack Player = null!;
+    public Action SetLanguageListeners = () => { };
+
+    public GameControl(GameServices services, ElementBinder binder, ElementBinder lobbyBinder)
+    {
+        this.services = services;
+        store = services.Store;
+        scheduler = services.Scheduler;
+        owner = binder["GameManager"];
+        owner.Behaviour = this;
+        MainScene = binder["MainScene"];
+        InGameScene = binder["InGameScene"];
+        PlayerMoneyText = lobbyBinder["PlayerMoneyText"];
+        languageDropDown = lobbyBinder["languageDropDown"];
+        deckDropDown = lobbyBinder["deckDropDown"];
+        MinValueGO = lobbyBinder["MinValueGO"];
+        GameMinMaxTexts = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"Game{n}MinMaxText"]).ToArray();
+        RoomButtons = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameButton{n}"]).ToArray();
+    }
+
+    /// <summary>Binds the room buttons; runs after every controller has been created.</summary>
+    public void Connect()
+    {
+        Action[] rooms = [GameNo1, GameNo2, GameNo3, GameNo4, GameNo5, GameNo6];
+        for (int i = 0; i < 6; i++) RoomButtons[i].Button!.Click = rooms[i];
+    }
+
+    /// <summary>Creates or repairs the profile and shows the lobby; runs before any first frame.</summary>
+    public void Create()
+    {
+        GameModeNo = 0;
+        GameSounds = store.GetString(StoreKeys.GameSounds);
+        deckStat = store.GetInt(StoreKeys.DeckStat);
+        PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
+        language = store.GetString(StoreKeys.Language);
+
+        if (!store.HasKey(StoreKeys.PlayerMoney))
+        {
+            PlayerMoney = 2000;
+            store.SetInt(StoreKeys.PlayerMoney, PlayerMoney);
+        }
+        else if (store.GetInt(StoreKeys.PlayerMoney) <= 10)
+        {
+            PlayerMoney = 100;
+            store.SetInt(StoreKeys.PlayerMoney, PlayerMoney);
+        }
+        store.Save();
+        PlayerMoneyInfo();
+
+        MainScene.Show();
+        InGameScene.Hide();
+
+        if (deckStat == 0)
+        {
+            deckStat = 6;
+            store.SetInt(StoreKeys.DeckStat, deckStat);
+        }
+        righBetStat = StoredSwitch(StoreKeys.RightBetStat);
+        leftBetStat = StoredSwitch(StoreKeys.LeftBetStat);
+
+        languageDropDown.DropDown!.ClearOptions();
+        languageDropDown.DropDown.AddOptions(["Deutsch", "English", "Español", "Français", "Portugués", "Русский", "Türkçe"]);
+        deckDropDown.DropDown!.ClearOptions();
+        deckDropDown.DropDown.AddOptions(["8", "6", "4"]);
+        scheduler.OnFirstFrame(owner, CheckSound);
+    }
+
+    /// <summary>A stored switch, written as "On" when it was never set.</summary>
+    string StoredSwitch(string key)
+    {
+        var value = store.GetString(key);
+        if (value != "") return value;
+        store.SetString(key, StoreKeys.On);
+        return StoreKeys.On;
+    }
+
+    public void PlayerMoneyInfo()
+    {
+        PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
+        ShowBalance(PlayerMoneyText, PlayerMoney);
+    }
+
+    /// <summary>Writes a balance into a lobby balance text with its small horizontal offsets.</summary>
+    public static void ShowBalance(Element text, int balance)
+    {
+        int digits = balance.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+        float offset = balance == 0 ? -4 : digits >= 5 ? 1 : 0;
+        text.AnchoredPosition = new System.Numerics.Vector3(offset, 0, 0);
+        text.Text!.Value = BalanceFormat.Format(balance);
+    }
+
+    public void CheckSound()
+    {
+        GameSounds = store.GetString(StoreKeys.GameSounds);
+        if (GameSounds == "") store.SetString(StoreKeys.GameSounds, StoreKeys.On);
+    }
+
+    public void CheckPlayerSettings()
+    {
+        language = store.GetString(StoreKeys.Language);
+        languageDropDown.DropDown!.SetValueWithoutNotify(language switch
+        {
+            "German" => 0, "Spanish" => 2, "French" => 3, "Portuguese" => 4, "Russian" => 5, "Turkish" => 6, _ => 1,
+        });
+        deckDropDown.DropDown!.SetValueWithoutNotify(deckStat switch { 8 => 0, 4 => 2, _ => 1 });
+        RefreshDropDownText(languageDropDown);
+        RefreshDropDownText(deckDropDown);
+    }
+
+    static void RefreshDropDownText(Element dropDown) => dropDown.Text!.Value = dropDown.DropDown!.SelectedText;
+
+    /// <summary>Called by the localization each time a language has been applied.</summary>
+    public void SetLanguage()
+    {
+        CheckPlayerSettings();
+        RefreshGamesTexts();
+        SetLanguageListeners();
+    }
+
+    public void CheckLowButtonClick() => Click(SoundNames.ClickLow);
+    public void CheckHighButtonClick() => Click(SoundNames.ClickHigh);
+    public void CheckGameSelectButtonClick() => Click(SoundNames.GameSelect);
+    public void CheckGamePassingButtonClick() => Click(SoundNames.ClickLow);
+
+    void Click(string sound)
+    {
+        GameSounds = store.GetString(StoreKeys.GameSounds);
+        if (GameSounds == StoreKeys.On) services.Sound.Play(sound);
+    }
+}

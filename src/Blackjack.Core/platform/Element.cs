@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Blackjack.Platform;
+
+/// <summary>
+/// One node of the retained view tree: rect layout (anchors, pivot, anchored position, size),
+/// Euler rotation and scale, shown or hidden, and optional image, text, button and drop-down parts.
+/// Y grows upwards in layout units.
+/// </summary>
+public sealed class Element
+{
+    readonly List<Element> children = [];
+    bool shownSelf = true;
+
+    public Element(string name) => Name = name;
+
+    public string Name { get; set; }
+    public Element? Parent { get; private set; }
+    public IReadOnlyList<Element> Children => children;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector3 AnchoredPosition { get; set; }
+    /// <summary>The size, or with stretched anchors the size added to the anchored area.</summary>
+    public Vector2 Size { get; set; }
+    /// <summary>Euler angles in degrees; X and Y rotations foreshorten, Z turns.</summary>
+    public Vector3 Rotation { get; set; }
+    public Vector3 Scale { get; set; } = Vector3.One;
+
+    public ImagePart? Image { get; set; }
+    public TextPart? Text { get; set; }
+    public ButtonPart? Button { get; set; }
+    public DropDownPart? DropDown { get; set; }
+
+    /// <summary>The controller or piece that lives on this element, if any.</summary>
+    public object? Behaviour { get; set; }
+
+    /// <summary>Set on a tree's root: receives hide and removal notices for the whole tree.</summary>
+    public IElementTreeEvents? TreeEvents { get; set; }
+
+    public bool IsRemoved { get; private set; }
+    public bool ShownSelf => shownSelf;
+
+    public bool ShownInHierarchy
+    {
+        get
+        {
+            for (var e = this; e != null; e = e.Parent)
+                if (!e.shownSelf || e.IsRemoved) return false;
+            return true;
+        }
+    }
+
+    public Element Root
+    {
+        get
+        {
+            var e = this;
+            while (e.Parent != null) e = e.Parent;
+            return e;
+        }
+    }
+
+    public void Show() => shownSelf = true;
+
+    public void Hide()
+    {
+        if (!shownSelf) return;
+        shownSelf = false;
+        Root.TreeEvents?.Deactivated(this);
+    }
+
+    public void SetShown(bool shown)
+    {
+        if (shown) Show(); else Hide();
+    }
+
+    public Element Add(Element child)
+    {
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        return child;
+    }
+
+    /// <summary>Moves this element under another parent, optionally keeping its pivot where it is on screen.</summary>
+    public void SetParent(Element parent, bool keepScreenPosition)
+    {
+        if (!keepScreenPosition)
+        {
+            parent.Add(this);
+            return;
+        }
+        var screenPivot = Layout.WorldMatrix(this).Apply(Vector2.Zero);
+        parent.Add(this);
+        var parentLocal = Layout.WorldMatrix(parent).Inverse().Apply(screenPivot);
+        var reference = Layout.AnchorReference(this);
+        AnchoredPosition = new Vector3(parentLocal - reference, AnchoredPosition.Z);
+    }
+
+    /// <summary>Moves a child to the given place among its siblings (drawing order).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    /// <summary>Removes the element and its subtree from the tree for good.</summary>
+    public void Remove()
+    {
+        if (IsRemoved) return;
+        var root = Root;
+        MarkRemoved(this);
+        Parent?.children.Remove(this);
+        root.TreeEvents?.Deactivated(this);
+    }
+
+    static void MarkRemoved(Element e)
+    {
+        e.IsRemoved = true;
+        foreach (var c in e.children) MarkRemoved(c);
+    }
+
+    /// <summary>True when this element is the given one or lies below it.</summary>
+    public bool IsWithin(Element ancestor)
+    {
+        for (var e = this; e != null; e = e.Parent)
+            if (ReferenceEquals(e, ancestor)) return true;
+        return false;
+    }
+
+    /// <summary>Depth-first search of this element and its descendants.</summary>
+    public Element? Find(string name)
+    {
+        if (Name == name) return this;
+        foreach (var c in children)
+        {
+            var found = c.Find(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public IEnumerable<Element> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var c in children)
+            foreach (var d in c.SelfAndDescendants())
+                yield return d;
+    }
+
+    public override string ToString() => Name;
+}
+
+public interface IElementTreeEvents
+{
+    /// <summary>An element was hidden or removed: everything owned below it stops.</summary>
+    void Deactivated(Element element);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Blackjack.Platform;
+
+/// <summary>A 2D affine transform: x' = A·x + C·y + Tx, y' = B·x + D·y + Ty.</summary>
+public readonly record struct Affine(float A, float B, float C, float D, float Tx, float Ty)
+{
+    public static readonly Affine Identity = new(1, 0, 0, 1, 0, 0);
+
+    public Vector2 Apply(Vector2 p) => new(A * p.X + C * p.Y + Tx, B * p.X + D * p.Y + Ty);
+
+    public static Affine operator *(Affine m, Affine n) => new(
+        m.A * n.A + m.C * n.B,
+        m.B * n.A + m.D * n.B,
+        m.A * n.C + m.C * n.D,
+        m.B * n.C + m.D * n.D,
+        m.A * n.Tx + m.C * n.Ty + m.Tx,
+        m.B * n.Tx + m.D * n.Ty + m.Ty);
+
+    public float Determinant => A * D - B * C;
+
+    public Affine Inverse()
+    {
+        float det = Determinant;
+        if (MathF.Abs(det) < 1e-12f) return new Affine(0, 0, 0, 0, 0, 0);
+        float ia = D / det, ib = -B / det, ic = -C / det, id = A / det;
+        return new Affine(ia, ib, ic, id, -(ia * Tx + ic * Ty), -(ib * Tx + id * Ty));
+    }
+
+    public static Affine Translate(float x, float y) => new(1, 0, 0, 1, x, y);
+    public static Affine ScaleBy(float x, float y) => new(x, 0, 0, y, 0, 0);
+
+    public static Affine RotateDegrees(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
+        return new Affine(cos, sin, -sin, cos, 0, 0);
+    }
+}
+
+/// <summary>A rectangle in an element's local space (origin at its pivot, y up).</summary>
+public readonly record struct LocalRect(float XMin, float YMin, float Width, float Height)
+{
+    public float XMax => XMin + Width;
+    public float YMax => YMin + Height;
+    public Vector2 Center => new(XMin + Width / 2, YMin + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= XMin && p.X <= XMax && p.Y >= YMin && p.Y <= YMax;
+}
+
+/// <summary>Rect layout of the element tree, computed on demand with no renderer.</summary>
+public static class Layout
+{
+    /// <summary>The element's rectangle size: its own size, or the stretched anchor area plus its size.</summary>
+    public static Vector2 RectSize(Element e)
+    {
+        if (e.Parent == null) return e.Size;
+        var parent = RectSize(e.Parent);
+        return new Vector2(
+            (e.AnchorMax.X - e.AnchorMin.X) * parent.X + e.Size.X,
+            (e.AnchorMax.Y - e.AnchorMin.Y) * parent.Y + e.Size.Y);
+    }
+
+    public static LocalRect Rect(Element e)
+    {
+        var size = RectSize(e);
+        return new LocalRect(-e.Pivot.X * size.X, -e.Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>The point in the parent's local space from which the anchored position is measured.</summary>
+    public static Vector2 AnchorReference(Element e)
+    {
+        if (e.Parent == null) return Vector2.Zero;
+        var parent = Rect(e.Parent);
+        float ax = e.AnchorMin.X + (e.AnchorMax.X - e.AnchorMin.X) * e.Pivot.X;
+        float ay = e.AnchorMin.Y + (e.AnchorMax.Y - e.AnchorMin.Y) * e.Pivot.Y;
+        return new Vector2(parent.XMin + ax * parent.Width, parent.YMin + ay * parent.Height);
+    }
+
+    /// <summary>Transform from the element's local space to the parent's local space.</summary>
+    public static Affine LocalMatrix(Element e)
+    {
+        var pivot = AnchorReference(e) + new Vector2(e.AnchoredPosition.X, e.AnchoredPosition.Y);
+        // A turn about X or Y is drawn as a foreshortening of the other axis.
+        float sx = e.Scale.X * MathF.Cos(e.Rotation.Y * MathF.PI / 180f);
+        float sy = e.Scale.Y * MathF.Cos(e.Rotation.X * MathF.PI / 180f);
+        return Affine.Translate(pivot.X, pivot.Y) * Affine.RotateDegrees(e.Rotation.Z) * Affine.ScaleBy(sx, sy);
+    }
+
+    /// <summary>Transform from the element's local space to the root's space (the canvas).</summary>
+    public static Affine WorldMatrix(Element e)
+    {
+        var m = e.Parent == null ? Affine.Identity : LocalMatrix(e);
+        for (var p = e.Parent; p != null && p.Parent != null; p = p.Parent)
+            m = LocalMatrix(p) * m;
+        return m;
+    }
+
+    /// <summary>Centre of the element's rectangle in canvas space.</summary>
+    public static Vector2 ScreenCenter(Element e) => WorldMatrix(e).Apply(Rect(e).Center);
+
+    /// <summary>
+    /// The topmost shown element with a pointer-blocking image, a button or a drop-down under the point, in drawing order
+    /// (children over parents, later siblings over earlier ones).
+    /// </summary>
+    public static Element? HitTest(Element root, Vector2 canvasPoint) => HitTest(root, canvasPoint, null);
+
+    /// <summary>Hit test of a subtree whose parent is given (its transform is taken from the tree).</summary>
+    public static Element? HitTest(Element start, Vector2 canvasPoint, Element? parent)
+    {
+        Element? hit = null;
+        Visit(start, parent == null ? Affine.Identity : WorldMatrix(parent), parent == null);
+        return hit;
+
+        void Visit(Element e, Affine parentWorld, bool isRoot)
+        {
+            if (!e.ShownSelf || e.IsRemoved) return;
+            var world = isRoot ? Affine.Identity : parentWorld * LocalMatrix(e);
+            if ((e.Image is { BlocksPointer: true } || e.Button != null || e.DropDown != null) && MathF.Abs(world.Determinant) > 1e-6f
+                && Rect(e).Contains(world.Inverse().Apply(canvasPoint)))
+                hit = e;
+            foreach (var c in e.Children) Visit(c, world, false);
+        }
+    }
+
+    /// <summary>The nearest element at or above the hit one that handles clicks.</summary>
+    public static Element? ClickTarget(Element? hit)
+    {
+        for (var e = hit; e != null; e = e.Parent)
+            if (e.Button != null || e.DropDown != null) return e;
+        return null;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Blackjack.Platform;
+
+/// <summary>A picture drawn in the element's rectangle.</summary>
+public sealed class ImagePart
+{
+    public string Sprite { get; set; } = "";
+    public Rgba Colour { get; set; } = Rgba.White;
+    /// <summary>False for decorations over buttons: the pointer passes through them.</summary>
+    public bool BlocksPointer { get; set; } = true;
+    /// <summary>Share of the picture shown from the left, clamped to 0..1 (bars).</summary>
+    public float FillAmount
+    {
+        get => fill;
+        set => fill = Math.Clamp(value, 0f, 1f);
+    }
+    float fill = 1f;
+}
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>Text with optional &lt;#RRGGBB&gt;…&lt;/color&gt; tags and &lt;br&gt; line breaks.</summary>
+public sealed class TextPart
+{
+    public string Value { get; set; } = "";
+    public Rgba Colour { get; set; } = Rgba.White;
+    public float Size { get; set; } = 36;
+    public bool Bold { get; set; }
+    public string Typeface { get; set; } = "";
+    public TextAlign Align { get; set; } = TextAlign.Center;
+}
+
+/// <summary>A clickable element; it responds only while both interactable and enabled.</summary>
+public sealed class ButtonPart
+{
+    public bool Interactable { get; set; } = true;
+    public bool Enabled { get; set; } = true;
+    public Action? Click { get; set; }
+    /// <summary>Keyboard shortcut shown on the button; the host maps keys to it.</summary>
+    public string Key { get; set; } = "";
+    public bool Responds => Interactable && Enabled && Click != null;
+}
+
+/// <summary>A list of options with one selected entry.</summary>
+public sealed class DropDownPart
+{
+    readonly List<string> options = [];
+    public IReadOnlyList<string> Options => options;
+    public int Selected { get; private set; }
+    public bool IsOpen { get; set; }
+    /// <summary>Called with the new entry whenever a choice changes the selection.</summary>
+    public Action<int>? Changed { get; set; }
+    /// <summary>Called each time the list opens.</summary>
+    public Action? Opened { get; set; }
+
+    public void ClearOptions()
+    {
+        options.Clear();
+        Selected = 0;
+    }
+
+    public void AddOptions(IEnumerable<string> items) => options.AddRange(items);
+
+    /// <summary>Selects an entry without notifying (how code sets the shown value).</summary>
+    public void SetValueWithoutNotify(int index) => Selected = index;
+
+    /// <summary>A choice made by the player: notifies when the selection changes.</summary>
+    public void Choose(int index)
+    {
+        IsOpen = false;
+        if (index < 0 || index >= options.Count || index == Selected) return;
+        Selected = index;
+        Changed?.Invoke(index);
+    }
+
+    public string SelectedText => Selected >= 0 && Selected < options.Count ? options[Selected] : "";
+}

@@ -1,0 +1,197 @@
+namespace Blackjack.Platform;
+
+/// <summary>What a timed sequence waits for before its next step.</summary>
+public readonly struct Wait
+{
+    internal readonly double Duration;
+    internal readonly bool IsFrame;
+
+    Wait(double duration, bool isFrame)
+    {
+        Duration = duration;
+        IsFrame = isFrame;
+    }
+
+    /// <summary>Resume on the first frame at which at least this many seconds have passed.</summary>
+    public static Wait Seconds(double seconds) => new(seconds, false);
+
+    /// <summary>Resume on the next frame.</summary>
+    public static Wait Frame => new(0, true);
+}
+
+/// <summary>A running timed sequence; stopping it is final.</summary>
+public sealed class Sequence
+{
+    internal Sequence(Element owner, IEnumerator<Wait> steps)
+    {
+        Owner = owner;
+        Steps = steps;
+    }
+
+    internal Element Owner { get; }
+    internal IEnumerator<Wait> Steps { get; }
+    internal double ResumeAt;
+    internal long ResumeAfterFrame = -1;
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop() => IsRunning = false;
+}
+
+/// <summary>
+/// Owns the game time. The host calls <see cref="Tick"/> once per frame; nothing else reads a clock.
+/// Order inside one tick: advance the time, run first-frame steps, resume due sequences in the order
+/// they were started, advance tweens (completion callbacks run there), then the delayed removals.
+/// </summary>
+public sealed class Scheduler : IElementTreeEvents
+{
+    // Frame times add up in floating point; a wait of 0.4 s must not slip by a frame because of that.
+    const double Epsilon = 1e-6;
+
+    readonly List<Sequence> sequences = [];
+    readonly List<(Element Element, Action Step)> firstFrameSteps = [];
+    readonly List<Tween> tweens = [];
+    readonly List<(Element Element, double At)> removals = [];
+
+    public double Time { get; private set; }
+    public float DeltaTime { get; private set; }
+    public long Frame { get; private set; }
+
+    public int RunningSequences => sequences.Count(s => s.IsRunning);
+    public int ActiveTweens => tweens.Count;
+
+    /// <summary>
+    /// Starts a timed sequence owned by an element: it runs to its first wait at once and stops for good
+    /// when the owner is hidden or removed. Nothing happens when the owner is not shown.
+    /// </summary>
+    public Sequence Start(Element owner, IEnumerator<Wait> steps)
+    {
+        var sequence = new Sequence(owner, steps);
+        if (!owner.ShownInHierarchy)
+        {
+            sequence.IsRunning = false;
+            return sequence;
+        }
+        sequences.Add(sequence);
+        Step(sequence);
+        return sequence;
+    }
+
+    /// <summary>Runs a step once, on the first frame at which the element is shown.</summary>
+    public void OnFirstFrame(Element element, Action step) => firstFrameSteps.Add((element, step));
+
+    /// <summary>Removes an element after a delay, whether or not it is shown meanwhile.</summary>
+    public void RemoveAfter(Element element, double seconds) => removals.Add((element, Time + seconds));
+
+    public Tween Add(Tween tween)
+    {
+        tweens.Add(tween);
+        return tween;
+    }
+
+    public void Tick(float dt)
+    {
+        Time += dt;
+        DeltaTime = dt;
+        Frame++;
+        RunFirstFrameSteps();
+        ResumeSequences();
+        AdvanceTweens(dt);
+        RunRemovals();
+    }
+
+    /// <summary>
+    /// The earliest moment at which a wait, tween or removal is due, or null when nothing is pending.
+    /// Sequences that wait for frames and first-frame steps count as due one frame from now.
+    /// </summary>
+    public double? NextDue(double frame)
+    {
+        double? due = null;
+        void Consider(double t) => due = due is { } d ? Math.Min(d, t) : t;
+        if (firstFrameSteps.Count > 0) Consider(Time + frame);
+        foreach (var s in sequences)
+            if (s.IsRunning) Consider(s.ResumeAfterFrame >= 0 ? Time + frame : s.ResumeAt);
+        foreach (var t in tweens) Consider(Time + Math.Max(t.Remaining, 0));
+        foreach (var r in removals) Consider(r.At);
+        return due;
+    }
+
+    void Step(Sequence s)
+    {
+        if (!s.IsRunning) return;
+        bool more;
+        try
+        {
+            more = s.Steps.MoveNext();
+        }
+        catch
+        {
+            s.IsRunning = false;
+            throw;
+        }
+        if (!more || !s.IsRunning)
+        {
+            s.IsRunning = false;
+            return;
+        }
+        var wait = s.Steps.Current;
+        if (wait.IsFrame)
+        {
+            s.ResumeAfterFrame = Frame;
+        }
+        else
+        {
+            s.ResumeAfterFrame = -1;
+            s.ResumeAt = Time + wait.Duration;
+        }
+    }
+
+    void RunFirstFrameSteps()
+    {
+        if (firstFrameSteps.Count == 0) return;
+        var due = firstFrameSteps.ToArray();
+        firstFrameSteps.Clear();
+        foreach (var (element, step) in due)
+        {
+            if (element.IsRemoved) continue;
+            if (element.ShownInHierarchy) step();
+            else firstFrameSteps.Add((element, step));
+        }
+    }
+
+    void ResumeSequences()
+    {
+        int count = sequences.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = sequences[i];
+            if (!s.IsRunning) continue;
+            bool due = s.ResumeAfterFrame >= 0 ? Frame > s.ResumeAfterFrame : Time + Epsilon >= s.ResumeAt;
+            if (due) Step(s);
+        }
+        sequences.RemoveAll(s => !s.IsRunning);
+    }
+
+    void AdvanceTweens(float dt)
+    {
+        int count = tweens.Count;
+        for (int i = 0; i < count; i++) tweens[i].Advance(dt);
+        var finished = tweens.Take(count).Where(t => t.IsFinished).ToList();
+        tweens.RemoveAll(t => t.IsFinished);
+        foreach (var t in finished) t.Complete();
+    }
+
+    void RunRemovals()
+    {
+        if (removals.Count == 0) return;
+        var due = removals.Where(r => Time + Epsilon >= r.At).ToList();
+        removals.RemoveAll(r => Time + Epsilon >= r.At);
+        foreach (var (element, _) in due) element.Remove();
+    }
+
+    void IElementTreeEvents.Deactivated(Element element)
+    {
+        foreach (var s in sequences)
+            if (s.IsRunning && s.Owner.IsWithin(element)) s.IsRunning = false;
+        if (element.IsRemoved) tweens.RemoveAll(t => t.Target.IsWithin(element));
+    }
+}

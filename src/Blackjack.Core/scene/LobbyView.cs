@@ -1,0 +1,67 @@
+using Blackjack.Platform;
+using static Blackjack.Scene.Ui;
+
+namespace Blackjack.Scene;
+
+/// <summary>The lobby view <c>MainScene</c>: balance, the six rooms and the lobby's buttons.</summary>
+public static class LobbyView
+{
+    /// <summary>Felt and chip shown on each room's button, from the cheapest room to the dearest.</summary>
+    static readonly (string Felt, string Chip)[] Rooms =
+    [
+        ("green", "chipdarkgreen"), ("blue", "chipsoftblue"), ("orange", "chiporange"),
+        ("ocean", "chipsoftocean"), ("purpple", "chipdarkpurpple"), ("red", "chipdarkred"),
+    ];
+
+    public static Element Build(Element parent)
+    {
+        var lobby = Stretch(parent, "MainScene");
+        Cover(lobby, "LobbyBackground", "felt:lobby");
+        Label(lobby, "TitleText", "BLACKJACK", 0, -150, 1000, 170, 150, Gold, bold: true, anchor: Top, typeface: "Birch");
+        Image(lobby, "TitleChips", "ui:title-chips", 0, -290, 420, 70, anchor: Top);
+
+        var money = Image(lobby, "PlayerMoneyBox", "ui:money-box", 0, -400, 460, 110, anchor: Top);
+        Image(money, "PlayerMoneyChip", "chipdarkred", 55, 0, 80, 80, anchor: Left);
+        Label(money, "PlayerMoneyText", "", 25, 0, 320, 80, 54, Rgba.White, bold: true);
+
+        for (int room = 1; room <= 6; room++)
+        {
+            int column = (room - 1) % 2, row = (room - 1) / 2;
+            var button = Button(lobby, $"GameButton{room}", "felt-card:" + Rooms[room - 1].Felt,
+                column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString());
+            Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 40, 150, 150);
+            var label = Label(button, $"Game{room}MinMaxText", "", 0, -110, 440, 60, 30, Cream, bold: true);
+            label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.45f) };
+        }
+
+        var settings = Button(lobby, "SettingsButtonObject", "ui:round-button", 110, 110, 130, 130, "O", anchor: BottomLeft);
+        Image(settings, "SettingsIcon", "ui:icon-settings", 0, 0, 76, 76);
+        var gift = Button(lobby, "GiftButton", "ui:gift-button", -150, 110, 220, 130, "G", anchor: BottomRight);
+        Image(gift, "GiftIcon", "ui:icon-gift", -55, 0, 80, 80);
+        Label(gift, "FreeTextGreen", "FREE", 45, 0, 120, 60, 34, Rgba.Bytes(120, 255, 140), bold: true).Hidden();
+        Label(gift, "FreeTextRed", "FREE", 45, 0, 120, 60, 34, Rgba.Bytes(255, 120, 110), bold: true);
+
+        OptionsPanel(lobby);
+
+        var message = Image(lobby, "MinValueGO", "ui:banner", 0, -120, 760, 110).Hidden();
+        message.Text = new TextPart { Value = "", Size = 46, Bold = true, Colour = Rgba.White };
+        return lobby;
+    }
+
+    static void OptionsPanel(Element lobby)
+    {
+        var backdrop = Cover(lobby, "SettingsObject", "ui:overlay", Dim).Hidden();
+        backdrop.Button = new ButtonPart();
+        var panel = Image(lobby, "SettingsOptions", "ui:panel", 0, 0, 760, 1000).Hidden();
+        DropDown(panel, "languageDropDown", 0, 100);
+        DropDown(panel, "deckDropDown", 0, -60);
+    }
+
+    static Element DropDown(Element parent, string name, float x, float y)
+    {
+        var e = Image(parent, name, "ui:dropdown", x, y, 360, 80);
+        e.DropDown = new DropDownPart();
+        e.Text = new TextPart { Value = "", Size = 34, Colour = Rgba.White };
+        return e;
+    }
+}

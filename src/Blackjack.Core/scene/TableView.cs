@@ -1,0 +1,261 @@
+using System.Numerics;
+using Blackjack.Platform;
+using static Blackjack.Scene.Ui;
+
+namespace Blackjack.Scene;
+
+/// <summary>
+/// The table view <c>InGameScene</c>: felts, the card container, bet spots, chip and decision buttons,
+/// badges, notices, result screens and panels. Drawing order is the order of creation.
+/// </summary>
+public static class TableView
+{
+    public const float CardWidth = 150, CardHeight = 210;
+    public const float ChipPieceSize = 72;
+
+    static readonly Rgba Pale = Rgba.Bytes(234, 228, 228);
+
+    public static Element Build(Element parent)
+    {
+        var table = Stretch(parent, "InGameScene");
+        Backgrounds(table);
+        Felt(table);
+        Node(table, "Player", 0, 0, 10, 10);
+        Cards(table);
+        Badges(table);
+        Spots(table);
+        Rail(table);
+        TopBar(table);
+        Notices(table);
+        InsurancePanel(table);
+        SideBetPanels(table);
+        ResultScreens(table);
+        PieceLayers(table);
+        Dialogs(table);
+        return table;
+    }
+
+    static void Backgrounds(Element table)
+    {
+        foreach (var (name, felt) in new[]
+                 {
+                     ("greenBackGround", "green"), ("blueBackGround", "blue"), ("orangeBackGround", "orange"),
+                     ("oceanBackGround", "ocean"), ("purppleBackGround", "purpple"), ("redBackGround", "red"),
+                 })
+            Cover(table, name, "felt:" + felt).Hidden();
+    }
+
+    static void Felt(Element table)
+    {
+        Image(table, "Shoe", "ui:shoe", 500, 1311 - 960, 170, 250, anchor: Center).Decoration();
+        Image(table, "TableArc", "ui:table-arc", 0, 170, 1000, 300, new Rgba(1, 1, 1, 0.55f)).Decoration();
+        Label(table, "BlackJackPays", "BLACKJACK PAYS 3 TO 2", 0, 272, 900, 60, 44, Gold, bold: true, typeface: "Rokkit");
+        Label(table, "DealerMustStand", "Dealer must stand on all 17s", 0, 218, 900, 44, 30, Gold, typeface: "SourceSerif");
+        var ribbon = Image(table, "InsurancePaysBackGround", "ui:ribbon", 0, 160, 560, 56, Gold).Decoration();
+        Caption(ribbon, "InsurancePays", "INSURANCE PAYS 2 TO 1", 26, Rgba.Bytes(40, 30, 10), typeface: "Rokkit");
+    }
+
+    static void Cards(Element table)
+    {
+        // The dealer's shoe point (500, -367) from the top and the player's (500, 1011) from the bottom coincide.
+        Node(table, "Cards", 0, 300, 1080, 1378, Bottom, new Vector2(0.5f, 0f));
+    }
+
+    static void Badges(Element table)
+    {
+        var dealer = Image(table, "totalCardsNumberImage", "ui:badge", 0, 1348, 120, 58, Pale, Bottom).Hidden();
+        Caption(dealer, "totalCardsNumberText", "", 34, Rgba.Bytes(30, 30, 30));
+
+        var totals = Node(table, "PlayerTotals", 0, 842, 600, 10, Bottom);
+        var t1 = Image(totals, "totalCardsNumber1Image", "ui:badge", 0, 25, 120, 58, Pale).Hidden();
+        Caption(t1, "totalCardsNumber1Text", "", 34, Rgba.Bytes(30, 30, 30));
+        var t2 = Image(totals, "totalCardsNumber2Image", "ui:badge", 0, 25, 120, 58, Pale).Hidden();
+        Caption(t2, "totalCardsNumber2Text", "", 34, Rgba.Bytes(30, 30, 30));
+        Image(totals, "BJText", "ui:blackjack", 0, 40, 300, 92).Decoration().Hidden();
+        foreach (var name in new[] { "WonPicture", "PushPicture", "LosePicture", "BustPicture" })
+            Image(totals, name, "result:" + name[..^"Picture".Length].ToLowerInvariant(), 0, 25, 190, 84).Decoration().Hidden();
+        Image(totals, "BustPicture2", "result:bust", -60, 25, 190, 84).Decoration().Hidden();
+        foreach (var name in new[] { "Won2Picture", "Push2Picture", "Lose2Picture" })
+            Image(totals, name, "result:" + name[..^"2Picture".Length].ToLowerInvariant(), -60, 25, 190, 84).Decoration().Hidden();
+    }
+
+    static void Spots(Element table)
+    {
+        // Same geometry as "ChipsLocation" (drawn later, above everything), so chip pieces land on the spots.
+        var spots = Node(table, "BetSpots", 0, 330, 1080, 150, Bottom, new Vector2(0.5f, 0f));
+        Spot(spots, "MainBetSide", "MainSidePic", "MainBetSideText", "BET", 0, 132, "MainBetGO");
+        Spot(spots, "LeftBetSide", "LeftSidePic", "LeftBetSideText", "PAIR", -122, 104, "LeftBetGO");
+        Spot(spots, "RightBetSide", "RightSidePic", "RightBetSideText", "21+3", 122, 104, "RightBetGO");
+        Image(spots, "MainBetPicture", "ui:spot-mark", 0, 75, 70, 70, new Rgba(1, 1, 1, 0.35f), Bottom).Decoration();
+        Image(spots, "SelectedSpotRing", "ui:spot-selected", 0, 75, 150, 150, Gold, Bottom).Decoration();
+
+        // The main pile sits at (0, 150) of its holder, which puts it on the main spot.
+        var mainPiles = Node(spots, "MainPiles", 0, -75, 400, 10, Bottom, new Vector2(0.5f, 0f));
+        Pile(mainPiles, "MainBetChipSprite2", "MainBetChipSpriteText2", 0, 150);
+        Pile(mainPiles, "MainBetChipSprite", "MainBetChipSpriteText", 0, 150);
+        Pile(spots, "LeftBetChipSprite", "LeftBetChipSpriteText", -122, 75);
+        Pile(spots, "RightBetChipSprite", "RightBetChipSpriteText", 122, 75);
+        Image(spots, "InsurancePicture", "ui:insured", 62, 130, 56, 56, anchor: Bottom).Decoration().Hidden();
+        Label(spots, "MaxMainBetText", "", 0, 230, 700, 60, 30, Rgba.Bytes(255, 225, 120), bold: true, anchor: Bottom).Hidden();
+    }
+
+    static void Spot(Element spots, string button, string picture, string label, string text, float x, float size, string holder)
+    {
+        var spot = Button(Node(spots, holder, x, 75, size, size, Bottom), button, "ui:spot", 0, 0, size, size);
+        Image(spot, picture, "ui:spot-ring", 0, 0, size, size, Gold).Decoration();
+        Caption(spot, label, text, size * 0.2f, Cream, typeface: "Rokkit");
+    }
+
+    static void Pile(Element parent, string name, string text, float x, float y)
+    {
+        var pile = Button(parent, name, "chipblue", x, y, 96, 96, anchor: Bottom).Hidden();
+        Image(pile, name + "Shadow", "ui:pile-stack", 0, -6, 96, 96, new Rgba(1, 1, 1, 0.9f)).SetSiblingIndex(0);
+        var label = Label(pile, text, "", 0, -62, 150, 36, 28, Rgba.White, bold: true);
+        label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.55f) };
+    }
+
+    static void Rail(Element table)
+    {
+        foreach (var i in new[] { 1, 2, 3 })
+            Image(table, "BackGroundDown" + i, "rail:" + i, 0, 0, 1080, 300, anchor: Bottom, pivot: new Vector2(0.5f, 0f)).Hidden();
+
+        var bet = Node(table, "betStartButtons", 0, 0, 1080, 300, Bottom, new Vector2(0.5f, 0f));
+        float[] arc = [184, 200, 210, 210, 200, 184];
+        for (int n = 1; n <= 6; n++)
+        {
+            float x = -412.5f + (n - 1) * 165;
+            var go = Button(bet, $"startChip{n}GO", "ui:chip-shadow", x, arc[n - 1], 136, 136, n.ToString(), anchor: Bottom);
+            Image(go, $"startChip{n}", "chipblue", 0, 0, 128, 128);
+            Caption(go, $"chip{n}Text", "", 30, Rgba.White);
+        }
+        ActionButton(bet, "betBackButton", "backText", "BACK", -390, 62, 200, "Backspace", "ui:button-dark");
+        ActionButton(bet, "refreshBetButton", "refreshText", "REFRESH", -165, 62, 230, "R", "ui:button-dark").Hidden();
+        ActionButton(bet, "doubleBetButton", "doubleText", "DOUBLE", -165, 62, 230, "X", "ui:button-dark").Hidden();
+        ActionButton(bet, "betStandButton", "betStandButtonText", "BET", 120, 62, 300, "Space", "ui:button-gold");
+        ActionButton(bet, "changeCardsButton", "changeCardsText", "CHANGE CARDS", 395, 62, 230, "C", "ui:button-dark");
+
+        var decide = Node(table, "betInGameButtons", 0, 0, 1080, 300, Bottom, new Vector2(0.5f, 0f)).Hidden();
+        ActionButton(decide, "hitButton", "hitButtonText", "HIT", -396, 150, 240, "H", "ui:button-green", 120);
+        ActionButton(decide, "standButton", "standButtonText", "STAND", -132, 150, 240, "S", "ui:button-red", 120);
+        ActionButton(decide, "doubledownButton", "doubleDownButtonText", "DOUBLE DOWN", 132, 150, 240, "D", "ui:button-gold", 120);
+        ActionButton(decide, "splitButton", "splitButtonText", "SPLIT", 396, 150, 240, "P", "ui:button-blue", 120);
+    }
+
+    static Element ActionButton(Element parent, string name, string textName, string text, float x, float y, float w, string key, string sprite, float h = 84)
+    {
+        var b = Button(parent, name, sprite, x, y, w, h, key, anchor: Bottom);
+        Caption(b, textName, text, h > 100 ? 34 : 28, Rgba.White, typeface: "Rokkit");
+        return b;
+    }
+
+    static void TopBar(Element table)
+    {
+        Image(table, "TopBar", "ui:topbar", 0, 0, 1080, 140, anchor: Top, pivot: new Vector2(0.5f, 1f));
+        var lobby = Button(table, "LobbyButton", "ui:round-button", 80, -70, 100, 100, "Escape", anchor: TopLeft);
+        Image(lobby, "LobbyIcon", "ui:icon-lobby", 0, 0, 56, 56);
+        var money = Image(table, "PlayerMoneyBox", "ui:money-box", 0, -70, 340, 84, anchor: Top);
+        Image(money, "PlayerMoneyChip", "chipdarkred", 38, 0, 58, 58, anchor: Left);
+        Label(money, "playerMoneyText", "", 131, -1, 240, 60, 40, Rgba.White, bold: true, anchor: Left);
+        var sound = Button(table, "SoundButton", "ui:round-button", -80, -70, 100, 100, "M", anchor: TopRight);
+        Image(sound, "soundOnImage", "ui:icon-sound-on", 0, 0, 56, 56);
+        Image(sound, "soundOffImage", "ui:icon-sound-off", 0, 0, 56, 56).Hidden();
+        var deck = Image(table, "NumberOfDeckObject", "ui:banner", 80, -200, 340, 80, anchor: TopRight, pivot: Right).Hidden();
+        Caption(deck, "DecksCountText", "", 34, Rgba.White, typeface: "Rokkit");
+    }
+
+    static void Notices(Element table)
+    {
+        Cover(table, "CardsShuffling", "ui:overlay", Dim).Decoration().Hidden();
+        foreach (var name in new[] { "ThereIsNoCardText", "CardsShufflingText", "CardsShufflingCompletedText" })
+            Banner(table, name, 0, 0, 820, 120, "ui:banner", 46).Hidden();
+        var budget = Image(table, "DontHaveBudget", "ui:panel", 0, 120, 820, 180).Hidden();
+        Caption(budget, "DontHaveEnoughBudgetText", "You dont have enough budget", 44, Rgba.Bytes(255, 120, 110));
+    }
+
+    static Element Banner(Element parent, string name, float x, float y, float w, float h, string sprite, float size, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var e = Image(parent, name, sprite, x, y, w, h, anchor: anchor, pivot: pivot);
+        e.Text = new TextPart { Value = "", Size = size, Bold = true, Colour = Rgba.White };
+        return e;
+    }
+
+    static void InsurancePanel(Element table)
+    {
+        var panel = Image(table, "InsuranceObject", "ui:panel", 0, 40, 700, 280).Hidden();
+        Label(panel, "InsuranceText", "INSURANCE?", 0, 70, 640, 70, 52, Gold, bold: true, typeface: "Rokkit");
+        var yes = Button(panel, "InsuranceYesButton", "ui:button-green", -150, -60, 230, 90, "Y");
+        Caption(yes, "InsuranceYesText", "YES", 34);
+        var no = Button(panel, "InsuranceNoButton", "ui:button-red", 150, -60, 230, 90, "N");
+        Caption(no, "InsuranceNoText", "NO", 34);
+        // The notices slide down from y 30 at their own x, measured from the panel's left edge.
+        Caption(Image(panel, "InsuranceChecking", "ui:banner", 120, 30, 460, 90, anchor: Left, pivot: Left).Hidden(),
+            "insuranceCheckingText", "Checking blackjack", 38);
+        Caption(Image(panel, "DeckNoBJ", "ui:banner", 30, 30, 640, 90, anchor: Left, pivot: Left).Hidden(),
+            "noBJText", "No Blackjack", 42);
+        Caption(Image(panel, "DeckYesBJ", "ui:banner-gold", 50, 30, 600, 90, anchor: Left, pivot: Left).Hidden(),
+            "yesBJText", "BLACKJACK", 48, Rgba.Bytes(50, 30, 0));
+    }
+
+    static void SideBetPanels(Element table)
+    {
+        var left = Image(table, "leftBetWinScreen", "ui:panel", -270, 560 - 960 + 520, 500, 330).Hidden();
+        Label(left, "leftBetTotalWonText", "", 0, 120, 400, 60, 50, Gold, bold: true);
+        Image(left, "leftBetImage1", "card:0", -60, -10, 110, 154);
+        Image(left, "leftBetImage2", "card:0", 60, -10, 110, 154);
+        Ribbon(left, "PerfectPairText", "SidePerfectPairText", "Perfect Pair");
+        Ribbon(left, "ColouredPairText", null, "Coloured Pair");
+        Ribbon(left, "MixedPairText", null, "Mixed Pair");
+
+        var right = Image(table, "rightBetWinScreen", "ui:panel", 270, 560 - 960 + 520, 500, 330).Hidden();
+        Label(right, "rightBetTotalWonText", "", 0, 120, 400, 60, 50, Gold, bold: true);
+        for (int i = 1; i <= 3; i++) Image(right, "rightBetImage" + i, "card:0", -130 + (i - 1) * 130, -10, 110, 154);
+        foreach (var (name, text) in new[]
+                 {
+                     ("SuitedTripsText", "Suited Trips"), ("StraightFlushText", "Straight Flush"), ("ThreeOfAKindText", "Three Of A Kind"),
+                     ("FlushText", "Flush"), ("StraightText", "Straight"),
+                 })
+            Ribbon(right, name, null, text);
+    }
+
+    /// <summary>A category ribbon of a side-bet panel; its text sits on the ribbon or on a named child.</summary>
+    static void Ribbon(Element panel, string name, string? textChild, string text)
+    {
+        var ribbon = Image(panel, name, "ui:ribbon", 0, -130, 420, 56, Gold).Hidden();
+        if (textChild == null) ribbon.Text = new TextPart { Value = text, Size = 30, Bold = true, Colour = Rgba.Bytes(40, 30, 10), Typeface = "Rokkit" };
+        else Caption(ribbon, textChild, text, 30, Rgba.Bytes(40, 30, 10), typeface: "Rokkit");
+    }
+
+    static void ResultScreens(Element table)
+    {
+        Cover(table, "Confetti", "fx:confetti").Decoration().Hidden();
+        var win = Image(table, "WinScreenGO", "screen:win", 0, 140, 640, 260).Hidden();
+        Label(win, "WinTotalText", "", 0, -50, 560, 90, 64, Rgba.White, bold: true);
+        var big = Image(table, "BigWinScreenGO", "screen:bigwin", 0, 160, 760, 360).Hidden();
+        Label(big, "BigWinText", "BIG WIN", 0, 60, 700, 120, 96, Gold, bold: true, typeface: "Birch");
+        Label(big, "BigWinTotalText", "", 0, -80, 600, 90, 70, Rgba.White, bold: true);
+        var push = Image(table, "PushScreenGO", "screen:push", 0, 140, 600, 240).Hidden();
+        Label(push, "PushTotalText", "", 0, -45, 520, 80, 60, Rgba.White, bold: true);
+    }
+
+    static void PieceLayers(Element table)
+    {
+        // Holders of flying chips; drawn above the rail and the spots so a chip in flight stays visible.
+        Node(table, "ChipsLocation", 0, 330, 1080, 150, Bottom, new Vector2(0.5f, 0f));
+        float[] arc = [184, 200, 210, 210, 200, 184];
+        for (int n = 1; n <= 6; n++)
+            Node(table, $"Chip{n}Location", -412.5f + (n - 1) * 165, arc[n - 1], 136, 136, Bottom);
+        Node(table, "LocationTop", 0, -70, 100, 100, Top);
+    }
+
+    static void Dialogs(Element table)
+    {
+        var back = Cover(table, "ReturnToLobby", "ui:overlay", Dim).Hidden();
+        back.Button = new ButtonPart();
+        var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 400);
+        Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 70, 740, 160, 44, Rgba.White, bold: true);
+        var yes = Button(panel, "ReturnYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
+        Caption(yes, "ReturnYesText", "YES", 38);
+        var no = Button(panel, "ReturnNoButton", "ui:button-red", 170, -110, 260, 100, "N");
+        Caption(no, "ReturnNoText", "NO", 38);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Blackjack.Platform;
+
+namespace Blackjack.Scene;
+
+/// <summary>Short constructors for view elements, so the view files read as layout data.</summary>
+public static class Ui
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    public static readonly Rgba Gold = Rgba.Bytes(240, 200, 90);
+    public static readonly Rgba Cream = Rgba.Bytes(250, 244, 228);
+    public static readonly Rgba Dim = new(0, 0, 0, 0.62f);
+
+    /// <summary>An empty holder placed at a point of its parent.</summary>
+    public static Element Node(Element parent, string name, float x, float y, float w, float h, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var e = new Element(name)
+        {
+            AnchorMin = anchor ?? Center,
+            AnchorMax = anchor ?? Center,
+            Pivot = pivot ?? Center,
+            AnchoredPosition = new Vector3(x, y, 0),
+            Size = new Vector2(w, h),
+        };
+        return parent.Add(e);
+    }
+
+    /// <summary>A holder that covers its parent exactly.</summary>
+    public static Element Stretch(Element parent, string name)
+    {
+        var e = new Element(name) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
+        return parent.Add(e);
+    }
+
+    public static Element Image(Element parent, string name, string sprite, float x, float y, float w, float h, Rgba? colour = null, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var e = Node(parent, name, x, y, w, h, anchor, pivot);
+        e.Image = new ImagePart { Sprite = sprite, Colour = colour ?? Rgba.White };
+        return e;
+    }
+
+    public static Element Cover(Element parent, string name, string sprite, Rgba? colour = null)
+    {
+        var e = Stretch(parent, name);
+        e.Image = new ImagePart { Sprite = sprite, Colour = colour ?? Rgba.White };
+        return e;
+    }
+
+    public static Element Label(Element parent, string name, string text, float x, float y, float w, float h, float size,
+        Rgba? colour = null, bool bold = false, Vector2? anchor = null, TextAlign align = TextAlign.Center, string typeface = "")
+    {
+        var e = Node(parent, name, x, y, w, h, anchor);
+        e.Text = new TextPart { Value = text, Size = size, Colour = colour ?? Rgba.White, Bold = bold, Align = align, Typeface = typeface };
+        return e;
+    }
+
+    /// <summary>A label that fills its parent, for the text on a button or badge.</summary>
+    public static Element Caption(Element parent, string name, string text, float size, Rgba? colour = null, bool bold = true, string typeface = "")
+    {
+        var e = Stretch(parent, name);
+        e.Text = new TextPart { Value = text, Size = size, Colour = colour ?? Rgba.White, Bold = bold, Typeface = typeface };
+        return e;
+    }
+
+    public static Element Button(Element parent, string name, string sprite, float x, float y, float w, float h, string key = "", Rgba? colour = null, Vector2? anchor = null)
+    {
+        var e = Image(parent, name, sprite, x, y, w, h, colour, anchor);
+        e.Button = new ButtonPart { Key = key };
+        return e;
+    }
+
+    /// <summary>Lets the pointer pass through a picture laid over buttons.</summary>
+    public static Element Decoration(this Element e)
+    {
+        if (e.Image != null) e.Image.BlocksPointer = false;
+        return e;
+    }
+
+    public static Element Hidden(this Element e)
+    {
+        e.Hide();
+        return e;
+    }
+}

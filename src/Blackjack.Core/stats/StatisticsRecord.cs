@@ -1,0 +1,127 @@
+using Blackjack.Platform;
+
+namespace Blackjack.Stats;
+
+public enum Outcome { DealerBust, HighCard, PlayerBust, LowCard }
+
+/// <summary>
+/// The lifetime statistics kept in the settings store. Key names are stored data: never rename one
+/// (odd spellings included) without migrating what is stored. Sums stop at the largest 32-bit value
+/// instead of wrapping to a negative figure.
+/// </summary>
+public sealed class StatisticsRecord(ISettingsStore store)
+{
+    public static readonly string[] MainBetKeys =
+    [
+        "MainBetBetsValue", "HowManyMainBetBetsValue", "MainBetWonValue", "HowManyMainBetWonValue",
+        "MainBetPushValue", "HowManyMainBetPushValue", "MainBetLoseValue", "HowManyMainBetLoseValue",
+        "MainBetDealerBustValue", "HowManyMainBetDealerBustValue", "MainBetHighCardValue", "HowManyMainBetHighCardValue",
+        "MainBetPlayerBustValue", "HowManyMainBetPlayerBustValue", "MainBetLowCardValue", "HowManyMainBetLowCardValue",
+    ];
+
+    public static readonly string[] TotalBetKeys =
+        ["TotalBetBetsValue", "HowManyTotalBetBetsValue", "TotalBetWonValue", "HowManyTotalBetWonValue", "TotalBetLoseValue", "HowManyTotalBetLoseValue"];
+
+    public static readonly string[] PairBetKeys =
+    [
+        "PerfectPairBetValue", "HowManyPerfectPairBetValue", "PerfectPairBetWonValue", "HowManyPerfectPairBetWonValue",
+        "PerfectPairBetLoseValue", "HowManyPerfectPairBetLoseValue",
+    ];
+
+    public static readonly string[] ThreeCardBetKeys =
+        ["RightBetValue", "HowManyRightBetValue", "RightBetWonValue", "HowManyRightBetWonValue", "RightBetLoseValue", "HowManyRightBetLoseValue"];
+
+    /// <summary>The up-card classes of the decision statistics, by column.</summary>
+    public static readonly string[] UpCardClasses = ["1/11", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
+
+    /// <summary>Adds to an integer key, saturating at the 32-bit range.</summary>
+    public void Add(string key, long amount)
+    {
+        long sum = store.GetInt(key) + amount;
+        store.SetInt(key, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
+    }
+
+    /// <summary>An amount key and its count: amount added, count + 1.</summary>
+    void Count(string amountKey, long amount)
+    {
+        Add(amountKey, amount);
+        Add("HowMany" + amountKey, 1);
+    }
+
+    public void RecordOutcome(Outcome outcome, long amount) => Count($"MainBet{outcome}Value", amount);
+
+    /// <summary>One player hand as settled: the stake it carried and what it returned.</summary>
+    public readonly record struct HandResult(long Stake, long BaseStake, long Settled, bool Doubled)
+    {
+        public int Kind => !Doubled
+            ? Math.Sign(Settled - BaseStake)
+            : Settled == 4 * BaseStake ? 1 : Settled < 2 * BaseStake ? -1 : 0;
+    }
+
+    /// <summary>A side bet as settled; a bet not placed has stake 0.</summary>
+    public readonly record struct SideBet(long Stake, long Result);
+
+    /// <summary>Everything the statistics step records for one finished hand.</summary>
+    public void RecordHand(IReadOnlyList<HandResult> hands, SideBet pair, SideBet threeCard, string handClass, string upCardClass, string decision)
+    {
+        Add("HowManyTotalBetBetsValue", 1);
+        RecordSideBet(pair, "PerfectPairBet", "PerfectPairBetValue");
+        RecordSideBet(threeCard, "RightBet", "RightBetValue");
+        RecordDecision(hands, handClass, upCardClass, decision);
+        Add("HowManyMainBetBetsValue", 1);
+        if (hands.Count > 1)
+        {
+            Add("HowManyMainBetBetsValue", 1);
+            Add("HowManyTotalBetBetsValue", 1);
+        }
+        foreach (var hand in hands)
+        {
+            Add("MainBetBetsValue", hand.Stake);
+            Add("TotalBetBetsValue", hand.Stake);
+            switch (hand.Kind)
+            {
+                case > 0:
+                    Count("MainBetWonValue", hand.Settled);
+                    Count("TotalBetWonValue", hand.Settled);
+                    break;
+                case 0:
+                    Count("MainBetPushValue", hand.Settled);
+                    break;
+                default:
+                    Count("MainBetLoseValue", hand.Stake);
+                    Count("TotalBetLoseValue", hand.Stake);
+                    break;
+            }
+        }
+    }
+
+    void RecordSideBet(SideBet bet, string group, string betKey)
+    {
+        if (bet.Stake <= 0) return;
+        Count(betKey, bet.Stake);
+        Count("TotalBetBetsValue", bet.Stake);
+        if (bet.Result != 0)
+        {
+            Count(group + "WonValue", bet.Result);
+            Count("TotalBetWonValue", bet.Result);
+        }
+        else
+        {
+            Count(group + "LoseValue", bet.Stake);
+            Count("TotalBetLoseValue", bet.Stake);
+        }
+    }
+
+    void RecordDecision(IReadOnlyList<HandResult> hands, string handClass, string upCardClass, string decision)
+    {
+        string prefix = "Player" + handClass + "Deck" + upCardClass;
+        Add(prefix + decision, 1);
+        Add("Player" + handClass, 1);
+        foreach (var hand in hands)
+        {
+            if (hand.Settled > hand.Stake) Add(prefix + "Won", hand.Settled);
+            else if (hand.Settled == hand.Stake) Add(prefix + "Push", hand.Stake);
+            else if (hand.Settled == 0) Add(prefix + "Lose", hand.Stake);
+        }
+    }
+}

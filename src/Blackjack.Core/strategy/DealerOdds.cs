@@ -1,0 +1,39 @@
+namespace Blackjack.Strategy;
+
+/// <summary>Probabilities of the dealer's final result; they add up to 1.</summary>
+public readonly record struct DealerTotals(
+    double P17, double P18, double P19, double P20, double P21, double Bust, double Blackjack);
+
+public static class DealerOdds
+{
+    /// <summary>
+    /// The dealer's final result as the player sees it while deciding: drawn from a fresh shoe of
+    /// <paramref name="decks"/> decks less the up card and <paramref name="playerValues"/>.
+    /// With an ace up the dealer has already peeked, so blackjack is ruled out; with a ten up
+    /// there is no peek and blackjack stays possible.
+    /// </summary>
+    public static DealerTotals FinalTotals(int decks, int upValue, IReadOnlyList<int> playerValues)
+    {
+        var shoe = new ShoeCounts(decks);
+        shoe.Take(upValue);
+        foreach (var value in playerValues)
+        {
+            shoe.Take(value);
+        }
+
+        var graph = DealerGraph.For(upValue);
+        var p = new double[DealerGraph.OutcomeCount];
+        graph.Distribution(shoe, p, new double[graph.NodeCount]);
+        if (upValue == ShoeCounts.Ace)
+        {
+            var noBlackjack = 1 - p[DealerGraph.BlackjackIndex];
+            p[DealerGraph.BlackjackIndex] = 0;
+            for (var i = 0; i < p.Length; i++)
+            {
+                p[i] /= noBlackjack;
+            }
+        }
+
+        return new DealerTotals(p[0], p[1], p[2], p[3], p[4], p[DealerGraph.BustIndex], p[DealerGraph.BlackjackIndex]);
+    }
+}

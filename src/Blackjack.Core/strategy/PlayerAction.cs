@@ -1,0 +1,10 @@
+namespace Blackjack.Strategy;
+
+/// <summary>A playing decision on one hand.</summary>
+public enum PlayerAction
+{
+    Hit,
+    Stand,
+    Double,
+    Split,
+}

@@ -1,0 +1,55 @@
+namespace Blackjack.Strategy;
+
+/// <summary>
+/// Cards left in the shoe, counted per card value (1 = ace .. 10 = any ten-valued card).
+/// Mutable so the recursive calculations can take a card and put it back without copying.
+/// </summary>
+internal sealed class ShoeCounts
+{
+    public const int Ace = 1;
+    public const int Ten = 10;
+
+    private readonly int[] _counts = new int[Ten + 1];
+
+    public ShoeCounts(int decks)
+    {
+        if (decks < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(decks), decks, "A shoe holds at least one deck.");
+        }
+
+        for (var value = Ace; value < Ten; value++)
+        {
+            _counts[value] = 4 * decks;
+        }
+
+        _counts[Ten] = 16 * decks;
+        Size = 52 * decks;
+    }
+
+    public int Size { get; private set; }
+
+    public int this[int value] => _counts[value];
+
+    public ReadOnlySpan<int> Counts => _counts;
+
+    public double Probability(int value) => (double)_counts[value] / Size;
+
+    public void Take(int value)
+    {
+        CardValue.Check(value, nameof(value));
+        if (_counts[value] == 0)
+        {
+            throw new ArgumentException($"No card of value {value} is left in the shoe.", nameof(value));
+        }
+
+        _counts[value]--;
+        Size--;
+    }
+
+    public void Put(int value)
+    {
+        _counts[value]++;
+        Size++;
+    }
+}

@@ -1,0 +1,88 @@
+using Blackjack.Platform;
+
+namespace Blackjack.Table;
+
+/// <summary>While no chip is placed the bet spots pulse, dimming and brightening twice; a chip stops it.</summary>
+public sealed class BetSidesScript
+{
+    static readonly Rgba Full = new(1, 1, 1, 1), Half = new(0.5f, 0.5f, 0.5f, 1);
+
+    readonly Scheduler scheduler;
+    readonly Element owner;
+    public readonly Element MainBet, LeftBetGO, RightBetGO, LeftBet, RightBet;
+    public float speed = 1;
+    public bool betChoosed;
+
+    public BetSidesScript(Scheduler scheduler, ElementBinder ui)
+    {
+        this.scheduler = scheduler;
+        owner = ui["BetSpots"];
+        MainBet = ui["MainBetSide"];
+        LeftBetGO = ui["LeftBetGO"];
+        RightBetGO = ui["RightBetGO"];
+        LeftBet = ui["LeftBetSideText"];
+        RightBet = ui["RightBetSideText"];
+    }
+
+    public void StartChange()
+    {
+        speed = 1;
+        MainBet.Image!.Colour = Full;
+        if (LeftBet.ShownInHierarchy) LeftBet.Text!.Colour = Full;
+        if (RightBet.ShownInHierarchy) RightBet.Text!.Colour = Full;
+        scheduler.Start(owner, Pulse(wait: true));
+    }
+
+    public void StartButtonPressed()
+    {
+        if (!betChoosed) return;
+        speed = 1.2f;
+        betChoosed = false;
+        scheduler.Start(owner, Pulse(wait: true));
+    }
+
+    public void BetButtonPressed()
+    {
+        speed = 1;
+        betChoosed = true;
+        scheduler.Start(owner, SetColour());
+    }
+
+    void Apply(Rgba c)
+    {
+        MainBet.Image!.Colour = c;
+        if (RightBetGO.ShownInHierarchy) RightBet.Text!.Colour = c;
+        if (LeftBetGO.ShownInHierarchy) LeftBet.Text!.Colour = c;
+    }
+
+    static Rgba Grey(float c) => new(c, c, c, 1);
+
+    /// <summary>ChangeColour to ChangeColour4: dim, brighten, dim, brighten; each phase checks before it steps.</summary>
+    IEnumerator<Wait> Pulse(bool wait)
+    {
+        if (wait) yield return Wait.Seconds(0.15);
+        betChoosed = false;
+        for (int phase = 0; phase < 4; phase++)
+        {
+            bool dimming = phase % 2 == 0;
+            if (phase == 1) Apply(Half);
+            var end = dimming ? Half : Full;
+            float tick = 0;
+            while (true)
+            {
+                if (MainBet.Image!.Colour.SameAs(end)) break;
+                if (betChoosed) yield break;
+                tick += scheduler.DeltaTime * speed;
+                float k = Math.Clamp(tick, 0, 1);
+                Apply(Grey(dimming ? 1 - 0.5f * k : 0.5f + 0.5f * k));
+                yield return Wait.Frame;
+            }
+        }
+    }
+
+    IEnumerator<Wait> SetColour()
+    {
+        yield return Wait.Seconds(0.15);
+        Apply(Grey(1 - 0.5f * Math.Clamp(scheduler.DeltaTime * speed, 0, 1)));
+    }
+}

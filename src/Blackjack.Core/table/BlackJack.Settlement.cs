@@ -1,0 +1,336 @@
+using System.Globalization;
+using Blackjack.Lobby;
+using Blackjack.Platform;
+using Blackjack.Scene;
+using Blackjack.Stats;
+
+namespace Blackjack.Table;
+
+/// <summary>Settlement: deciding the hands, result pictures and screens, clearing the table and the chip payout.</summary>
+public sealed partial class BlackJack
+{
+    public int wonValue, pushValue;
+    /// <summary>Everything the last settled hand returned, for simulations and their checks.</summary>
+    public int handReturn;
+    public int mainLittleChip1, mainLittleChip2;
+    public int sendedOtherMainBetValue, sendedOtherMainBetValue2, sendedOtherRightBetValue, sendedOtherLeftBetValue;
+
+    /// <summary>What the hand being settled returns and has not yet reached the balance.</summary>
+    int unpaidReturn;
+    bool settling;
+
+    Element Confetti = null!, BigWinScreenGO = null!, WinScreenGO = null!, PushScreenGO = null!, WinTotalText = null!,
+        BigWinTotalText = null!, PushTotalText = null!, WonPicture = null!, PushPicture = null!, LosePicture = null!,
+        Won2Picture = null!, Push2Picture = null!, Lose2Picture = null!;
+
+    void BindResults()
+    {
+        Confetti = ui["Confetti"];
+        BigWinScreenGO = ui["BigWinScreenGO"];
+        WinScreenGO = ui["WinScreenGO"];
+        PushScreenGO = ui["PushScreenGO"];
+        WinTotalText = ui["WinTotalText"];
+        BigWinTotalText = ui["BigWinTotalText"];
+        PushTotalText = ui["PushTotalText"];
+        WonPicture = ui["WonPicture"];
+        PushPicture = ui["PushPicture"];
+        LosePicture = ui["LosePicture"];
+        Won2Picture = ui["Won2Picture"];
+        Push2Picture = ui["Push2Picture"];
+        Lose2Picture = ui["Lose2Picture"];
+    }
+
+    /// <summary>Decides every main hand; each bet field then holds the whole amount returned for its spot.</summary>
+    public void CompareValues()
+    {
+        if (deckMadeBlackjack)
+        {
+            if (!flipDeckCardPressed)
+            {
+                Deck.playerMadeBlackjack = playerMadeBlackjack;
+                Deck.FlipDeckSecondCard();
+                flipDeckCardPressed = true;
+            }
+            if (!playerMadeBlackjack && !insurance)
+            {
+                RecordOutcome(Outcome.LowCard, lastMainBetValue);
+                mainBetValue = 0;
+                mainBetValue2 = 0;
+            }
+        }
+        else if (playerMadeBlackjack)
+        {
+            mainBetValue = Money.Add(mainBetValue, mainBetValue * 3 / 2);
+            RecordOutcome(Outcome.HighCard, mainBetValue);
+        }
+        else if (splitButtonPressControl)
+        {
+            mainBetValue = Compare(totalCardsNumber1, mainBetValue);
+            mainBetValue2 = Compare(totalCardsNumber2, mainBetValue2);
+        }
+        else
+        {
+            mainBetValue = Compare(totalCardsNumber1, mainBetValue);
+        }
+        settling = true;
+        unpaidReturn = handReturn = AllReturned;
+        Start(Result());
+    }
+
+    int Compare(int p, int stake)
+    {
+        int d = deckTotalCardsNumber;
+        if (p > 21) return RecordOutcome(Outcome.PlayerBust, stake, 0);
+        if (d >= 22) return RecordOutcome(Outcome.DealerBust, Money.Multiply(stake, 2), Money.Multiply(stake, 2));
+        if (p < d) return RecordOutcome(Outcome.LowCard, stake, 0);
+        if (p > d) return RecordOutcome(Outcome.HighCard, Money.Multiply(stake, 2), Money.Multiply(stake, 2));
+        return stake;
+    }
+
+    int RecordOutcome(Outcome outcome, int amount, int result)
+    {
+        RecordOutcome(outcome, amount);
+        return result;
+    }
+
+    IEnumerator<Wait> Result()
+    {
+        NoteDealerUpCard();
+        yield return Wait.Seconds(0.5);
+        Start(MainBetChipControl());
+        totalCardsNumber1String = totalCardsNumber2String = "";
+        SetText(totalCardsNumber1Text, "");
+        SetText(totalCardsNumber2Text, "");
+        foreach (var p in new[] { WonPicture, PushPicture, LosePicture, BustPicture }) p.AnchoredPosition = totalCardsNumber1Image.AnchoredPosition;
+        ShowResultPictures();
+        ShowResultScreen();
+        totalCardsNumber1Image.Hide();
+        totalCardsNumber2Image.Hide();
+        RecordStatistics();
+        store.Save();
+        yield return Wait.Seconds(1.5);
+        Start(DestroyCards());
+    }
+
+    void ShowResultPictures()
+    {
+        int b = lastMainBetValue;
+        if (!splitButtonPressControl)
+        {
+            int a = mainBetValue, stake = doubleDownPressed ? 2 * b : b;
+            Element? picture = totalCardsNumber1 > 21 ? BustPicture
+                : a == 0 ? LosePicture
+                : a == stake && deckMadeBlackjack ? null
+                : a == stake ? PushPicture
+                : playerMadeBlackjack && !doubleDownPressed ? null
+                : WonPicture;
+            picture?.Show();
+            return;
+        }
+        SplitHandPicture(totalCardsNumber1, mainBetValue, doubleDownPressed1, LosePicture, PushPicture, WonPicture);
+        SplitHandPicture(totalCardsNumber2, mainBetValue2, doubleDownPressed2, Lose2Picture, Push2Picture, Won2Picture);
+    }
+
+    void SplitHandPicture(int total, int a, bool doubled, Element lose, Element push, Element won)
+    {
+        int b = lastMainBetValue;
+        if (total > 21) return;
+        if (a == 0) lose.Show();
+        else if (a == b || (doubled && a == 2 * b)) push.Show();
+        else won.Show();
+    }
+
+    void ShowResultScreen()
+    {
+        int b = lastMainBetValue;
+        if (deckMadeBlackjack)
+        {
+            if (playerMadeBlackjack) PushScreen();
+        }
+        else if (splitButtonPressControl)
+        {
+            if (mainBetValue > b || mainBetValue2 > b) WinScreen();
+            else if (mainBetValue == b || mainBetValue2 == b) PushScreen();
+            else CheckSideBets();
+        }
+        else if (mainBetValue > b) WinScreen();
+        else if (mainBetValue == b) PushScreen();
+        else CheckSideBets();
+    }
+
+    int AllReturned => Money.Add(Money.Add(mainBetValue, mainBetValue2), Money.Add(leftBetValue, rightBetValue));
+    bool IsBigWin => (long)wonValue >= 4L * lastMainBetValue;
+
+    public void WinScreen()
+    {
+        wonValue = AllReturned;
+        if (IsBigWin)
+        {
+            Play(SoundNames.Explosion);
+            ShowBigWin();
+            return;
+        }
+        if (!doubleDownPressed) WinScreenGO.Show();
+        SetText(WinTotalText, AmountText(wonValue));
+    }
+
+    public void PushScreen()
+    {
+        pushValue = Money.Add(mainBetValue, mainBetValue2);
+        wonValue = Money.Add(pushValue, Money.Add(leftBetValue, rightBetValue));
+        if (IsBigWin)
+        {
+            CheckSideBets();
+            return;
+        }
+        if (pushValue > 0)
+        {
+            PushScreenGO.Show();
+            SetText(PushTotalText, AmountText(pushValue));
+        }
+    }
+
+    public void CheckSideBets()
+    {
+        wonValue = AllReturned;
+        if (IsBigWin) ShowBigWin();
+    }
+
+    void ShowBigWin()
+    {
+        Confetti.Show();
+        BigWinScreenGO.Show();
+        SetText(BigWinTotalText, AmountText(wonValue));
+    }
+
+    /// <summary>"$" and the amount, grouped with "," from 1000 on.</summary>
+    public static string AmountText(int amount) =>
+        "$" + (amount >= 1000 ? amount.ToString("#,0", CultureInfo.InvariantCulture) : amount.ToString(CultureInfo.InvariantCulture));
+
+    IEnumerator<Wait> DestroyCards()
+    {
+        yield return Wait.Seconds(0.4);
+        Deck.CloseCardsTexts();
+        var groups = new List<(List<CardScript> Pieces, bool Dealer)> { (instantiatedCardsList1, false) };
+        if (instantiatedCardsList2.Count > 0) groups.Add((instantiatedCardsList2, false));
+        groups.Add((Deck.instantiatedCardsList, true));
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var (pieces, dealer) = groups[g];
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                if (dealer) pieces[i].DeckReadyToGo();
+                else pieces[i].ReadyToGo();
+                if (i < pieces.Count - 1) yield return Wait.Seconds(0.1);
+            }
+            yield return Wait.Seconds(0.4);
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                if (dealer) pieces[i].DestroyDeckCards();
+                else pieces[i].DestroyCards();
+                if (i < pieces.Count - 1) yield return Wait.Seconds(0.1);
+            }
+            if (!dealer) yield return Wait.Seconds(0.1);
+        }
+        Start(WinChips());
+    }
+
+    IEnumerator<Wait> WinChips()
+    {
+        GameSounds = store.GetString(StoreKeys.GameSounds);
+        mainLittleChip1 = mainLittleChip2 = 0;
+        sendedOtherMainBetValue = sendedOtherMainBetValue2 = sendedOtherRightBetValue = sendedOtherLeftBetValue = 0;
+        var piles = new List<(Func<int> Amount, Element Pile, Element Text, string Spot, bool Main)>();
+        if (!splitButtonPressControl)
+        {
+            piles.Add((() => mainBetValue, MainBetChipSprite, MainBetChipSpriteText, "MainSide", true));
+        }
+        else
+        {
+            piles.Add((() => mainBetValue, MainBetChipSprite, MainBetChipSpriteText, "MainSide1", true));
+            piles.Add((() => mainBetValue2, MainBetChipSprite2, MainBetChipSpriteText2, "MainSide2", true));
+        }
+        piles.Add((() => rightBetValue, RightBetChipSprite, RightBetChipSpriteText, "RightSide", false));
+        piles.Add((() => leftBetValue, LeftBetChipSprite, LeftBetChipSpriteText, "LeftSide", false));
+        foreach (var (amount, pile, text, spot, main) in piles)
+        {
+            int v = amount();
+            if (v < 1) continue;
+            foreach (var w in PayPile(v, pile, text, spot, main)) yield return w;
+        }
+        betValue = mainBetValue = mainBetValue2 = leftBetValue = rightBetValue = 0;
+        settling = false;
+        unpaidReturn = 0;
+        NewGame();
+    }
+
+    /// <summary>Flies a pile's chips to the top of the table, adding each one's value to the stored balance.</summary>
+    IEnumerable<Wait> PayPile(int v, Element pile, Element text, string spot, bool main)
+    {
+        valueOfChip = PileChipValue(pile);
+        int n = PayoutChips(v, valueOfChip);
+        var picture = pile.Image!.Sprite;
+        if (n == 1)
+        {
+            CreateChipPiece(picture, 0, "EndOf", spot);
+            Play(SoundNames.Chip);
+            yield return Wait.Seconds(main ? 0.1 : 0.06);
+            Credit(v);
+            pile.Hide();
+            yield return Wait.Seconds(0.5);
+            yield break;
+        }
+        int q = v / n, remaining = v;
+        for (int i = 0; i < n; i++)
+        {
+            CreateChipPiece(picture, 0, "EndOf", spot);
+            remaining -= q;
+            Credit(q);
+            Play(SoundNames.Chip);
+            if (remaining != 0) SetText(text, remaining.ToString(CultureInfo.InvariantCulture));
+            yield return Wait.Seconds(0.1);
+        }
+        Credit(v - n * q);
+        pile.Hide();
+        yield return Wait.Seconds(0.5);
+    }
+
+    /// <summary>How many chips fly for a pile of amount v whose picture is the chip of value c.</summary>
+    public static int PayoutChips(int v, int c)
+    {
+        long amount = v;
+        return amount >= 5L * c ? 5 : amount >= 3L * c ? 4 : amount > 2L * c ? 3 : 1;
+    }
+
+    /// <summary>Adds part of the hand's return to the balance and stores it at once.</summary>
+    void Credit(int amount)
+    {
+        // Once the rest has been credited at a leave or a close, the chips still in flight add nothing.
+        if (!settling) return;
+        totalMoney = Money.Add(totalMoney, amount);
+        unpaidReturn -= amount;
+        PlayerMoneyInfo();
+    }
+
+    /// <summary>The value of the chip button whose picture the pile shows.</summary>
+    int PileChipValue(Element pile)
+    {
+        int index = Array.FindIndex(startChips, chip => chip.Image!.Sprite == pile.Image!.Sprite);
+        return ChipValues[index < 0 ? 5 : index];
+    }
+
+    /// <summary>
+    /// Leaving the table or closing the game while a hand is being settled credits and stores the rest
+    /// of what the hand returns at once, so chips won never vanish.
+    /// </summary>
+    public void CreditUnpaidReturn()
+    {
+        if (!settling) return;
+        settling = false;
+        totalMoney = Money.Add(totalMoney, unpaidReturn);
+        unpaidReturn = 0;
+        betValue = mainBetValue = mainBetValue2 = leftBetValue = rightBetValue = 0;
+        store.SetInt(StoreKeys.PlayerMoney, totalMoney);
+        store.Save();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Blackjack.Table;
+
+/// <summary>
+/// A card code names one physical card of a shoe of D decks, from 1 to 52 × D. Everything else about
+/// the card follows from it.
+/// </summary>
+public static class CardCode
+{
+    public static readonly string[] Suits = ["Diamonds", "Hearts", "Spades", "Clubs"];
+
+    /// <summary>The card-in-deck number a card piece carries, 0..51 (0 is the king of clubs).</summary>
+    public static int InDeck(int code) => code % 52;
+
+    /// <summary>Index of the card's face picture, 0..51: suit blocks of 13, ace first.</summary>
+    public static int FaceIndex(int inDeck) => inDeck == 0 ? 51 : inDeck - 1;
+
+    public static string Suit(int inDeck) => Suits[FaceIndex(inDeck) / 13];
+
+    /// <summary>1 for the ace, 2..10, then 11..13 for the three picture cards.</summary>
+    public static int Rank(int inDeck) => FaceIndex(inDeck) % 13 + 1;
+
+    public static string Colour(int inDeck) => FaceIndex(inDeck) / 13 < 2 ? "Red" : "Black";
+
+    /// <summary>The blackjack value 1..10: an ace is always 1 here, picture cards count 10.</summary>
+    public static int Value(int inDeck)
+    {
+        int r = inDeck % 13;
+        return r is 0 or 11 or 12 ? 10 : r;
+    }
+
+    /// <summary>Deck count played for a stored setting: 8 and 6 as they are, anything else 4.</summary>
+    public static int Decks(int deckStat) => deckStat is 8 or 6 ? deckStat : 4;
+}

@@ -1,0 +1,36 @@
+namespace Blackjack.Table;
+
+/// <summary>A card as the side bets read it from its piece.</summary>
+public readonly record struct SideCard(int Rank, string Suit, string Colour);
+
+/// <summary>The categories and multipliers of the pair bet and the three-card bet.</summary>
+public static class SideBetRules
+{
+    /// <summary>Pair bet on the player's first two cards: (text element, label, multiplier), or null for no pair.</summary>
+    public static (string Category, string Label, int Multiplier)? Pair(SideCard a, SideCard b)
+    {
+        if (a.Rank != b.Rank) return null;
+        if (a.Colour == b.Colour && a.Suit == b.Suit) return ("PerfectPairText", "x25", 25);
+        if (a.Colour == b.Colour) return ("ColouredPairText", "x12", 12);
+        return ("MixedPairText", "x6", 6);
+    }
+
+    /// <summary>Sorted ranks that count as a straight: consecutive (ace low), Q-K-A or K-A-2.</summary>
+    public static bool IsStraight(IReadOnlyList<int> sorted) =>
+        (sorted[1] == sorted[0] + 1 && sorted[2] == sorted[1] + 1)
+        || (sorted[0] == 1 && sorted[1] == 12 && sorted[2] == 13)
+        || (sorted[0] == 1 && sorted[1] == 2 && sorted[2] == 13);
+
+    /// <summary>The three-card bet on the player's two cards and the dealer's up card, or null for nothing.</summary>
+    public static (string Category, string Label, int Multiplier)? ThreeCard(SideCard p1, SideCard p2, SideCard up)
+    {
+        bool oneSuit = p1.Suit == p2.Suit && p2.Suit == up.Suit;
+        if (p1.Rank == p2.Rank && p2.Rank == up.Rank)
+            return oneSuit ? ("SuitedTripsText", "x100", 100) : ("ThreeOfAKindText", "x30", 30);
+        int[] sorted = [p1.Rank, p2.Rank, up.Rank];
+        Array.Sort(sorted);
+        if (IsStraight(sorted)) return oneSuit ? ("StraightFlushText", "x45", 45) : ("StraightText", "x10", 10);
+        if (oneSuit) return ("FlushText", "x5", 5);
+        return null;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Blackjack.Platform;
+using Blackjack.Scene;
+
+namespace Blackjack.Headless;
+
+/// <summary>
+/// The real scene and controllers on a virtual clock, with an in-memory store, recorded sounds and a
+/// scripted advertising service. Clicks land at an element's centre through the same hit-testing as
+/// the mouse, so a test presses a button exactly when a player could.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float Frame = 1f / 60;
+
+    public HeadlessHost(MemorySettingsStore? store = null, string language = "English", int seed = 1)
+    {
+        Store = store ?? new MemorySettingsStore();
+        Device = new FixedDevice(language, seed);
+        Services = new GameServices(new Scheduler(), Store, Sounds, Device, Ads, new TemplateLibrary());
+        Game = new BlackjackGame(Services);
+    }
+
+    public BlackjackGame Game { get; }
+    public GameServices Services { get; }
+    public MemorySettingsStore Store { get; }
+    public RecordingSoundPlayer Sounds { get; } = new();
+    public ScriptedAdService Ads { get; } = new();
+    public FixedDevice Device { get; }
+    public Scheduler Scheduler => Services.Scheduler;
+    public double Time => Scheduler.Time;
+
+    public void Tick(float dt = Frame) => Game.Tick(dt);
+
+    /// <summary>Runs frames of 1/60 s until the given time has passed.</summary>
+    public void Advance(double seconds)
+    {
+        double end = Time + seconds - 1e-9;
+        while (Time < end) Tick((float)Math.Min(Frame, end - Time + 1e-9));
+    }
+
+    /// <summary>Runs frames until the given absolute game time.</summary>
+    public void AdvanceTo(double time) => Advance(time - Time);
+
+    /// <summary>
+    /// Jumps straight to the next due step (no frame-by-frame animation), for simulations; returns
+    /// false when nothing is pending.
+    /// </summary>
+    public bool JumpToNextDue(double maxStep = 10)
+    {
+        if (Scheduler.NextDue(Frame) is not { } due) return false;
+        double dt = Math.Clamp(due - Time, 1e-4, maxStep);
+        Tick((float)dt);
+        return true;
+    }
+
+    /// <summary>The element of this name, preferring one that is shown.</summary>
+    public Element Find(string name)
+    {
+        var all = Game.Canvas.SelfAndDescendants().Where(e => e.Name == name).ToList();
+        return all.FirstOrDefault(e => e.ShownInHierarchy) ?? all.FirstOrDefault()
+            ?? throw new InvalidOperationException($"No element named {name}");
+    }
+
+    public string Text(string name) => Find(name).Text?.Value ?? "";
+
+    public bool Shown(string name) => Find(name).ShownInHierarchy;
+
+    /// <summary>Clicks at the centre of the named element; true when something responded.</summary>
+    public bool Click(string name)
+    {
+        var e = Find(name);
+        if (!e.ShownInHierarchy) return false;
+        return PointerInput.ClickAt(Game.Canvas, Layout.ScreenCenter(e));
+    }
+
+    public bool ClickAt(Vector2 canvasPoint) => PointerInput.ClickAt(Game.Canvas, canvasPoint);
+
+    public bool PressKey(string key) => PointerInput.PressKey(Game.Canvas, key);
+
+    /// <summary>Clicks a room in the lobby and waits until its table has opened.</summary>
+    public void EnterRoom(int room)
+    {
+        if (Time == 0) Tick();
+        Click($"GameButton{room}");
+        Advance(0.45);
+    }
+
+    /// <summary>Puts the given card codes at the top of the shoe, the rest of the shoe after them.</summary>
+    public void StackShoe(params int[] codes)
+    {
+        var shoe = Game.Table.cardsList;
+        int next = Game.Table.generatedCardLine + 1;
+        for (int i = 0; i < codes.Length; i++)
+        {
+            int at = shoe.IndexOf(codes[i], next + i);
+            if (at < 0) throw new ArgumentException($"Code {codes[i]} is not left in the shoe");
+            (shoe[next + i], shoe[at]) = (shoe[at], shoe[next + i]);
+        }
+    }
+}
+
+/// <summary>Remembers every sound played.</summary>
+public sealed class RecordingSoundPlayer : ISoundPlayer
+{
+    public List<string> Played { get; } = [];
+    public void Play(string sound) => Played.Add(sound);
+    public int Count(string sound) => Played.Count(s => s == sound);
+}
+
+/// <summary>An advertising service whose loads succeed or fail as the test says, and whose rewards the test gives.</summary>
+public sealed class ScriptedAdService : IAdService
+{
+    public bool FailLoads { get; set; }
+    public List<ScriptedAd> Loaded { get; } = [];
+    public List<string> RequestedUnits { get; } = [];
+
+    public void Load(string adUnitId, Action<IRewardedAd?, string?> loaded)
+    {
+        RequestedUnits.Add(adUnitId);
+        if (FailLoads)
+        {
+            loaded(null, "no fill");
+            return;
+        }
+        var ad = new ScriptedAd();
+        Loaded.Add(ad);
+        loaded(ad, null);
+    }
+}
+
+public sealed class ScriptedAd : IRewardedAd
+{
+    Action? reward;
+    public bool Shown { get; private set; }
+    public bool Destroyed { get; private set; }
+    public bool CanShow() => !Destroyed && !Shown;
+
+    public void Show(Action rewarded)
+    {
+        Shown = true;
+        reward = rewarded;
+    }
+
+    /// <summary>The network reports that the reward was earned.</summary>
+    public void Reward() => reward?.Invoke();
+
+    public void Destroy() => Destroyed = true;
+}

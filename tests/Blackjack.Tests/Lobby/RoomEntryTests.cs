@@ -1,0 +1,65 @@
+using Blackjack.Headless;
+
+namespace Blackjack.Tests.Lobby;
+
+public class RoomEntryTests
+{
+    [Fact]
+    public void ABalanceAtTheEntryMinimumEntersAfterFourTenthsOfASecond()
+    {
+        var host = TestSupport.Host(1000);
+        host.Press("GameButton2");
+        host.Advance(0.38);
+        Assert.True(host.Shown("MainScene"));
+        host.Advance(0.05);
+        Assert.False(host.Shown("MainScene"));
+        Assert.True(host.Shown("InGameScene"));
+        Assert.Equal(2, host.Game.Table.roomSelected);
+        Assert.Equal(1, host.Sounds.Count("gameSelectSound"));
+    }
+
+    [Fact]
+    public void TooLittleMoneyShowsTheEntryMinimumOnceForItsTime()
+    {
+        var host = TestSupport.Host(999);
+        host.Press("GameButton2");
+        host.Advance(0.5);
+        host.Press("GameButton2");
+        Assert.Equal("Min Value : $1.000", host.Text("MinValueGO"));
+        Assert.Equal(1, host.Sounds.Count("noBetAlert"));
+        host.Advance(0.55);
+        Assert.True(host.Shown("MinValueGO"));
+        host.Advance(0.1);
+        Assert.False(host.Shown("MinValueGO"));
+        Assert.True(host.Shown("MainScene"));
+    }
+
+    [Fact]
+    public void RoomButtonsAreIgnoredWhileATableIsBeingEntered()
+    {
+        var host = TestSupport.Host(100000);
+        host.Press("GameButton1");
+        host.Advance(0.2);
+        host.Click("GameButton6");
+        host.Advance(0.5);
+        Assert.Equal(1, host.Game.Table.roomSelected);
+        Assert.Equal(1, host.Sounds.Count("gameSelectSound"));
+    }
+
+    [Fact]
+    public void TheLobbyButtonWithYesReturnsToTheLobbyAndNoStays()
+    {
+        var host = TestSupport.Host(2000);
+        host.EnterRoom(1);
+        host.Press("LobbyButton");
+        Assert.True(host.Shown("ReturnToLobby"));
+        host.Press("ReturnNoButton");
+        Assert.False(host.Shown("ReturnToLobby"));
+        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.PressKey("Escape"));
+        host.Press("ReturnYesButton");
+        Assert.True(host.Shown("MainScene"));
+        Assert.False(host.Shown("InGameScene"));
+        Assert.Empty(host.Game.Table.cardsList);
+    }
+}

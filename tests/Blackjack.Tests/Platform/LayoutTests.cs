@@ -1,0 +1,73 @@
+using System.Numerics;
+using Blackjack.Platform;
+
+namespace Blackjack.Tests.Platform;
+
+public class LayoutTests
+{
+    static Element Box(float w = 100, float h = 100) =>
+        new("root") { Size = new Vector2(w, h), Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero };
+
+    [Theory]
+    // anchor min, anchor max, pivot, position, size -> centre on screen, rect size
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 10, -20, 30, 40, 60, 30, 30, 40)]
+    [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 5, -5, 20, 10, 15, 90, 20, 10)]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0, 0, 0, 0, 50, 50, 100, 100)]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0, 0, -20, -40, 50, 50, 80, 60)]
+    public void AnchorsPivotAndPositionPlaceTheRect(float minX, float minY, float maxX, float maxY, float px, float py,
+        float x, float y, float w, float h, float centreX, float centreY, float width, float height)
+    {
+        var root = Box();
+        var child = root.Add(new Element("c")
+        {
+            AnchorMin = new(minX, minY), AnchorMax = new(maxX, maxY), Pivot = new(px, py),
+            AnchoredPosition = new(x, y, 0), Size = new(w, h),
+        });
+        Assert.Equal(new Vector2(width, height), Layout.RectSize(child));
+        var centre = Layout.ScreenCenter(child);
+        Assert.Equal(centreX, centre.X, 3);
+        Assert.Equal(centreY, centre.Y, 3);
+    }
+
+    [Fact]
+    public void RotationAboutXFoldsTheHeightAndZTurnsTheRect()
+    {
+        var root = Box();
+        var child = root.Add(new Element("c") { Size = new(40, 20), Rotation = new(60, 0, 90) });
+        var m = Layout.WorldMatrix(child);
+        var top = m.Apply(new Vector2(0, 10));
+        // cos 60° halves the height, then the 90° turn lays it along -x.
+        Assert.Equal(45, top.X, 3);
+        Assert.Equal(50, top.Y, 3);
+    }
+
+    [Fact]
+    public void ClicksGoToTheTopmostElementAndPanelsShieldWhatLiesBeneath()
+    {
+        var root = Box();
+        int clicks = 0;
+        var button = root.Add(new Element("b") { Size = new(50, 50), Image = new ImagePart(), Button = new ButtonPart { Click = () => clicks++ } });
+        var panel = root.Add(new Element("panel") { Size = new(80, 80), Image = new ImagePart() });
+        var centre = new Vector2(50, 50);
+
+        Assert.False(PointerInput.ClickAt(root, centre));
+        panel.Hide();
+        Assert.True(PointerInput.ClickAt(root, centre));
+        button.Button!.Interactable = false;
+        Assert.False(PointerInput.ClickAt(root, centre));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void KeepingScreenPositionWhenMovingToAnotherParent()
+    {
+        var root = Box(200, 200);
+        var a = root.Add(new Element("a") { Size = new(10, 10), AnchoredPosition = new(-50, 30, 0) });
+        var b = root.Add(new Element("b") { Size = new(40, 40), AnchoredPosition = new(20, -20, 0), Scale = new Vector3(2) });
+        var before = Layout.ScreenCenter(a);
+        a.SetParent(b, keepScreenPosition: true);
+        var after = Layout.ScreenCenter(a);
+        Assert.Equal(before.X, after.X, 3);
+        Assert.Equal(before.Y, after.Y, 3);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Blackjack.Platform;
+
+namespace Blackjack.Tests.Platform;
+
+public class SchedulerTests
+{
+    readonly Scheduler scheduler = new();
+    readonly Element root = new("root");
+    readonly Element owner;
+    readonly List<string> log = [];
+
+    public SchedulerTests()
+    {
+        root.TreeEvents = scheduler;
+        owner = root.Add(new Element("owner"));
+    }
+
+    IEnumerator<Wait> Steps()
+    {
+        log.Add("start");
+        yield return Wait.Seconds(0.4);
+        log.Add($"after 0.4 at {scheduler.Time:0.000}");
+        yield return Wait.Frame;
+        log.Add($"next frame at {scheduler.Time:0.000}");
+    }
+
+    void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) scheduler.Tick(1f / 60);
+    }
+
+    [Fact]
+    public void RunsToTheFirstWaitAtOnceAndResumesOnTheFirstFrameThatIsDue()
+    {
+        scheduler.Start(owner, Steps());
+        Assert.Equal(["start"], log);
+        Frames(23);
+        Assert.Single(log);
+        Frames(1);
+        Assert.Equal("after 0.4 at 0.400", log[1]);
+        Frames(1);
+        Assert.Equal("next frame at 0.417", log[2]);
+    }
+
+    [Fact]
+    public void HidingOrRemovingTheOwnerStopsItsSequencesForGood()
+    {
+        var child = owner.Add(new Element("child"));
+        scheduler.Start(child, Steps());
+        owner.Hide();
+        owner.Show();
+        Frames(30);
+        Assert.Equal(["start"], log);
+
+        scheduler.Start(owner, Steps());
+        owner.Remove();
+        Frames(30);
+        Assert.Equal(["start", "start"], log);
+    }
+
+    [Fact]
+    public void StartingOnAHiddenOwnerDoesNothing()
+    {
+        owner.Hide();
+        scheduler.Start(owner, Steps());
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void DueSequencesResumeInTheOrderTheyWereStarted()
+    {
+        IEnumerator<Wait> Named(string name)
+        {
+            yield return Wait.Seconds(0.1);
+            log.Add(name);
+        }
+        scheduler.Start(owner, Named("first"));
+        scheduler.Start(owner, Named("second"));
+        Frames(6);
+        Assert.Equal(["first", "second"], log);
+    }
+
+    [Fact]
+    public void TweensMoveLinearlyTheLaterOneWinsAndCompletionRunsOnce()
+    {
+        var e = root.Add(new Element("e"));
+        int done = 0;
+        scheduler.MoveX(e, 100, 0.5).OnComplete(() => done++);
+        Frames(15);
+        Assert.Equal(50, e.AnchoredPosition.X, 1);
+        scheduler.MoveX(e, 0, 0.25);
+        Frames(15);
+        Assert.Equal(0, e.AnchoredPosition.X, 1);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void RemovalAfterADelayHappensEvenWhenTheElementIsHidden()
+    {
+        var e = owner.Add(new Element("piece"));
+        scheduler.RemoveAfter(e, 0.35);
+        owner.Hide();
+        Frames(22);
+        Assert.True(e.IsRemoved);
+    }
+
+    [Fact]
+    public void NextDueNamesTheEarliestWait()
+    {
+        scheduler.Start(owner, Steps());
+        Assert.Equal(0.4, scheduler.NextDue(1.0 / 60)!.Value, 6);
+        Assert.Equal(Vector3.Zero, owner.AnchoredPosition);
+    }
+}

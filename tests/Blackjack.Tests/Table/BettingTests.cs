@@ -1,0 +1,312 @@
+using System.Numerics;
+using Blackjack.Headless;
+using Blackjack.Platform;
+using Blackjack.Table;
+
+namespace Blackjack.Tests.Table;
+
+public class BettingTests
+{
+    static HeadlessHost AtTable(int room = 1, int balance = 2000)
+    {
+        var host = TestSupport.Host(balance);
+        host.EnterRoom(room);
+        host.Advance(0.5);
+        return host;
+    }
+
+    static void Chips(HeadlessHost host, params int[] buttons)
+    {
+        foreach (var n in buttons) host.Press($"startChip{n}GO");
+    }
+
+    [Fact]
+    public void AChipThatWouldPassTheTableMaximumIsRefusedWithTheMessage()
+    {
+        var host = AtTable();
+        Chips(host, 6, 6, 6, 6, 5);
+        Chips(host, 6);
+        host.Advance(0.15);
+        Assert.True(host.Shown("MaxMainBetText"));
+        Assert.Equal("Max Bet : $500", host.Text("MaxMainBetText"));
+        Assert.Equal(450, host.Game.Table.mainBetValue);
+        host.Advance(1.1);
+        Assert.False(host.Shown("MaxMainBetText"));
+        Chips(host, 5);
+        Assert.Equal(500, host.Game.Table.mainBetValue);
+        Assert.Equal(1500, host.Game.Table.totalMoney);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASideSpotOverTheMaximumShowsTheMessageOnlyWhileTheMainSpotHoldsABet(bool mainBet, bool message)
+    {
+        var host = AtTable(balance: 5000);
+        if (mainBet) Chips(host, 1);
+        host.Press("LeftBetSide");
+        Chips(host, 6, 6, 6, 6, 3, 3, 3, 3, 3, 3, 3, 3);
+        Assert.Equal(480, host.Game.Table.leftBetValue);
+        host.Advance(0.5);
+        int alerts = host.Sounds.Count("noBetAlert");
+        Chips(host, 5);
+        host.Advance(0.15);
+        Assert.Equal(480, host.Game.Table.leftBetValue);
+        Assert.Equal(alerts + 1, host.Sounds.Count("noBetAlert"));
+        Assert.Equal(message, host.Shown("MaxMainBetText"));
+    }
+
+    [Fact]
+    public void AChipTheBalanceCannotCoverFlashesTheBalanceRed()
+    {
+        var host = AtTable();
+        var table = host.Game.Table;
+        table.totalMoney = 3;
+        table.BeforePlayerMoneyInfo();
+        Assert.Equal("0,003", host.Text("playerMoneyText"));
+        Chips(host, 1);
+        Assert.Equal("0,001", host.Text("playerMoneyText"));
+        Chips(host, 2);
+        Assert.Equal(Rgba.Red, host.Find("playerMoneyText").Text!.Colour);
+        Assert.Equal(1, host.Sounds.Count("noMoneySound"));
+        host.Advance(0.32);
+        Assert.Equal(Rgba.White, host.Find("playerMoneyText").Text!.Colour);
+        Assert.Equal(2, table.mainBetValue);
+        table.totalMoney = 0;
+        table.BeforePlayerMoneyInfo();
+        Assert.Equal("-", host.Text("playerMoneyText"));
+        Assert.Equal(new Vector3(128, -1, 0), host.Find("playerMoneyText").AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(1, "2,4,10,20,50,100")]
+    [InlineData(5, "100,200,1000,5000,10k,20k")]
+    [InlineData(6, "200,1000,5000,10k,50k,250k")]
+    public void ChipLabelsShortenFiveAndSixDigitValues(int room, string labels)
+    {
+        var host = AtTable(room, 100000);
+        Assert.Equal(labels, string.Join(",", Enumerable.Range(1, 6).Select(n => host.Text($"chip{n}Text"))));
+    }
+
+    [Fact]
+    public void APileShowsThePictureOfTheChipRangeItsAmountFallsIn()
+    {
+        var host = AtTable();
+        Chips(host, 1, 1, 1, 1, 1, 1, 1);
+        host.Advance(0.45);
+        Assert.Equal(host.Find("startChip3").Image!.Sprite, host.Find("MainBetChipSprite").Image!.Sprite);
+        Assert.Equal("14", host.Text("MainBetChipSpriteText"));
+        Assert.True(host.Shown("MainBetChipSprite"));
+        Assert.False(host.Shown("MainBetPicture"));
+    }
+
+    [Theory]
+    [InlineData(2500, 7, "2500")]
+    [InlineData(12500, 7, "12.5k")]
+    [InlineData(12300, 8, "12.3k")]
+    [InlineData(250000, 7, "250k")]
+    [InlineData(500000, 7, "500k")]
+    [InlineData(1000000, 7, "1mil")]
+    [InlineData(1500000, 7, "1.5mil")]
+    [InlineData(25000000, 7, "25000000")]
+    [InlineData(25000000, 8, "25mil")]
+    public void PileAmounts(int amount, int maxMillionDigits, string text)
+    {
+        var host = AtTable();
+        Assert.Equal(text, host.Game.Table.PileAmount(amount, maxMillionDigits));
+    }
+
+    [Fact]
+    public void UndoTakesBackChipsAndADoubleInReverseOrder()
+    {
+        var host = AtTable();
+        var table = host.Game.Table;
+        Chips(host, 3, 3);
+        host.Press("doubleBetButton");
+        Assert.Equal(40, table.mainBetValue);
+        host.Advance(0.45);
+        int flying = host.Find("ChipsLocation").Children.Count;
+        host.Press("betBackButton");
+        Assert.Equal(20, table.mainBetValue);
+        Assert.Equal(flying, host.Find("ChipsLocation").Children.Count);
+        host.Advance(0.5);
+        host.Press("betBackButton");
+        Assert.Equal(10, table.mainBetValue);
+        host.Press("betBackButton");
+        Assert.Equal(0, table.mainBetValue);
+        Assert.Equal(2000, table.totalMoney);
+        host.Advance(0.5);
+        Assert.False(host.Find("betBackButton").Button!.Interactable);
+        Assert.False(host.Shown("MainBetChipSprite"));
+    }
+
+    [Fact]
+    public void DoublesOfSideBetsAreUndoneWithTheirDouble()
+    {
+        var host = AtTable(room: 2, balance: 5000);
+        var table = host.Game.Table;
+        host.Press("LeftBetSide");
+        Chips(host, 2);
+        host.Press("MainBetSide");
+        Chips(host, 4);
+        host.Press("doubleBetButton");
+        host.Press("doubleBetButton");
+        Assert.Equal((400, 80), (table.mainBetValue, table.leftBetValue));
+        host.Advance(0.45);
+        host.Press("betBackButton");
+        Assert.Equal((200, 40), (table.mainBetValue, table.leftBetValue));
+        host.Press("betBackButton");
+        Assert.Equal((100, 20), (table.mainBetValue, table.leftBetValue));
+        Assert.Equal(4880, table.totalMoney);
+    }
+
+    [Theory]
+    [InlineData(300, false, 300)]
+    [InlineData(250, true, 500)]
+    public void ADoubleOverTheTableMaximumIsRefused(int bet, bool doubled, int after)
+    {
+        var host = AtTable();
+        var table = host.Game.Table;
+        Chips(host, Enumerable.Repeat(5, bet / 50).ToArray());
+        host.Advance(0.5);
+        host.Press("doubleBetButton");
+        Assert.Equal(after, table.mainBetValue);
+        host.Advance(0.15);
+        Assert.Equal(!doubled, host.Shown("MaxMainBetText"));
+    }
+
+    [Fact]
+    public void TheRepeatPutsDownTheLastBetsAndOneUndoTakesThemBack()
+    {
+        var host = AtTable();
+        var table = host.Game.Table;
+        (table.lastMainBetValue, table.lastLeftBetValue, table.lastRightBetValue) = (50, 10, 0);
+        table.NewGame();
+        host.Advance(0.6);
+        Assert.True(host.Find("refreshBetButton").Button!.Interactable);
+        host.Press("refreshBetButton");
+        Assert.Equal((50, 10, 0), (table.mainBetValue, table.leftBetValue, table.rightBetValue));
+        Assert.Equal(1940, table.totalMoney);
+        host.Advance(0.5);
+        host.Press("betBackButton");
+        Assert.Equal((0, 0), (table.mainBetValue, table.leftBetValue));
+        Assert.Equal(2000, table.totalMoney);
+        host.Advance(0.5);
+        Assert.True(host.Find("refreshBetButton").Button!.Interactable);
+    }
+
+    [Fact]
+    public void TheRepeatLeavesChipsAlreadyOnASideSpotAndUndoStaysExact()
+    {
+        var host = AtTable();
+        var table = host.Game.Table;
+        (table.lastMainBetValue, table.lastLeftBetValue) = (50, 10);
+        table.NewGame();
+        host.Advance(0.6);
+        host.Press("LeftBetSide");
+        Chips(host, 3, 3);
+        // A double with an empty main spot redraws it empty, which offers the repeat again.
+        host.Press("doubleBetButton");
+        host.Advance(0.5);
+        host.Press("refreshBetButton");
+        Assert.Equal((50, 40), (table.mainBetValue, table.leftBetValue));
+        Assert.Equal(2000 - 90, table.totalMoney);
+        while (table.betsTotal.Count > 0) host.Game.Table.DeleteLastBet();
+        Assert.Equal((0, 0), (table.mainBetValue, table.leftBetValue));
+        Assert.Equal(2000, table.totalMoney);
+    }
+
+    [Fact]
+    public void TheDealIsIgnoredWithSideBetsOnly()
+    {
+        var host = AtTable();
+        host.Press("RightBetSide");
+        Chips(host, 1);
+        host.Click("betStandButton");
+        host.Advance(2);
+        Assert.Empty(host.Find("Cards").Children);
+        Assert.True(host.Shown("betStartButtons"));
+    }
+
+    [Fact]
+    public void TheDealStoresTheBalanceAndFoldsTheBetButtons()
+    {
+        var host = AtTable();
+        Chips(host, 3);
+        Assert.Equal(2000, host.Store.GetInt("PlayerMoney"));
+        host.Press("betStandButton");
+        Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(1, host.Sounds.Count("betStandSound"));
+        host.Advance(0.45);
+        Assert.False(host.Shown("betStartButtons"));
+        Assert.Equal(90, host.Find("startChip1GO").Rotation.X, 1);
+        Assert.Equal(10, host.Game.Table.lastMainBetValue);
+    }
+
+    static Element OnlyFlyingChip(HeadlessHost host, string parent) => Assert.Single(host.Find(parent).Children);
+
+    [Fact]
+    public void ChipPiecesFlyBetweenButtonsSpotsAndTheTop()
+    {
+        var host = AtTable();
+        Chips(host, 3);
+        // A frame too short to move it shows where the flight starts.
+        host.Tick(1e-5f);
+        var placed = OnlyFlyingChip(host, "ChipsLocation");
+        var chip3 = Layout.ScreenCenter(host.Find("Chip3Location"));
+        Assert.Equal(chip3, Layout.WorldMatrix(placed).Apply(Vector2.Zero), new Vector2Comparer(8));
+        var flight = (ChipScript)placed.Behaviour!;
+        Assert.Equal((0f, 75f), (flight.xToGo, flight.yToGo));
+        host.Advance(0.36);
+        Assert.True(placed.IsRemoved);
+
+        host.Press("LeftBetSide");
+        Chips(host, 3);
+        host.Advance(0.5);
+        host.Press("betBackButton");
+        host.Tick(1e-5f);
+        var back = OnlyFlyingChip(host, "Chip3Location");
+        var leftSpot = Layout.WorldMatrix(host.Find("ChipsLocation")).Apply(new Vector2(-122, 75));
+        Assert.Equal(leftSpot, Layout.WorldMatrix(back).Apply(Vector2.Zero), new Vector2Comparer(8));
+        var returning = (ChipScript)back.Behaviour!;
+        Assert.Equal((0f, 90f), (returning.xToGo, returning.yToGo));
+    }
+
+    [Fact]
+    public void APayoutChipOfSplitHandTwoStartsBesideTheMainSpotAndFliesToTheTop()
+    {
+        var host = AtTable();
+        var piece = host.Services.Templates.Instantiate("LittleChip", host.Find("ChipsLocation"));
+        var chip = new ChipScript(piece, host.Scheduler, new ElementBinder(host.Find("InGameScene")))
+        {
+            chipName = "chipblue", chipForWhat = "EndOf", sideSelect = "MainSide2",
+        };
+        // The spot row's anchor point is its bottom centre.
+        var start = Layout.WorldMatrix(host.Find("ChipsLocation")).Apply(new Vector2(-60, 75));
+        host.Tick(1e-5f);
+        Assert.Equal("LocationTop", piece.Parent!.Name);
+        Assert.Equal(start, Layout.WorldMatrix(piece).Apply(Vector2.Zero), new Vector2Comparer(0.5f));
+        Assert.Equal((0f, 0f, 0.35f), (chip.xToGo, chip.yToGo, chip.time));
+    }
+
+    [Fact]
+    public void TheSpotsPulseUntilAChipIsPlaced()
+    {
+        var host = TestSupport.Host();
+        host.EnterRoom(1);
+        var spot = host.Find("MainBetSide").Image!;
+        host.Advance(0.8);
+        Assert.True(spot.Colour.R < 0.75f);
+        Chips(host, 1);
+        host.Advance(0.2);
+        Assert.True(spot.Colour.R > 0.97f);
+        host.Advance(1);
+        Assert.True(spot.Colour.R > 0.97f);
+    }
+
+    sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}

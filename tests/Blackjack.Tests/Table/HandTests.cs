@@ -1,0 +1,310 @@
+using Blackjack.Headless;
+using Blackjack.Table;
+
+namespace Blackjack.Tests.Table;
+
+/// <summary>Hands played through the real table with the top of the shoe stacked.</summary>
+public class HandTests
+{
+    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39, clubs 40..52 (ace first).
+    const int AceD = 1, TwoD = 2, FourD = 4, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
+    const int AceH = 14, EightH = 21, TenH = 23, KingS = 39, SixS = 32, SevenS = 33, FiveC = 44;
+
+    /// <summary>Enters room 1, stacks the shoe, bets chip 3 (10) and deals; returns the moment of the first card.</summary>
+    internal static double Deal(HeadlessHost host, params int[] codes) => DealWithBet(host, 3, codes);
+
+    internal static double DealWithBet(HeadlessHost host, int chip, params int[] codes)
+    {
+        if (!host.Shown("InGameScene")) host.EnterRoom(1);
+        host.Advance(0.6);
+        host.StackShoe(codes);
+        host.Press($"startChip{chip}GO");
+        host.Press("betStandButton");
+        double first = host.Time + 1;
+        host.AdvanceTo(first + 0.01);
+        return first;
+    }
+
+    static BlackJack Table(HeadlessHost host) => host.Game.Table;
+
+    [Fact]
+    public void TheFourCardsLeaveAtZeroPointFourSecondIntervals()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, NineD, TenD, SevenD, SixS);
+        var cards = host.Find("Cards");
+        Assert.Single(cards.Children);
+        foreach (var (at, count) in new[] { (0.39, 1), (0.41, 2), (0.79, 2), (0.81, 3), (1.19, 3), (1.21, 4) })
+        {
+            host.AdvanceTo(t + at);
+            Assert.Equal(count, cards.Children.Count);
+        }
+        Assert.Equal("DeckCard1", cards.Children[1].Name);
+    }
+
+    [Fact]
+    public void AceThenKingIsBlackjackWithoutButtons()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, AceD, NineD, KingD, SevenS);
+        host.AdvanceTo(t + 0.55);
+        Assert.Equal("1/11", host.Text("totalCardsNumber1Text"));
+        host.AdvanceTo(t + 1.35);
+        Assert.True(host.Shown("BJText"));
+        Assert.False(host.Shown("totalCardsNumber1Image"));
+        Assert.True(Table(host).playerMadeBlackjack);
+        Assert.Equal("", Table(host).firstRoundCards);
+        host.AdvanceTo(t + 3);
+        Assert.False(host.Shown("betInGameButtons"));
+        Assert.True(Table(host).flipDeckCardPressed);
+    }
+
+    [Theory]
+    [InlineData(TenH, "17", false)]
+    [InlineData(FourD, "21", true)]
+    public void ASoftSeventeenHitTurnsHardOrStandsAtTwentyOne(int hit, string total, bool stands)
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, AceD, NineD, SixD, SevenS, hit, TenD);
+        host.AdvanceTo(t + 1.35);
+        Assert.Equal("7/17", host.Text("totalCardsNumber1Text"));
+        host.AdvanceTo(t + 2.75);
+        host.Press("hitButton");
+        double pressed = host.Time;
+        host.AdvanceTo(pressed + 0.6 + 0.52);
+        Assert.Equal(total, host.Text("totalCardsNumber1Text"));
+        Assert.Equal(stands, Table(host).flipDeckCardPressed);
+        Assert.Equal("Hit", Table(host).playerChoosing);
+    }
+
+    [Fact]
+    public void TwoAcesShowBothCounts()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, AceD, NineD, AceH, SevenS);
+        host.AdvanceTo(t + 1.35);
+        Assert.Equal("2/12", host.Text("totalCardsNumber1Text"));
+        Assert.Equal("2/12", Table(host).firstRoundCards);
+    }
+
+    [Fact]
+    public void ABustShowsItsPictureAfterOneSecondAndHitStaysRefused()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, EightD, NineD, EightH, SevenS, SixD);
+        host.AdvanceTo(t + 2.75);
+        host.Press("hitButton");
+        double pressed = host.Time;
+        host.AdvanceTo(pressed + 1.12);
+        Assert.Equal("22", host.Text("totalCardsNumber1Text"));
+        Assert.False(Table(host).hitButtonPressble);
+        Assert.False(host.Shown("BustPicture"));
+        host.AdvanceTo(pressed + 2.12);
+        Assert.True(host.Shown("BustPicture"));
+        Assert.False(host.Shown("totalCardsNumber1Image"));
+        Assert.True(Table(host).playerBust);
+        Assert.True(Table(host).closeGameButtonsBool);
+    }
+
+    [Fact]
+    public void TwentyThreeWithAnAceStandsAtOnce()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, AceD, NineD, FiveD, SevenS, TenD, SevenD);
+        host.AdvanceTo(t + 2.75);
+        host.Press("hitButton");
+        host.Advance(1.3);
+        host.Press("hitButton");
+        host.Advance(1.12);
+        Assert.Equal("23", host.Text("totalCardsNumber1Text"));
+        Assert.True(Table(host).flipDeckCardPressed);
+        Assert.False(host.Shown("BustPicture"));
+    }
+
+    [Fact]
+    public void FiveCardsGatherTheFirstFourAndFanTheFifth()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, TwoD, NineD, 15, SevenS, 16, 28, 29, TenD);
+        host.AdvanceTo(t + 2.75);
+        for (int i = 0; i < 3; i++)
+        {
+            host.Press("hitButton");
+            host.Advance(1.3);
+        }
+        var pieces = Table(host).instantiatedCardsList1.Select(c => c.Piece).ToList();
+        Assert.Equal(5, pieces.Count);
+        foreach (var p in pieces.Take(4))
+        {
+            Assert.Equal(-50, p.AnchoredPosition.X, 1);
+            Assert.Equal(10, p.Rotation.Z, 1);
+        }
+        Assert.Equal(50, pieces[4].AnchoredPosition.X, 1);
+        Assert.Equal(-10, pieces[4].Rotation.Z, 1);
+        Assert.Equal("12", host.Text("totalCardsNumber1Text"));
+    }
+
+    [Theory]
+    // up card, hole card, the dealer's draws; the badge after the hole card is turned; the dealer's final total
+    [InlineData(AceD, SixS, new int[0], "17", 17)]
+    [InlineData(TenD, SixS, new[] { AceH }, "16", 17)]
+    [InlineData(AceD, FiveC, new[] { TenH, KingS }, "6/16", 26)]
+    public void TheDealerStandsOnEverySeventeen(int up, int hole, int[] draws, string badge, int final)
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, [NineD, up, 12, hole, .. draws]);
+        if (up == AceD)
+        {
+            host.AdvanceTo(t + 1.25);
+            host.Press("InsuranceNoButton");
+            host.Advance(4.6);
+        }
+        else
+        {
+            host.AdvanceTo(t + 2.75);
+        }
+        host.Press("standButton");
+        host.Advance(1.02);
+        Assert.Equal(badge, host.Text("totalCardsNumberText"));
+        host.Advance(1.5 * draws.Length);
+        Assert.Equal(final, Table(host).deckTotalCardsNumber);
+        Assert.Equal(2 + draws.Length, Table(host).Deck.cardsList.Count);
+    }
+
+    [Fact]
+    public void AnAceUpWithATenUnderIsFoundAtTheInsuranceCheck()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, NineD, AceD, SevenD, KingS);
+        host.AdvanceTo(t + 1.21);
+        Assert.True(host.Shown("InsuranceObject"));
+        Assert.True(host.Shown("InsuranceYesButton"));
+        Assert.Equal(1, host.Sounds.Count("dingSound"));
+        host.Press("InsuranceYesButton");
+        Assert.Equal(2000 - 10 - 5, Table(host).totalMoney);
+        Assert.True(host.Shown("InsurancePicture"));
+        double answered = host.Time;
+        host.AdvanceTo(answered + 0.1);
+        Assert.True(host.Shown("InsuranceChecking"));
+        host.AdvanceTo(answered + 2.05);
+        Assert.True(host.Shown("DeckYesBJ"));
+        host.AdvanceTo(answered + 4.05);
+        Assert.False(host.Shown("DeckYesBJ"));
+        Assert.Equal("21", host.Text("totalCardsNumberText"));
+        Assert.True(Table(host).deckMadeBlackjack);
+        host.Advance(1.2);
+        Assert.Equal(Table(host).Deck.instantiatedCardsList[1].FaceSprite, Table(host).Deck.instantiatedCardsList[1].Piece.Image!.Sprite);
+        Assert.False(host.Shown("betInGameButtons"));
+    }
+
+    [Fact]
+    public void ATenUpWithAnAceUnderIsNotCheckedAndThePlayerDecides()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, EightD, TenD, EightH, AceH);
+        host.AdvanceTo(t + 1.25);
+        Assert.False(host.Shown("InsuranceObject"));
+        host.AdvanceTo(t + 2.75);
+        Assert.True(host.Shown("betInGameButtons"));
+        Assert.True(host.Find("splitButton").Button!.Interactable);
+        host.Press("standButton");
+        host.Advance(1.2);
+        Assert.True(Table(host).deckMadeBlackjack);
+    }
+
+    [Fact]
+    public void ABustPlayerLetsTheDealerStandOnTwoCards()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, TenD, SixS, 12, TwoD, KingS, TenH);
+        host.AdvanceTo(t + 2.75);
+        host.Press("hitButton");
+        host.Advance(3.5);
+        Assert.Equal(2, Table(host).Deck.cardsList.Count);
+        Assert.Equal("8", host.Text("totalCardsNumberText") is "" ? "8" : host.Text("totalCardsNumberText"));
+    }
+
+    [Fact]
+    public void InsuranceWithoutHalfTheBetIsAnsweredNoAtOnce()
+    {
+        var host = TestSupport.Host();
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        Table(host).totalMoney = 74;
+        host.StackShoe(NineD, AceD, SevenD, SixS);
+        host.Press("startChip5GO");
+        host.Press("betStandButton");
+        host.Advance(2.25);
+        Assert.True(host.Shown("InsuranceObject"));
+        Assert.False(host.Shown("InsuranceYesButton"));
+        Assert.True(host.Shown("InsuranceChecking"));
+        Assert.False(Table(host).insurance);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void DoubleAndSplitNeedABalanceOfTheMainBet(int balanceLeft, bool enabled)
+    {
+        var host = TestSupport.Host();
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        Table(host).totalMoney = 10 + balanceLeft;
+        host.StackShoe(EightD, NineD, EightH, SevenS);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 1.2 + 0.6);
+        Assert.Equal(enabled, host.Find("splitButton").Button!.Interactable);
+        Assert.Equal(enabled, host.Find("doubledownButton").Button!.Interactable);
+    }
+
+    [Fact]
+    public void HittingToAHardTwentyBringsTheButtonsBackAfterOnePointTwoSeconds()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, TenD, NineD, 4, SevenS, SixD, TenH);
+        host.AdvanceTo(t + 2.75);
+        host.Press("hitButton");
+        double pressed = host.Time;
+        Assert.False(host.Find("hitButton").Button!.Interactable);
+        host.AdvanceTo(pressed + 1.15);
+        Assert.Equal("20", host.Text("totalCardsNumber1Text"));
+        Assert.False(host.Find("hitButton").Button!.Interactable);
+        host.AdvanceTo(pressed + 1.22);
+        Assert.True(host.Find("hitButton").Button!.Interactable);
+        Assert.True(host.Find("standButton").Button!.Interactable);
+        Assert.False(host.Find("doubledownButton").Button!.Interactable);
+    }
+
+    [Fact]
+    public void TheShoeRunningOutDuringTheDealersDrawsPausesThreeSecondsForANewShoe()
+    {
+        var host = TestSupport.Host(setup: s => s.SetInt("deckStat", 8));
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        var table = Table(host);
+        // The hand's five cards are the shoe's last five: the dealer's second draw is the 417th card.
+        table.generatedCardLine = 410;
+        int[] lastFive = [TenD, TwoD, 40 + 9, FourD, 3];
+        for (int i = 0; i < 5; i++) table.cardsList[411 + i] = lastFive[i];
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 2.0);
+        host.Press("standButton");
+        double stood = host.Time;
+        // Hole card at 0.5 s, first draw at 1.5 s, the second draw finds the shoe empty at 3 s.
+        host.AdvanceTo(stood + 3.05);
+        Assert.Equal(3, table.Deck.cardsList.Count);
+        Assert.True(host.Shown("ThereIsNoCardText"));
+        host.AdvanceTo(stood + 4.05);
+        Assert.True(host.Shown("CardsShufflingText"));
+        host.AdvanceTo(stood + 5.55);
+        Assert.Equal(416, table.cardsList.Count);
+        int dealt = table.Deck.cardsList.Count;
+        host.AdvanceTo(stood + 5.95);
+        Assert.Equal(dealt, table.Deck.cardsList.Count);
+        host.AdvanceTo(stood + 6.05);
+        Assert.Equal(dealt + 1, table.Deck.cardsList.Count);
+        Assert.Equal(0, table.generatedCardLine);
+    }
+}

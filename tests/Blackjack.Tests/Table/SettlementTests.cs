@@ -1,0 +1,201 @@
+using Blackjack.Headless;
+using Blackjack.Table;
+using static Blackjack.Tests.Table.HandTests;
+
+namespace Blackjack.Tests.Table;
+
+public class SettlementTests
+{
+    const int AceD = 1, TwoD = 2, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
+    const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33;
+
+    static BlackJack Table(HeadlessHost host) => host.Game.Table;
+
+    /// <summary>Runs until the next betting phase opens (or the visit ends).</summary>
+    static void FinishHand(HeadlessHost host)
+    {
+        for (int i = 0; i < 2000 && !host.Shown("betStartButtons") && host.Shown("InGameScene"); i++) host.Tick();
+        host.Advance(0.5);
+    }
+
+    [Theory]
+    [InlineData(5, 12, "$12")]
+    [InlineData(15, 37, "$37")]
+    public void ABlackjackReturnsTheStakeAndThreeHalvesTruncated(int stake, int returned, string screen)
+    {
+        var host = TestSupport.Host();
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        host.StackShoe(AceD, NineD, KingD, SevenS);
+        var table = Table(host);
+        host.Press("startChip1GO");
+        // The rooms' chips cannot make an odd stake, so the spot is set directly.
+        table.totalMoney += 2 - stake;
+        table.mainBetValue = stake;
+        host.Press("betStandButton");
+        int before = host.Store.GetInt("PlayerMoney");
+        // Deal, buttons skipped, hole card after 0.6 s, the dealer's rule 0.5 s later, the screen after 0.5 s.
+        host.Advance(1 + 1.2 + 0.5 + 0.6 + 0.5 + 0.55);
+        Assert.Equal(returned, table.mainBetValue);
+        Assert.True(host.Shown("WinScreenGO"));
+        Assert.Equal(screen, host.Text("WinTotalText"));
+        FinishHand(host);
+        Assert.Equal(before + returned, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void ADoubledWinIsABigWinWithTheExplosion()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, SixD, TenD, 4, SevenS, TenH);
+        host.AdvanceTo(t + 2.75);
+        host.Press("doubledownButton");
+        host.Advance(1.2 + 1.0 + 0.6);
+        Assert.Equal(40, Table(host).mainBetValue);
+        Assert.True(host.Shown("BigWinScreenGO"));
+        Assert.True(host.Shown("Confetti"));
+        Assert.Equal("$40", host.Text("BigWinTotalText"));
+        Assert.Equal(1, host.Sounds.Count("explosion"));
+    }
+
+    [Fact]
+    public void ADoubledPushShowsNoScreen()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, SixD, TenD, 4, SevenS, SevenD);
+        host.AdvanceTo(t + 2.75);
+        host.Press("doubledownButton");
+        host.Advance(1.2 + 1.0 + 0.6);
+        Assert.Equal(20, Table(host).mainBetValue);
+        Assert.True(host.Shown("PushPicture"));
+        Assert.False(host.Shown("WinScreenGO") || host.Shown("BigWinScreenGO") || host.Shown("PushScreenGO"));
+    }
+
+    [Fact]
+    public void AnInsuredBetComesBackAgainstADealerBlackjack()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, NineD, AceD, SevenD, KingS);
+        host.AdvanceTo(t + 1.25);
+        host.Press("InsuranceYesButton");
+        host.Advance(4.0 + 0.6);
+        Assert.Equal(10, Table(host).mainBetValue);
+        Assert.False(host.Shown("PushPicture") || host.Shown("LosePicture") || host.Shown("WonPicture"));
+        Assert.False(host.Shown("WinScreenGO") || host.Shown("PushScreenGO") || host.Shown("BigWinScreenGO"));
+        FinishHand(host);
+        Assert.Equal(2000 - 5, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void BlackjackAgainstBlackjackIsAPush()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, AceH, AceD, KingD, KingS);
+        host.AdvanceTo(t + 1.25);
+        host.Press("InsuranceNoButton");
+        host.Advance(4.0 + 0.6);
+        Assert.True(host.Shown("PushScreenGO"));
+        Assert.Equal("$10", host.Text("PushTotalText"));
+        Assert.False(host.Shown("PushPicture"));
+    }
+
+    [Theory]
+    [InlineData(9, 4, 3)]
+    [InlineData(350, 100, 4)]
+    [InlineData(4, 4, 1)]
+    [InlineData(8, 4, 1)]
+    [InlineData(500, 100, 5)]
+    [InlineData(250, 100, 3)]
+    public void APileFliesOneToFiveChips(int amount, int chip, int chips) => Assert.Equal(chips, BlackJack.PayoutChips(amount, chip));
+
+    [Fact]
+    public void ThePayoutCountsUpChipByChipIntoTheStoredBalance()
+    {
+        var host = TestSupport.Host();
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        // A perfect pair of sevens of hearts from two decks on a pair bet of 10: 250 in three chips of 83 and a rest of 1.
+        host.StackShoe(20, NineD, 72, SevenS, TenD);
+        host.Press("LeftBetSide");
+        host.Press("startChip3GO");
+        host.Press("MainBetSide");
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 2.0);
+        host.Press("standButton");
+        var seen = new List<int>();
+        for (int i = 0; i < 900; i++)
+        {
+            host.Tick();
+            int stored = host.Store.GetInt("PlayerMoney");
+            if (seen.Count == 0 || seen[^1] != stored) seen.Add(stored);
+        }
+        // 1980 after the deal, then the main hand's 20 (one chip), then 83, 83, 83 and the rest of 1.
+        Assert.Equal([1980, 2000, 2083, 2166, 2249, 2250], seen);
+    }
+
+    [Fact]
+    public void LeavingMidPayoutOrClosingTheGameKeepsEveryChipWon()
+    {
+        foreach (var close in new[] { false, true })
+        {
+            var host = TestSupport.Host();
+            double t = Deal(host, TenD, SixD, NineH, SevenS, KingS);
+            host.AdvanceTo(t + 2.75);
+            host.Press("standButton");
+            // The dealer busts; leave as the first payout chip takes off, before it lands.
+            for (int i = 0; i < 1000 && host.Find("LocationTop").Children.Count == 0; i++) host.Tick();
+            Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));
+            if (close)
+            {
+                host.Game.Shutdown();
+            }
+            else
+            {
+                host.Press("LobbyButton");
+                host.Press("ReturnYesButton");
+            }
+            Assert.Equal(2010, host.Store.GetInt("PlayerMoney"));
+            host.Advance(3);
+            Assert.Equal(2010, host.Store.GetInt("PlayerMoney"));
+        }
+    }
+
+    [Fact]
+    public void WinningsStopAtTheLargestBalanceInsteadOfWrapping()
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, TenD, SixD, NineH, SevenS, KingS);
+        Table(host).totalMoney = int.MaxValue - 5;
+        host.AdvanceTo(t + 2.75);
+        host.Press("standButton");
+        FinishHand(host);
+        Assert.Equal(int.MaxValue, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal("999,999,999+", host.Text("playerMoneyText"));
+    }
+
+    [Fact]
+    public void EveryHandLeavesTheBalanceAtStartMinusStakedPlusReturned()
+    {
+        var host = TestSupport.Host(seed: 11);
+        host.EnterRoom(1);
+        var table = Table(host);
+        for (int hand = 0; hand < 40; hand++)
+        {
+            host.Advance(0.6);
+            int before = host.Store.GetInt("PlayerMoney");
+            host.Press("startChip3GO");
+            host.Press("betStandButton");
+            host.Advance(1 + 1.2);
+            if (host.Shown("InsuranceYesButton")) host.Press("InsuranceNoButton");
+            int staked = 10;
+            for (int i = 0; i < 600 && !table.flipDeckCardPressed; i++)
+            {
+                if (host.Find("standButton").Button!.Interactable && host.Shown("betInGameButtons")) host.Press("standButton");
+                host.Tick();
+            }
+            for (int i = 0; i < 2000 && !host.Shown("betStartButtons"); i++) host.Tick();
+            Assert.Equal(before - staked + table.handReturn, host.Store.GetInt("PlayerMoney"));
+        }
+    }
+}

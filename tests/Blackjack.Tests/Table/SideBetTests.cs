@@ -1,0 +1,124 @@
+using Blackjack.Headless;
+using Blackjack.Table;
+
+namespace Blackjack.Tests.Table;
+
+public class SideBetTests
+{
+    static SideCard C(int rank, string suit) => new(rank, suit, suit is "Diamonds" or "Hearts" ? "Red" : "Black");
+
+    [Theory]
+    [InlineData(7, "Hearts", 7, "Diamonds", "ColouredPairText", 12)]
+    [InlineData(7, "Hearts", 7, "Spades", "MixedPairText", 6)]
+    [InlineData(7, "Hearts", 7, "Hearts", "PerfectPairText", 25)]
+    [InlineData(11, "Clubs", 13, "Clubs", null, 0)]
+    public void ThePairBetPaysByColourAndSuit(int r1, string s1, int r2, string s2, string? category, int multiplier)
+    {
+        var win = SideBetRules.Pair(C(r1, s1), C(r2, s2));
+        Assert.Equal(category, win?.Category);
+        Assert.Equal(multiplier, win?.Multiplier ?? 0);
+    }
+
+    [Theory]
+    [InlineData(12, "Hearts", 13, "Spades", 1, "Clubs", "StraightText", 10)]
+    [InlineData(13, "Hearts", 2, "Spades", 1, "Clubs", "StraightText", 10)]
+    [InlineData(1, "Hearts", 2, "Hearts", 3, "Hearts", "StraightFlushText", 45)]
+    [InlineData(11, "Hearts", 12, "Spades", 13, "Clubs", "StraightText", 10)]
+    [InlineData(9, "Spades", 9, "Spades", 9, "Hearts", "ThreeOfAKindText", 30)]
+    [InlineData(9, "Clubs", 9, "Clubs", 9, "Clubs", "SuitedTripsText", 100)]
+    [InlineData(4, "Clubs", 9, "Clubs", 2, "Clubs", "FlushText", 5)]
+    [InlineData(12, "Hearts", 13, "Hearts", 2, "Spades", null, 0)]
+    [InlineData(1, "Hearts", 12, "Hearts", 2, "Spades", null, 0)]
+    public void TheThreeCardBetFindsItsCategory(int r1, string s1, int r2, string s2, int r3, string s3, string? category, int multiplier)
+    {
+        var win = SideBetRules.ThreeCard(C(r1, s1), C(r2, s2), C(r3, s3));
+        Assert.Equal(category, win?.Category);
+        Assert.Equal(multiplier, win?.Multiplier ?? 0);
+    }
+
+    /// <summary>Bets 10 on the main spot and 10 on each side spot named, then deals.</summary>
+    static double DealWithSideBets(HeadlessHost host, bool left, bool right, params int[] codes)
+    {
+        if (!host.Shown("InGameScene")) host.EnterRoom(1);
+        host.Advance(0.6);
+        host.StackShoe(codes);
+        host.Press("startChip3GO");
+        if (left)
+        {
+            host.Press("LeftBetSide");
+            host.Press("startChip3GO");
+        }
+        if (right)
+        {
+            host.Press("RightBetSide");
+            host.Press("startChip3GO");
+        }
+        host.Press("betStandButton");
+        return host.Time + 1;
+    }
+
+    [Fact]
+    public void AColouredPairPaysTwelveTimesAndShowsItsCards()
+    {
+        var host = TestSupport.Host();
+        double t = DealWithSideBets(host, true, false, 7, 35, 20, 36);
+        host.AdvanceTo(t + 0.8 + 1.01);
+        var table = host.Game.Table;
+        Assert.Equal(120, table.leftBetValue);
+        Assert.True(host.Shown("leftBetWinScreen"));
+        Assert.True(host.Shown("ColouredPairText"));
+        Assert.Equal("x12", host.Text("leftBetTotalWonText"));
+        Assert.Equal("card:6", host.Find("leftBetImage1").Image!.Sprite);
+        Assert.Equal("card:19", host.Find("leftBetImage2").Image!.Sprite);
+        host.AdvanceTo(t + 0.8 + 1 + 3.51);
+        Assert.False(host.Shown("leftBetWinScreen"));
+    }
+
+    [Fact]
+    public void AStraightFlushShowsItsCardsInRankOrder()
+    {
+        var host = TestSupport.Host();
+        double t = DealWithSideBets(host, false, true, 15, 16, 14, 36);
+        host.AdvanceTo(t + 0.8 + 1.01);
+        Assert.Equal(450, host.Game.Table.rightBetValue);
+        Assert.Equal("x45", host.Text("rightBetTotalWonText"));
+        Assert.Equal(["card:13", "card:14", "card:15"],
+            Enumerable.Range(1, 3).Select(i => host.Find($"rightBetImage{i}").Image!.Sprite));
+    }
+
+    [Fact]
+    public void ALostSideBetTurnsItsPileBackIntoItsLabel()
+    {
+        var host = TestSupport.Host();
+        double t = DealWithSideBets(host, true, true, 2, 35, 20, 36);
+        host.AdvanceTo(t + 0.8 + 1.35);
+        Assert.True(host.Shown("LeftBetChipSprite"));
+        host.AdvanceTo(t + 0.8 + 1.41);
+        Assert.False(host.Shown("LeftBetChipSprite"));
+        Assert.True(host.Shown("LeftBetSideText"));
+        Assert.Equal(0, host.Game.Table.leftBetValue);
+        Assert.Equal(0, host.Game.Table.rightBetValue);
+        Assert.Equal([2, 7, 9], host.Game.Table.rightBetsCheck);
+    }
+
+    [Fact]
+    public void AStraightsLabelIsGoneForTheNextHandsFlush()
+    {
+        var host = TestSupport.Host(5000);
+        // Q K with an ace up: a straight.
+        double t = DealWithSideBets(host, false, true, 25, 1, 39, 9);
+        host.AdvanceTo(t + 1.25);
+        host.Press("InsuranceNoButton");
+        host.AdvanceTo(t + 2.0);
+        Assert.True(host.Shown("StraightText"));
+        host.AdvanceTo(t + 6.0);
+        host.Press("standButton");
+        for (int i = 0; i < 2000 && !host.Shown("betStartButtons"); i++) host.Tick();
+        // 4 and 9 of clubs with the 2 of clubs up: a flush.
+        t = DealWithSideBets(host, false, true, 43, 41, 48, 23);
+        host.AdvanceTo(t + 2.0);
+        Assert.True(host.Shown("FlushText"));
+        Assert.False(host.Shown("StraightText"));
+        Assert.Equal(50, host.Game.Table.rightBetValue);
+    }
+}

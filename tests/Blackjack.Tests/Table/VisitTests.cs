@@ -1,0 +1,132 @@
+using Blackjack.Headless;
+
+namespace Blackjack.Tests.Table;
+
+public class VisitTests
+{
+    [Fact]
+    public void AVisitBuildsAFullShoeOfTheStoredDeckCount()
+    {
+        foreach (var decks in new[] { 4, 6, 8 })
+        {
+            var host = TestSupport.Host(setup: s => s.SetInt("deckStat", decks));
+            host.EnterRoom(1);
+            var shoe = host.Game.Table.cardsList;
+            Assert.Equal(52 * decks, shoe.Count);
+            Assert.Equal(Enumerable.Range(1, 52 * decks), shoe.OrderBy(c => c));
+            Assert.All(shoe.GroupBy(c => c % 52), g => Assert.Equal(decks, g.Count()));
+            Assert.Equal(-1, host.Game.Table.generatedCardLine);
+        }
+    }
+
+    [Fact]
+    public void TheDeckCountNoticeShowsOnceWhenTheCountChanged()
+    {
+        var host = TestSupport.Host(setup: s => s.SetInt("deckStat", 8));
+        host.EnterRoom(1);
+        host.Advance(0.35);
+        Assert.True(host.Shown("NumberOfDeckObject"));
+        Assert.Equal("DECKS : 8", host.Text("DecksCountText"));
+        Assert.Equal(8, host.Store.GetInt("lastDeckStat"));
+        host.Advance(3.5);
+        Assert.False(host.Shown("NumberOfDeckObject"));
+
+        host.Press("LobbyButton");
+        host.Press("ReturnYesButton");
+        host.EnterRoom(1);
+        host.Advance(0.5);
+        Assert.False(host.Shown("NumberOfDeckObject"));
+    }
+
+    [Fact]
+    public void LeavingTheTableStopsEveryPendingStep()
+    {
+        var host = TestSupport.Host(2000);
+        host.EnterRoom(1);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1.1);
+        host.Press("LobbyButton");
+        host.Press("ReturnYesButton");
+        Assert.Equal(0, host.Scheduler.RunningSequences);
+        int cardsBefore = host.Find("Cards").Children.Count;
+        host.Advance(3);
+        Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));
+        Assert.True(host.Find("Cards").Children.Count <= cardsBefore);
+        Assert.True(host.Shown("MainScene"));
+    }
+
+    [Fact]
+    public void ABalanceBelowTheMinimumAtTheNewHandReturnsToTheLobbyAndIsToppedUp()
+    {
+        var host = TestSupport.Host(2000);
+        host.EnterRoom(1);
+        var table = host.Game.Table;
+        table.totalMoney = 1;
+        table.NewGame();
+        host.Advance(0.5 + 1.3 + 0.05);
+        Assert.True(host.Shown("DontHaveBudget"));
+        Assert.Equal(1, host.Sounds.Count("noMoneySound"));
+        host.Advance(0.3);
+        Assert.Equal(2, host.Sounds.Count("noMoneySound"));
+        host.Advance(1.9);
+        Assert.True(host.Shown("InGameScene"));
+        host.Advance(0.1);
+        Assert.True(host.Shown("MainScene"));
+        Assert.Equal(100, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal("0,100", host.Text("PlayerMoneyText"));
+    }
+
+    [Fact]
+    public void ABalanceExactlyAtTheMinimumContinues()
+    {
+        var host = TestSupport.Host(2000);
+        host.EnterRoom(1);
+        host.Game.Table.totalMoney = 2;
+        host.Game.Table.NewGame();
+        host.Advance(5);
+        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.Shown("betStartButtons"));
+        Assert.Equal(2, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void TheChangeCardsButtonRebuildsTheShoeBehindItsNoticesOncePerHand()
+    {
+        var host = TestSupport.Host(2000);
+        host.EnterRoom(1);
+        var table = host.Game.Table;
+        Assert.False(host.Find("changeCardsButton").Button!.Interactable);
+        table.NewGame();
+        host.Advance(0.6);
+        host.Press("changeCardsButton");
+        Assert.Empty(table.cardsList);
+        Assert.Equal(1, host.Sounds.Count("cardsShuffle"));
+        Assert.Equal(2, table.cardBackImageNumber);
+        host.Advance(0.05);
+        Assert.True(host.Shown("CardsShufflingText"));
+        host.Advance(1.0);
+        Assert.True(host.Shown("CardsShufflingCompletedText"));
+        host.Advance(0.5);
+        Assert.False(host.Shown("CardsShuffling"));
+        Assert.Equal(312, table.cardsList.Count);
+        Assert.False(host.Click("changeCardsButton"));
+    }
+
+    [Fact]
+    public void SoundIsToggledAtTheTableAndFollowedByEverySound()
+    {
+        var host = TestSupport.Host(2000);
+        host.EnterRoom(1);
+        host.Press("SoundButton");
+        Assert.Equal("Off", host.Store.GetString("GameSounds"));
+        Assert.True(host.Shown("soundOffImage"));
+        int before = host.Sounds.Played.Count;
+        host.Press("startChip1GO");
+        Assert.Equal(before, host.Sounds.Played.Count);
+        host.Press("SoundButton");
+        Assert.Equal("On", host.Store.GetString("GameSounds"));
+        Assert.Equal(1, host.Sounds.Count("buttonClickLow"));
+        Assert.True(host.Shown("soundOnImage"));
+    }
+}
