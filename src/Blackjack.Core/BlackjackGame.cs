@@ -18,6 +18,7 @@ public sealed class BlackjackGame
         Canvas.TreeEvents = services.Scheduler;
 
         var canvasBinder = new ElementBinder(Canvas);
+        _ = new ScreenSafeArea(canvasBinder["SafeArea"], services.Device);
         var lobbyBinder = new ElementBinder(Canvas.Find("MainScene")!);
         var tableBinder = new ElementBinder(Canvas.Find("InGameScene")!);
         Lobby = new GameControl(services, canvasBinder, lobbyBinder);
@@ -25,6 +26,8 @@ public sealed class BlackjackGame
         Dealer = new DeckScript(services, tableBinder);
         BetSides = new BetSidesScript(services.Scheduler, tableBinder);
         Language = new I18n.LanguageScript(services, canvasBinder);
+        Prefs = new Stats.PrefsSettings(services, lobbyBinder);
+        Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
         ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
 
         Lobby.Player = Table;
@@ -33,8 +36,13 @@ public sealed class BlackjackGame
         Table.BetSides = BetSides;
         Dealer.Player = Table;
         Language.GameManager = Lobby;
+        Lobby.Statistics = Prefs;
+        Lobby.RewardedAds = Ads;
+        Ads.GameManager = Lobby;
+        Prefs.GameManager = Lobby;
         Lobby.Connect();
         Table.Connect();
+        Prefs.Connect();
 
         Lobby.Create();
         Language.Create();
@@ -47,6 +55,8 @@ public sealed class BlackjackGame
     public DeckScript Dealer { get; }
     public BetSidesScript BetSides { get; }
     public I18n.LanguageScript Language { get; }
+    public Stats.PrefsSettings Prefs { get; }
+    public AdsRewarded Ads { get; }
 
     public void Tick(float dt) => Services.Scheduler.Tick(dt);
 

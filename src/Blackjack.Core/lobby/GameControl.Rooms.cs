@@ -84,23 +84,17 @@ public sealed partial class GameControl
                 store.GetString(WordKeys.MinMaxBet) + tail + (suffix == null ? "" : store.GetString(suffix));
         }
         freeText = store.GetString(WordKeys.Free);
-        FreeTextChanged();
+        if (freeTextChanged == "") scheduler.Start(owner, TextLightingStart());
     }
-
-    /// <summary>Lets the lobby's free-gift label follow a new word; filled in by the lobby effects.</summary>
-    partial void FreeTextChanged();
 
     public void CloseGame()
     {
         GameSounds = store.GetString(StoreKeys.GameSounds);
         InGameScene.Hide();
         MainScene.Show();
-        AdvertRequested?.Invoke();
+        RewardedAds.NewRequestAd();
         PlayerMoneyInfo();
     }
-
-    /// <summary>Asks the advertisement wrapper for a new advertisement after a table visit.</summary>
-    public Action? AdvertRequested;
 
     public void NoMoneyCloseGame()
     {

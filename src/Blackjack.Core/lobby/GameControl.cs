@@ -43,13 +43,20 @@ public sealed partial class GameControl
         MinValueGO = lobbyBinder["MinValueGO"];
         GameMinMaxTexts = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"Game{n}MinMaxText"]).ToArray();
         RoomButtons = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameButton{n}"]).ToArray();
+        BindGift(lobbyBinder);
+        BindEffects(lobbyBinder);
+        this.lobbyBinder = lobbyBinder;
     }
 
-    /// <summary>Binds the room buttons; runs after every controller has been created.</summary>
+    readonly ElementBinder lobbyBinder;
+
+    /// <summary>Binds the lobby's buttons; runs after every controller has been created.</summary>
     public void Connect()
     {
         Action[] rooms = [GameNo1, GameNo2, GameNo3, GameNo4, GameNo5, GameNo6];
         for (int i = 0; i < 6; i++) RoomButtons[i].Button!.Click = rooms[i];
+        ConnectGift(lobbyBinder);
+        foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown!.Opened = DropDownButtonClick.On(scheduler, this);
     }
 
     /// <summary>Creates or repairs the profile and shows the lobby; runs before any first frame.</summary>

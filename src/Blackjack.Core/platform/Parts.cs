@@ -49,8 +49,8 @@ public sealed class DropDownPart
     public bool IsOpen { get; set; }
     /// <summary>Called with the new entry whenever a choice changes the selection.</summary>
     public Action<int>? Changed { get; set; }
-    /// <summary>Called each time the list opens.</summary>
-    public Action? Opened { get; set; }
+    /// <summary>Called with the list element each time the list opens.</summary>
+    public Action<Element>? Opened { get; set; }
 
     public void ClearOptions()
     {

@@ -93,7 +93,7 @@ public static class DropDownList
                 Button = new ButtonPart { Click = () => Choose(owner, dropDown, index) },
             });
         }
-        dropDown.Opened?.Invoke();
+        dropDown.Opened?.Invoke(list);
     }
 
     static void Choose(Element owner, DropDownPart dropDown, int index)

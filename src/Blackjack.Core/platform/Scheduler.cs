@@ -57,6 +57,9 @@ public sealed class Scheduler : IElementTreeEvents
     public long Frame { get; private set; }
 
     public int RunningSequences => sequences.Count(s => s.IsRunning);
+
+    /// <summary>Running sequences whose owner lies at or below the element.</summary>
+    public int RunningUnder(Element root) => sequences.Count(s => s.IsRunning && s.Owner.IsWithin(root));
     public int ActiveTweens => tweens.Count;
 
     /// <summary>

@@ -19,6 +19,8 @@ public static class GameScene
         LobbyView.Build(safe);
         TableView.Build(safe).Hide();
         Node(canvas, "GameManager", 0, 0, 10, 10);
+        Node(canvas, "RewardedAds", 0, 0, 10, 10);
+        GiftView.BuildSponsorScreen(canvas);
         // Pieces in flight never catch the pointer: a click goes to the button beneath.
         templates.Register(CardTemplate, () => new Element("Card")
         {

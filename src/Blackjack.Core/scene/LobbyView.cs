@@ -38,26 +38,22 @@ public static class LobbyView
         Image(settings, "SettingsIcon", "ui:icon-settings", 0, 0, 76, 76);
         var gift = Button(lobby, "GiftButton", "ui:gift-button", -150, 110, 220, 130, "G", anchor: BottomRight);
         Image(gift, "GiftIcon", "ui:icon-gift", -55, 0, 80, 80);
-        Label(gift, "FreeTextGreen", "FREE", 45, 0, 120, 60, 34, Rgba.Bytes(120, 255, 140), bold: true).Hidden();
-        Label(gift, "FreeTextRed", "FREE", 45, 0, 120, 60, 34, Rgba.Bytes(255, 120, 110), bold: true);
+        // One of the two shows whether a rewarded video is ready: green ready, red not.
+        var green = Image(gift, "GiftReadyGreen", "ui:badge", 45, 0, 120, 56, Rgba.Bytes(40, 150, 60)).Hidden();
+        Caption(green, "FreeTextGreen", "FREE", 32, Rgba.White);
+        var red = Image(gift, "GiftReadyRed", "ui:badge", 45, 0, 120, 56, Rgba.Bytes(150, 40, 40));
+        Caption(red, "FreeTextRed", "FREE", 32, Rgba.Bytes(255, 200, 200));
 
-        OptionsPanel(lobby);
+        OptionsView.Build(lobby);
+        StatisticsView.Build(lobby);
+        GiftView.Build(lobby);
 
         var message = Image(lobby, "MinValueGO", "ui:banner", 0, -120, 760, 110).Hidden();
         message.Text = new TextPart { Value = "", Size = 46, Bold = true, Colour = Rgba.White };
         return lobby;
     }
 
-    static void OptionsPanel(Element lobby)
-    {
-        var backdrop = Cover(lobby, "SettingsObject", "ui:overlay", Dim).Hidden();
-        backdrop.Button = new ButtonPart();
-        var panel = Image(lobby, "SettingsOptions", "ui:panel", 0, 0, 760, 1000).Hidden();
-        DropDown(panel, "languageDropDown", 0, 100);
-        DropDown(panel, "deckDropDown", 0, -60);
-    }
-
-    static Element DropDown(Element parent, string name, float x, float y)
+    public static Element DropDown(Element parent, string name, float x, float y)
     {
         var e = Image(parent, name, "ui:dropdown", x, y, 360, 80);
         e.DropDown = new DropDownPart();

@@ -367,6 +367,8 @@ public sealed partial class BlackJack
         createdLittleChipsList.Clear();
         // Its partner list is cleared too: nothing reads the old entries and it would only grow.
         chipSelectedSideList.Clear();
+        // A hand in which the player decides nothing is recorded under no decision, not the last hand's.
+        playerChoosing = "";
         lastMainBetValue = mainBetValue;
         lastLeftBetValue = leftBetValue;
         lastRightBetValue = rightBetValue;

@@ -48,7 +48,7 @@ public class VisitTests
         host.Advance(1.1);
         host.Press("LobbyButton");
         host.Press("ReturnYesButton");
-        Assert.Equal(0, host.Scheduler.RunningSequences);
+        Assert.Equal(0, host.Scheduler.RunningUnder(host.Find("InGameScene")));
         int cardsBefore = host.Find("Cards").Children.Count;
         host.Advance(3);
         Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));

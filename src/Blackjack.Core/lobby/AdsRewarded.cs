@@ -1,0 +1,98 @@
+using Blackjack.Platform;
+
+namespace Blackjack.Lobby;
+
+/// <summary>
+/// Keeps one rewarded advertisement loaded in advance and shows, through a green and a red element,
+/// whether one is ready. Each advertisement shown pays its reward at most once.
+/// </summary>
+public sealed class AdsRewarded
+{
+    /// <summary>Store key of the ad unit identifier; the build's own unit is used when it is not set.</summary>
+    public const string AdUnitKey = "adUnitId";
+    public const string DefaultAdUnit = "blackjack-rewarded-gift";
+
+    readonly GameServices services;
+    readonly Element owner;
+    public readonly Element greenObject, redObject;
+    public GameControl GameManager = null!;
+    IRewardedAd? _rewardedAd;
+
+    public AdsRewarded(GameServices services, ElementBinder canvas, ElementBinder lobby)
+    {
+        this.services = services;
+        owner = canvas["RewardedAds"];
+        owner.Behaviour = this;
+        greenObject = lobby["GiftReadyGreen"];
+        redObject = lobby["GiftReadyRed"];
+        services.Scheduler.OnFirstFrame(owner, FirstFrame);
+    }
+
+    public bool HoldsAd => _rewardedAd != null;
+
+    string AdUnitId
+    {
+        get
+        {
+            var stored = services.Store.GetString(AdUnitKey);
+            return stored == "" ? DefaultAdUnit : stored;
+        }
+    }
+
+    void FirstFrame()
+    {
+        greenObject.Hide();
+        redObject.Show();
+        LoadAd();
+    }
+
+    public void LoadAd()
+    {
+        if (_rewardedAd != null) DestroyAd();
+        services.Ads.Load(AdUnitId, (ad, error) =>
+        {
+            if (ad == null || error != null) return;
+            _rewardedAd = ad;
+            services.Scheduler.Start(owner, WaitChange());
+        });
+    }
+
+    IEnumerator<Wait> WaitChange()
+    {
+        yield return Wait.Seconds(1);
+        greenObject.Show();
+        redObject.Hide();
+    }
+
+    /// <summary>Shows the held advertisement when it can be shown; its reward reaches the lobby once.</summary>
+    public void ShowAd()
+    {
+        if (_rewardedAd is not { } ad || !ad.CanShow()) return;
+        bool rewarded = false;
+        ad.Show(() =>
+        {
+            if (rewarded) return;
+            rewarded = true;
+            GameManager.GiveGift();
+        });
+    }
+
+    public void DestroyAd()
+    {
+        if (_rewardedAd != null)
+        {
+            _rewardedAd.Destroy();
+            _rewardedAd = null;
+        }
+        greenObject.Hide();
+        redObject.Show();
+    }
+
+    public void NewRequestAd()
+    {
+        if (_rewardedAd != null) return;
+        greenObject.Hide();
+        redObject.Show();
+        LoadAd();
+    }
+}

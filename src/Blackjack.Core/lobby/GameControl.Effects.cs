@@ -1,0 +1,74 @@
+using Blackjack.Platform;
+
+namespace Blackjack.Lobby;
+
+/// <summary>The text lighting of the free-gift label: typed letter by letter, then blinked, over and over.</summary>
+public sealed partial class GameControl
+{
+    Element freeString = null!;
+    public string freeTextChanged = "";
+
+    void BindEffects(ElementBinder lobby) => freeString = lobby["FreeTextGreen"];
+
+    IEnumerator<Wait> TextLightingStart()
+    {
+        if (freeTextChanged != freeText)
+        {
+            freeTextChanged = freeText;
+            scheduler.Start(owner, TextLighting());
+        }
+        yield break;
+    }
+
+    /// <summary>A new word was read: the running cycle hands over to a fresh one.</summary>
+    bool WordChanged()
+    {
+        if (freeTextChanged == freeText) return false;
+        scheduler.Start(owner, TextLightingStart());
+        return true;
+    }
+
+    IEnumerator<Wait> TextLighting()
+    {
+        var label = freeString.Text!;
+        if (WordChanged()) yield break;
+        yield return Wait.Seconds(0.3);
+        if (WordChanged()) yield break;
+        string word = label.Value;
+        label.Value = "";
+        if (word == "")
+        {
+            yield return Wait.Seconds(1.5);
+            scheduler.Start(owner, TextLighting());
+            yield break;
+        }
+        foreach (char c in word)
+        {
+            if (WordChanged()) yield break;
+            yield return Wait.Seconds(0.15);
+            if (WordChanged()) yield break;
+            label.Value += c;
+        }
+        yield return Wait.Seconds(1.15);
+        if (WordChanged()) yield break;
+        yield return Wait.Seconds(0.15);
+        for (int blink = 0; blink < 4; blink++)
+        {
+            if (WordChanged()) yield break;
+            label.Value = "";
+            yield return Wait.Seconds(0.15);
+            if (WordChanged()) yield break;
+            label.Value += word;
+            if (blink < 3) yield return Wait.Seconds(0.15);
+        }
+        yield return Wait.Seconds(1.5);
+        scheduler.Start(owner, TextLighting());
+    }
+}
+
+/// <summary>Plays the low click each time a drop-down list opens, on the list's first frame.</summary>
+public static class DropDownButtonClick
+{
+    public static Action<Element> On(Scheduler scheduler, GameControl gameControl) =>
+        list => scheduler.OnFirstFrame(list, gameControl.CheckLowButtonClick);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Blackjack.Platform;
+using Blackjack.Scene;
+using Blackjack.Table;
+
+namespace Blackjack.Lobby;
+
+/// <summary>The money gift: five chips of 100 paid after a rewarded advertisement.</summary>
+public sealed partial class GameControl
+{
+    const int GiftChipValue = 100;
+    static readonly Vector2[] StackPlaces = [new(-1, 20), new(2, 15), new(0, 10), new(-2, 5), new(0, 0)];
+
+    public AdsRewarded RewardedAds = null!;
+    public int selectedGift;
+    Element giftMenu = null!, moneyButton = null!, moneyButton2 = null!, giftMoney = null!, giftPlayerMoneySide = null!,
+        giftPlayerMoneyBackGround = null!, giftPlayerMoney = null!, giftPlayerMoneyObject = null!, plusMoneyText = null!, chipsStack = null!;
+    Element[] chips = [];
+    /// <summary>True while gift chips fly; a second reward in that time pays nothing.</summary>
+    bool payingGift;
+
+    void BindGift(ElementBinder lobby)
+    {
+        giftMenu = lobby["giftMenu"];
+        moneyButton = lobby["moneyButton"];
+        moneyButton2 = lobby["moneyButton2"];
+        giftMoney = lobby["giftMoney"];
+        giftPlayerMoneySide = lobby["giftPlayerMoneySide"];
+        giftPlayerMoneyBackGround = lobby["GiftPlayerMoneyBackGround"];
+        giftPlayerMoney = lobby["giftPlayerMoney"];
+        giftPlayerMoneyObject = lobby["giftPlayerMoneyObject"];
+        plusMoneyText = lobby["plusMoneyText"];
+        chipsStack = lobby["ChipsStack"];
+        chips = Enumerable.Range(0, GiftView.ChipPictures.Length).Select(i => lobby["GiftChip" + i]).ToArray();
+    }
+
+    void ConnectGift(ElementBinder lobby)
+    {
+        lobby["GiftButton"].Button!.Click = OpenGiftMenu;
+        moneyButton.Button!.Click = GiftMoneyVoid;
+        moneyButton2.Button!.Click = GiftMoneyVoid;
+        lobby["CloseGiftButton"].Button!.Click = CloseGiftMenu;
+    }
+
+    public void OpenGiftMenu()
+    {
+        CheckHighButtonClick();
+        selectedGift = 0;
+        moneyButton.Button!.Interactable = true;
+        moneyButton2.Button!.Interactable = true;
+        giftMoney.Show();
+        giftMenu.Show();
+        for (int i = chips.Length - 1; i >= 0; i--) chips[i].SetParent(chipsStack, false);
+        for (int i = 0; i < chips.Length; i++)
+        {
+            scheduler.MoveX(chips[i], StackPlaces[i].X, 0.01);
+            scheduler.MoveY(chips[i], StackPlaces[i].Y, 0.01);
+            chips[i].Show();
+        }
+    }
+
+    public void GiftMoneyVoid()
+    {
+        CheckHighButtonClick();
+        selectedGift = 1;
+        GoShowAds();
+    }
+
+    public void GoShowAds() => RewardedAds.ShowAd();
+
+    /// <summary>The reward was earned; it pays only while the gift menu is open and not already paying.</summary>
+    public void GiveGift()
+    {
+        if (!giftMenu.ShownSelf || payingGift) return;
+        scheduler.Start(owner, WaitGiveGift());
+    }
+
+    IEnumerator<Wait> WaitGiveGift()
+    {
+        yield return Wait.Seconds(1);
+        if (selectedGift == 1 && giftMenu.ShownSelf && !payingGift) GiftMoneySelected();
+    }
+
+    public void GiftMoneySelected()
+    {
+        payingGift = true;
+        GiftPlayerMoneyInfo();
+        giftPlayerMoneySide.Show();
+        giftPlayerMoneyBackGround.Show();
+        moneyButton.Button!.Interactable = false;
+        moneyButton2.Button!.Interactable = false;
+        foreach (var chip in chips) chip.SetParent(giftPlayerMoneyBackGround, true);
+        GameSounds = store.GetString(StoreKeys.GameSounds);
+        scheduler.Start(owner, WaitToCloseMoneyGiftObjects(GameSounds == StoreKeys.On));
+    }
+
+    IEnumerator<Wait> WaitToCloseMoneyGiftObjects(bool sounds)
+    {
+        RewardedAds.DestroyAd();
+        RewardedAds.NewRequestAd();
+        foreach (var chip in chips)
+        {
+            if (sounds) services.Sound.Play(SoundNames.Chip);
+            scheduler.MoveX(chip, 0, 0.15);
+            scheduler.MoveY(chip, -50, 0.15);
+            yield return Wait.Seconds(0.15);
+            store.SetInt(StoreKeys.PlayerMoney, Money.Add(store.GetInt(StoreKeys.PlayerMoney), GiftChipValue));
+            store.Save();
+            GiftPlayerMoneyInfo();
+            PlayerMoneyInfo();
+            chip.Hide();
+        }
+        giftMoney.Hide();
+        plusMoneyText.Show();
+        if (sounds) services.Sound.Play(SoundNames.ChipIn);
+        yield return Wait.Seconds(2.2);
+        foreach (var e in new[] { plusMoneyText, giftPlayerMoneySide, giftPlayerMoneyObject, giftPlayerMoneyBackGround, giftMenu }) e.Hide();
+        payingGift = false;
+    }
+
+    public void GiftPlayerMoneyInfo()
+    {
+        if (!giftPlayerMoneyObject.ShownSelf) giftPlayerMoneyObject.Show();
+        ShowBalance(giftPlayerMoney, store.GetInt(StoreKeys.PlayerMoney));
+    }
+
+    public void CloseGiftMenu()
+    {
+        CheckHighButtonClick();
+        // A reward that arrives after the menu was closed pays nothing.
+        selectedGift = 0;
+        giftMenu.Hide();
+    }
+}

@@ -1,0 +1,128 @@
+using Blackjack.Headless;
+
+namespace Blackjack.Tests.Lobby;
+
+public class GiftTests
+{
+    static HeadlessHost ReadyHost(int balance = 2000)
+    {
+        var host = TestSupport.Host(balance);
+        host.Advance(1.1);
+        return host;
+    }
+
+    [Fact]
+    public void TheGreenElementShowsOneSecondAfterAnAdvertisementLoaded()
+    {
+        var host = TestSupport.Host();
+        Assert.True(host.Shown("GiftReadyRed"));
+        Assert.False(host.Shown("GiftReadyGreen"));
+        host.Advance(0.95);
+        Assert.False(host.Shown("GiftReadyGreen"));
+        host.Advance(0.1);
+        Assert.True(host.Shown("GiftReadyGreen"));
+        Assert.False(host.Shown("GiftReadyRed"));
+        Assert.Equal(["blackjack-rewarded-gift"], host.Ads.RequestedUnits);
+    }
+
+    [Fact]
+    public void AWatchedAdvertisementPaysFiveChipsOfOneHundredStoredOneByOne()
+    {
+        var host = ReadyHost();
+        host.Press("GiftButton");
+        host.Press("moneyButton2");
+        var ad = host.Ads.Loaded[0];
+        Assert.True(ad.Shown);
+        ad.Reward();
+        host.Advance(1.0);
+        var balances = new List<string>();
+        var stored = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            host.Advance(0.15);
+            balances.Add(host.Text("giftPlayerMoney"));
+            stored.Add(host.Store.GetInt("PlayerMoney"));
+        }
+        Assert.Equal(["2,100", "2,200", "2,300", "2,400", "2,500"], balances);
+        Assert.Equal([2100, 2200, 2300, 2400, 2500], stored);
+        Assert.Equal("2,500", host.Text("PlayerMoneyText"));
+        Assert.True(host.Shown("plusMoneyText"));
+        Assert.True(ad.Destroyed);
+        Assert.Equal(2, host.Ads.Loaded.Count);
+        host.Advance(2.25);
+        Assert.False(host.Shown("giftMenu"));
+    }
+
+    [Fact]
+    public void ARewardPaysOncePerAdvertisementAndNotAfterTheMenuClosed()
+    {
+        var host = ReadyHost();
+        host.Press("GiftButton");
+        host.Press("moneyButton2");
+        var ad = host.Ads.Loaded[0];
+        ad.Reward();
+        ad.Reward();
+        host.Advance(5);
+        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+
+        host.Advance(1.1);
+        host.Press("GiftButton");
+        host.Press("moneyButton2");
+        var second = host.Ads.Loaded[1];
+        host.Press("CloseGiftButton");
+        second.Reward();
+        host.Advance(5);
+        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void AGiftStopsAtTheLargestBalance()
+    {
+        var host = ReadyHost(int.MaxValue - 150);
+        host.Press("GiftButton");
+        host.Press("moneyButton2");
+        host.Ads.Loaded[0].Reward();
+        host.Advance(3);
+        Assert.Equal(int.MaxValue, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void AFailedLoadKeepsTheRedElementUntilTheNextRequest()
+    {
+        var store = new Blackjack.Platform.MemorySettingsStore();
+        var host = new HeadlessHost(store);
+        host.Ads.FailLoads = true;
+        host.Tick();
+        host.Advance(2);
+        Assert.True(host.Shown("GiftReadyRed"));
+        host.Press("GiftButton");
+        host.Press("moneyButton2");
+        host.Advance(3);
+        Assert.Equal(2000, host.Store.GetInt("PlayerMoney"));
+        host.Press("CloseGiftButton");
+
+        host.Ads.FailLoads = false;
+        host.EnterRoom(1);
+        host.Press("LobbyButton");
+        host.Press("ReturnYesButton");
+        host.Advance(1.05);
+        Assert.True(host.Shown("GiftReadyGreen"));
+    }
+
+    [Fact]
+    public void TheFreeLabelTypesItsLettersThenBlinksInAFourPointSevenFiveSecondCycle()
+    {
+        var host = TestSupport.Host();
+        var seen = new List<string>();
+        string last = "?";
+        double start = host.Time;
+        while (host.Time < start + 4.75 + 0.35)
+        {
+            host.Tick();
+            var text = host.Text("FreeTextGreen");
+            if (text != last) seen.Add(text);
+            last = text;
+        }
+        Assert.Equal(["FREE", "", "F", "FR", "FRE", "FREE", "", "FREE", "", "FREE", "", "FREE", "", "FREE", ""], seen);
+    }
+}
