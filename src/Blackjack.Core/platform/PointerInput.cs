@@ -27,29 +27,23 @@ public static class PointerInput
         return true;
     }
 
-    /// <summary>Presses the topmost shown, responding button whose shortcut is this key.</summary>
+    /// <summary>
+    /// Presses the topmost button with this shortcut that a click at its centre would reach, so a key
+    /// never presses a button that is hidden, folded away or covered by a panel.
+    /// </summary>
     public static bool PressKey(Element root, string key)
     {
         Element? found = null;
         foreach (var e in root.SelfAndDescendants())
-            if (e.Button is { Responds: true } b && b.Key == key && e.ShownInHierarchy && !IsFolded(e))
+            if (e.Button is { Responds: true } b && b.Key == key && e.ShownInHierarchy && Reachable(root, e))
                 found = e;
         if (found == null) return false;
         found.Button!.Click!();
         return true;
     }
 
-    /// <summary>A button folded away about X or Y (or scaled to nothing) cannot be seen, so its key does nothing.</summary>
-    static bool IsFolded(Element e)
-    {
-        for (var p = e; p != null; p = p.Parent)
-        {
-            if (MathF.Abs(MathF.Cos(p.Rotation.X * MathF.PI / 180f)) < 0.05f) return true;
-            if (MathF.Abs(MathF.Cos(p.Rotation.Y * MathF.PI / 180f)) < 0.05f) return true;
-            if (MathF.Abs(p.Scale.X) < 0.01f || MathF.Abs(p.Scale.Y) < 0.01f) return true;
-        }
-        return false;
-    }
+    static bool Reachable(Element root, Element button) =>
+        ReferenceEquals(Layout.ClickTarget(Layout.HitTest(root, Layout.ScreenCenter(button))), button);
 }
 
 /// <summary>The option list a drop-down opens: option buttons created below it, removed on a choice or a click outside.</summary>

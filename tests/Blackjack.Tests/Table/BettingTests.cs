@@ -243,6 +243,26 @@ public class BettingTests
         Assert.Equal(10, host.Game.Table.lastMainBetValue);
     }
 
+    [Fact]
+    public void KeysPlaceUndoDoubleAndDealButNeverThroughAPanel()
+    {
+        var host = AtTable();
+        var table = host.Game.Table;
+        Assert.True(host.PressKey("3"));
+        Assert.True(host.PressKey("3"));
+        host.Advance(0.45);
+        Assert.True(host.PressKey("Backspace"));
+        Assert.True(host.PressKey("X"));
+        Assert.Equal(20, table.mainBetValue);
+        host.Press("LobbyButton");
+        Assert.False(host.PressKey("3"));
+        Assert.True(host.PressKey("N"));
+        Assert.True(host.PressKey("Space"));
+        host.Advance(0.45);
+        Assert.False(host.PressKey("1"));
+        Assert.Equal(20, table.lastMainBetValue);
+    }
+
     static Element OnlyFlyingChip(HeadlessHost host, string parent) => Assert.Single(host.Find(parent).Children);
 
     [Fact]
