@@ -25,7 +25,7 @@ public sealed class BlackjackGame
         Table = new BlackJack(services, tableBinder);
         Dealer = new DeckScript(services, tableBinder);
         BetSides = new BetSidesScript(services.Scheduler, tableBinder);
-        Language = new I18n.LanguageScript(services, canvasBinder);
+        Language = new I18n.LanguageScript(services, Canvas, canvasBinder);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
         ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);

@@ -3,44 +3,159 @@ using Blackjack.Platform;
 
 namespace Blackjack.I18n;
 
-/// <summary>Applies a language: writes the language words into the store and tells the lobby.</summary>
+/// <summary>
+/// Applies a language: typefaces, every fixed text of the lobby, the table and the panels, and the
+/// language words other controllers read from the store; then tells the lobby.
+/// </summary>
 public sealed class LanguageScript
 {
+    public static readonly string[] Languages = ["German", "English", "Spanish", "French", "Portuguese", "Russian", "Turkish"];
+
+    /// <summary>Texts that sit on elements named differently from their field.</summary>
+    static readonly Dictionary<string, string> ElementOf = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["GamesNo1"] = "Game1MinMaxText", ["GamesNo2"] = "Game2MinMaxText", ["GamesNo3"] = "Game3MinMaxText",
+        ["GamesNo4"] = "Game4MinMaxText", ["GamesNo5"] = "Game5MinMaxText", ["GamesNo6"] = "Game6MinMaxText",
+        ["PairSpotText"] = "LeftBetSideText", ["MainSpotText"] = "MainBetSideText", ["ThreeCardSpotText"] = "RightBetSideText",
+        ["BlackJackPaysText"] = "BlackJackPays", ["DealerMustStandText"] = "DealerMustStand", ["InsurancePaysText"] = "InsurancePays",
+    };
+
     readonly GameServices services;
+    readonly ISettingsStore store;
     readonly Element owner;
+    readonly Dictionary<string, List<Element>> elementsByName;
+    readonly Dictionary<string, List<Element>> fontLists;
+    readonly Dictionary<Element, float> designedSize;
+    readonly Element LanguageChangeImage, RefreshImage, betStandButtonText, maxMainBetText, FreeTextRed;
 
     public GameControl GameManager = null!;
+    public string language = "";
 
-    public LanguageScript(GameServices services, ElementBinder ui)
+    public LanguageScript(GameServices services, Element canvas, ElementBinder ui)
     {
         this.services = services;
-        owner = ui["GameManager"];
+        store = services.Store;
+        owner = ui["LanguageManager"];
+        owner.Behaviour = this;
+        LanguageChangeImage = ui["LanguageChangeImage"];
+        RefreshImage = ui["RefreshImage"];
+        betStandButtonText = ui["betStandButtonText"];
+        maxMainBetText = ui["MaxMainBetText"];
+        FreeTextRed = ui["FreeTextRed"];
+        var texts = canvas.SelfAndDescendants().Where(e => e.Text != null).ToList();
+        elementsByName = texts.GroupBy(e => e.Name, StringComparer.OrdinalIgnoreCase)
+            .ToDictionary(g => g.Key, g => g.ToList(), StringComparer.OrdinalIgnoreCase);
+        // The scene gives each text its typeface; those groups are the font lists the languages reassign.
+        fontLists = texts.Where(e => e.Text!.Typeface != "").GroupBy(e => e.Text!.Typeface).ToDictionary(g => g.Key, g => g.ToList());
+        designedSize = texts.ToDictionary(e => e, e => e.Text!.Size);
     }
 
     public void Create() => services.Scheduler.OnFirstFrame(owner, StartAgain);
 
+    /// <summary>Applies the stored language, or on the very first run the device's.</summary>
     public void StartAgain()
     {
-        var store = services.Store;
-        foreach (var (key, word) in EnglishWords.Words) store.SetString(key, word);
+        language = store.GetString(StoreKeys.Language);
+        if (language != "")
+        {
+            Apply(LanguageTables.For(language));
+            return;
+        }
+        var device = services.Device.Language;
+        language = Languages.Contains(device) ? device : "English";
+        Apply(LanguageTables.For(language));
+        store.SetString(StoreKeys.Language, language);
+    }
+
+    /// <summary>The language drop-down stored a new language: apply it behind the busy overlay.</summary>
+    public void Change()
+    {
+        LanguageChangeImage.Show();
+        services.Scheduler.Start(owner, ChangeControl());
+    }
+
+    IEnumerator<Wait> ChangeControl()
+    {
+        services.Scheduler.RotateZBy(RefreshImage, -180, 0.2);
+        StartAgain();
+        yield return Wait.Seconds(0.2);
+        LanguageChangeImage.Hide();
+        services.Scheduler.RotateZ(RefreshImage, 0, 0.01);
+    }
+
+    void Apply(LanguageTable table)
+    {
+        if (table.Name == "Russian") RussianTypefaces();
+        else ChangeTexts();
+        string maxBetWord = "";
+        foreach (var (key, word) in table.Words)
+        {
+            if (key == WordKeys.MaxMainBetTextString) maxBetWord = word;
+            else store.SetString(key, word);
+        }
+        var minMax = store.GetString(WordKeys.MinMaxBet);
+        for (int room = 0; room < 6; room++) SetTexts($"GamesNo{room + 1}", minMax + table.RoomTails[room]);
+        foreach (var (field, text) in table.Texts) SetTexts(field, text);
+        SaveChanges(maxBetWord);
+    }
+
+    void SetTexts(string field, string text)
+    {
+        var name = ElementOf.GetValueOrDefault(field, field);
+        foreach (var (key, elements) in elementsByName)
+            if (IsListMember(key, name))
+                foreach (var e in elements) e.Text!.Value = text;
+    }
+
+    /// <summary>A list field names its first element; the others carry a number after the name.</summary>
+    static bool IsListMember(string elementName, string field) =>
+        elementName.Equals(field, StringComparison.OrdinalIgnoreCase)
+        || (elementName.Length > field.Length && elementName.StartsWith(field, StringComparison.OrdinalIgnoreCase)
+            && elementName[field.Length..].All(char.IsAsciiDigit));
+
+    void SaveChanges(string maxBetWord)
+    {
         store.Save();
-        store.SetString(WordKeys.MaxMainBetTextString, EnglishWords.MaxBet);
-        store.SetString(WordKeys.Free, EnglishWords.Free);
-        if (store.GetString(StoreKeys.Language) == "") store.SetString(StoreKeys.Language, "English");
+        store.SetString(WordKeys.MaxMainBetTextString, maxBetWord);
+        store.SetString(WordKeys.Free, FreeTextRed.Text!.Value);
+        store.SetString(StoreKeys.Language, language);
         GameManager.SetLanguage();
     }
-}
 
-/// <summary>The English language words, until the full language tables are in.</summary>
-static class EnglishWords
-{
-    public const string MaxBet = "Max Bet";
-    public const string Free = "FREE";
+    IEnumerable<Element> FontList(string typeface) => fontLists.GetValueOrDefault(typeface) ?? [];
 
-    public static readonly (string Key, string Word)[] Words =
-    [
-        (WordKeys.MinValue, "Min Value : "), (WordKeys.MinMaxBet, "Min / Max Bet : "), (WordKeys.DeckTextString, "DECKS"),
-        (WordKeys.Times1, "Time"), (WordKeys.Times2, "Times"), (WordKeys.Thousand, "k"), (WordKeys.Million, "mil"),
-        (WordKeys.Billion, "bn"), (WordKeys.ResetFor, "Reset"), (WordKeys.WhenPlayerHands, "PLAYER'S HAND"),
-    ];
+    void Assign(string list, string typeface, bool? bold = null, float scale = 1)
+    {
+        foreach (var e in FontList(list))
+        {
+            e.Text!.Typeface = typeface;
+            if (bold is { } b) e.Text.Bold = b;
+            e.Text.Size = designedSize[e] * scale;
+        }
+    }
+
+    /// <summary>The typefaces of every language but Russian.</summary>
+    void ChangeTexts()
+    {
+        Assign("GoMono", "GoMono");
+        Assign("Liberation", "Liberation");
+        Assign("Arial", "Arial");
+        Assign("Rokkit", "Rokkit", bold: false);
+        Assign("Sofia", "Sofia");
+        Assign("SourceSerif", "SourceSerif");
+        Assign("Birch", "Birch", bold: false);
+        betStandButtonText.Text!.Size = designedSize[betStandButtonText];
+        maxMainBetText.Text!.Size = designedSize[maxMainBetText];
+    }
+
+    /// <summary>Russian draws its lists in the Cyrillic variants, the slab face bold and a size smaller.</summary>
+    void RussianTypefaces()
+    {
+        Assign("Birch", "BirchRussian", bold: true);
+        Assign("SourceSerif", "SourceSerifRussian");
+        Assign("Rokkit", "RokkitRussian", bold: true, scale: 13f / 15f);
+        Assign("Arial", "Arial");
+        betStandButtonText.Text!.Size = designedSize[betStandButtonText] * 25f / 30f;
+        maxMainBetText.Text!.Size = designedSize[maxMainBetText] * 32f / 30f;
+    }
 }

@@ -20,7 +20,11 @@ public static class GameScene
         TableView.Build(safe).Hide();
         Node(canvas, "GameManager", 0, 0, 10, 10);
         Node(canvas, "RewardedAds", 0, 0, 10, 10);
+        Node(canvas, "LanguageManager", 0, 0, 10, 10);
         GiftView.BuildSponsorScreen(canvas);
+        var busy = Cover(canvas, "LanguageChangeImage", "ui:overlay", Dim).Hidden();
+        busy.Button = new ButtonPart();
+        Image(busy, "RefreshImage", "ui:spinner", 0, 0, 160, 160);
         // Pieces in flight never catch the pointer: a click goes to the button beneath.
         templates.Register(CardTemplate, () => new Element("Card")
         {

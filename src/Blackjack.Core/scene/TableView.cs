@@ -184,9 +184,9 @@ public static class TableView
         var panel = Image(table, "InsuranceObject", "ui:panel", 0, 40, 700, 280).Hidden();
         Label(panel, "InsuranceText", "INSURANCE?", 0, 70, 640, 70, 52, Gold, bold: true, typeface: "Rokkit");
         var yes = Button(panel, "InsuranceYesButton", "ui:button-green", -150, -60, 230, 90, "Y");
-        Caption(yes, "InsuranceYesText", "YES", 34);
+        Caption(yes, "YesText", "YES", 34);
         var no = Button(panel, "InsuranceNoButton", "ui:button-red", 150, -60, 230, 90, "N");
-        Caption(no, "InsuranceNoText", "NO", 34);
+        Caption(no, "NoText", "NO", 34);
         // The notices slide down from y 30 at their own x, measured from the panel's left edge.
         Caption(Image(panel, "InsuranceChecking", "ui:banner", 120, 30, 460, 90, anchor: Left, pivot: Left).Hidden(),
             "insuranceCheckingText", "Checking blackjack", 38);
@@ -254,8 +254,8 @@ public static class TableView
         var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 400);
         Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 70, 740, 160, 44, Rgba.White, bold: true);
         var yes = Button(panel, "ReturnYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
-        Caption(yes, "ReturnYesText", "YES", 38);
+        Caption(yes, "YesText2", "YES", 38);
         var no = Button(panel, "ReturnNoButton", "ui:button-red", 170, -110, 260, 100, "N");
-        Caption(no, "ReturnNoText", "NO", 38);
+        Caption(no, "NoText2", "NO", 38);
     }
 }

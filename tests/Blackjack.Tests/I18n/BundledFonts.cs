@@ -1,0 +1,31 @@
+namespace Blackjack.Tests.I18n;
+
+/// <summary>The font files the game ships, read from the checkout's assets folder.</summary>
+static class BundledFonts
+{
+    static readonly Dictionary<string, TrueTypeMetrics> Loaded = new(StringComparer.Ordinal);
+
+    public static string Folder { get; } = FindFolder();
+
+    public static IEnumerable<string> Files =>
+        Directory.EnumerateFiles(Folder, "*.ttf").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal);
+
+    public static TrueTypeMetrics Metrics(string file)
+    {
+        lock (Loaded)
+        {
+            if (!Loaded.TryGetValue(file, out var metrics)) Loaded[file] = metrics = TrueTypeMetrics.Load(Path.Combine(Folder, file));
+            return metrics;
+        }
+    }
+
+    static string FindFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string fonts = Path.Combine(dir.FullName, "assets", "fonts");
+            if (Directory.Exists(fonts)) return fonts;
+        }
+        throw new DirectoryNotFoundException("assets/fonts not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Blackjack.I18n;
+
+namespace Blackjack.Tests.I18n;
+
+public class LanguageTableTests
+{
+    static readonly string[] Languages = ["English", "German", "French", "Spanish", "Portuguese", "Russian", "Turkish"];
+
+    /// <summary>The fields the localization writes, in the order it writes them.</summary>
+    static readonly string[] TextFields =
+    [
+        "FreeTextGreen", "FreeTextRed", "SelectGift", "betStandButtonText", "backText", "refreshText", "doubleText",
+        "changeCardsText", "insuranceText", "insuranceCheckingText", "noBJText", "yesBJText", "BigWinText", "NoText", "YesText",
+        "returnToLobbyText", "thereIsNoCardText", "cardsShufflingText", "cardsShufflingCompletedText", "DontHaveEnoughBudgetText",
+        "SidePerfectPairText", "ColouredPairText", "MixedPairText", "SuitedTripsText", "StraightFlushText", "ThreeOfAKindText",
+        "FlushText", "StraightText", "OptionsText", "VolumeText", "LanguageText", "DeckCountText", "OptionsPerfectPairText",
+        "VersionText", "MainBetText", "TotalSpentText", "PerfectPairText", "DetailText", "hitButtonText", "standButtonText",
+        "splitButtonText", "doubleDownButtonText", "BetsText", "PushText", "WonText", "LoseText", "ResetText", "DealerBustText",
+        "PlayerBustText", "HighCardText", "LowCardText", "PlayersHandText", "SelectText", "ChooserText", "SoftlyText", "ListText",
+        "DealerText", "ChooseText", "RateText", "ResetAllText",
+        "ThreeCardBetText", "PairSpotText", "MainSpotText", "ThreeCardSpotText", "BlackJackPaysText", "DealerMustStandText",
+        "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
+        "StatisticsText", "CloseText",
+    ];
+
+    static readonly string[] WordKeys =
+    [
+        "MinValue", "MinMaxBet", "DeckTextString", "Times1TextString", "Times2TextString", "ThousandText", "MillionText",
+        "BillionText", "ResetForText", "WhenPlayerHandsString", "maxMainBetTextString",
+    ];
+
+    /// <summary>
+    /// The texts that are fixed for every language, one row per key with the languages in the order
+    /// English, German, French, Spanish, Portuguese, Russian, Turkish. "GamesNoN" is room N's tail.
+    /// </summary>
+    static readonly (string Key, string[] Texts)[] FixedRows =
+    [
+        ("MinValue", ["Min Value : ", "Min Wert : ", "Valeur Min : ", "Valor Mín : ", "Min Valor : ", "Mин. Значения : ", "Min Giriş : "]),
+        ("MinMaxBet", ["Min / Max Bet : ", "Min / Max Wetten : ", "Mise Max / Min : ", "Apuesta Min / Máx : ", "Aposta Min / Máx : ", "Мин / Макс Cтавка : ", "Min / Maks Bahis : "]),
+        ("maxMainBetTextString", ["Max Bet", "Max Wetten", "Mise Max", "Apuesta Máx", "Aposta Máx", "Макс Cтавка", "Maks Bahis"]),
+        ("DeckTextString", ["DECKS", "DECKS", "DECKS", "BARAJAS", "BARALHOS", "КОЛОД", "DESTE"]),
+        ("Times1TextString", ["Time", "Mal", "Fois", "Vez", "Vez", "Paз", "Kez"]),
+        ("Times2TextString", ["Times", "Mal", "Fois", "Veces", "Veces", "Paзa", "Kez"]),
+        ("ThousandText", ["k", "k", "k", "k", "k", "k", "b"]),
+        ("MillionText", ["mil", "mio", "mil", "mil", "mil", "млн", "mil"]),
+        ("BillionText", ["bn", "mrd", "md", "b", "b", "млрд", "mr"]),
+        ("ResetForText", ["Reset", "Reset", "Réinitialiser", "Restablecer", "Reiniciar", "Сброс", "Sıfırla"]),
+        ("WhenPlayerHandsString", ["PLAYER'S HAND", "IHRE HAND", "MAIN DU JOUEUR", "MANO DEL JUGADOR", "MÃO DO JOGADOR", "РУКА ИГРОКА", "OYUNCUNUN ELİ"]),
+        ("FreeTextRed", ["FREE", "FREI", "GRATUIT", "GRATIS", "GRÁTIS", "БЕСПЛАТНО", "BEDAVA"]),
+        ("GamesNo4", ["50/20k", "50/20k", "50/20k", "50/20k", "50/20k", "50/20k", "50/20k"]),
+        ("GamesNo5", ["100/100k", "100/100k", "100/100k", "100/100k", "100/100k", "100/100k", "100/100b"]),
+        ("GamesNo6", ["200/1mil", "200/1mio", "200/1mil", "200/1mil", "200/1mil", "200/1млн", "200/1mil"]),
+        ("doubleText", ["DOUBLE", "DOPPEL", "DOUBLER", "DOBLAR", "DOBRAR", "УДВОИТЬ", "İKİYE <br>KATLA"]),
+        ("betStandButtonText", ["BET", "WETTEN", "MISE", "APUESTA", "APOSTAR", "CTABKA", "BAHİS"]),
+        ("hitButtonText", ["HIT", "ZIEHEN", "TIRER", "PEDIR", "SORTEAR", "EЩE", "KART AL"]),
+        ("standButtonText", ["STAND", "HALTEN", "RESTER", "PLANTARSE", "FICAR", "OCTABИTЬ", "KAL"]),
+    ];
+
+    public static TheoryData<string, string, string> FixedTexts()
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var (key, texts) in FixedRows)
+            for (int i = 0; i < Languages.Length; i++) data.Add(Languages[i], key, texts[i]);
+        return data;
+    }
+
+    /// <summary>A language word, a room tail ("GamesNo1" to "GamesNo6") or a text field of the table.</summary>
+    static string Lookup(LanguageTable table, string key)
+    {
+        if (key.StartsWith("GamesNo", StringComparison.Ordinal)) return table.RoomTails[int.Parse(key["GamesNo".Length..], CultureInfo.InvariantCulture) - 1];
+        var word = table.Words.Where(w => w.Key == key).Select(w => w.Word);
+        var text = table.Texts.Where(t => t.Field == key).Select(t => t.Text);
+        return Assert.Single(word.Concat(text));
+    }
+
+    static IEnumerable<(string Language, string Key, string Text)> EveryString() =>
+        LanguageTables.All.SelectMany(t =>
+            t.Words.Select(w => (t.Name, w.Key, w.Word))
+                .Concat(t.RoomTails.Select((tail, i) => (t.Name, $"GamesNo{i + 1}", tail)))
+                .Concat(t.Texts.Select(x => (t.Name, x.Field, x.Text))));
+
+    [Fact]
+    public void The_seven_languages_come_in_the_order_of_the_options_list()
+    {
+        Assert.Equal(["German", "English", "Spanish", "French", "Portuguese", "Russian", "Turkish"], LanguageTables.All.Select(t => t.Name));
+    }
+
+    [Theory]
+    [InlineData("German", "German")]
+    [InlineData("Turkish", "Turkish")]
+    [InlineData("English", "English")]
+    [InlineData("Italian", "English")]
+    [InlineData("", "English")]
+    [InlineData("russian", "English")]
+    public void A_name_finds_its_table_and_any_other_name_finds_English(string name, string expected)
+    {
+        Assert.Equal(expected, LanguageTables.For(name).Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void Every_language_has_every_key_in_the_same_order(string language)
+    {
+        var table = LanguageTables.For(language);
+        Assert.Equal(language, table.Name);
+        Assert.Equal(WordKeys, table.Words.Select(w => w.Key));
+        Assert.Equal(TextFields, table.Texts.Select(t => t.Field));
+        Assert.Equal(6, table.RoomTails.Count);
+        Assert.Equal(["2/500", "10/2000", "20/8000"], table.RoomTails.Take(3));
+    }
+
+    public static TheoryData<string> AllLanguages() => new(Languages);
+
+    [Theory]
+    [MemberData(nameof(FixedTexts))]
+    public void The_fixed_rows_are_written_exactly(string language, string key, string expected)
+    {
+        Assert.Equal(expected, Lookup(LanguageTables.For(language), key));
+    }
+
+    /// <summary>Look-alike letters pass a string comparison by eye but not here: Latin C is 0043, Cyrillic С is 0421.</summary>
+    [Theory]
+    [InlineData("Russian", "MinValue", "004D 0438 043D 002E 0020 0417 043D 0430 0447 0435 043D 0438 044F 0020 003A 0020")] // Mин. Значения :
+    [InlineData("Russian", "MinMaxBet", "041C 0438 043D 0020 002F 0020 041C 0430 043A 0441 0020 0043 0442 0430 0432 043A 0430 0020 003A 0020")] // Мин / Макс Cтавка :
+    [InlineData("Russian", "maxMainBetTextString", "041C 0430 043A 0441 0020 0043 0442 0430 0432 043A 0430")] // Макс Cтавка
+    [InlineData("Russian", "Times1TextString", "0050 0061 0437")] // Paз
+    [InlineData("Russian", "Times2TextString", "0050 0061 0437 0061")] // Paзa
+    [InlineData("Russian", "ThousandText", "006B")] // k
+    [InlineData("Russian", "betStandButtonText", "0043 0054 0041 0042 004B 0041")] // CTABKA
+    [InlineData("Russian", "hitButtonText", "0045 0429 0045")] // EЩE
+    [InlineData("Russian", "standButtonText", "004F 0043 0054 0041 0042 0418 0054 042C")] // OCTABИTЬ
+    [InlineData("Russian", "backText", "004F 0054 004D 0045 0048 0041")] // OTMEHA
+    [InlineData("Turkish", "doubleText", "0130 004B 0130 0059 0045 0020 003C 0062 0072 003E 004B 0041 0054 004C 0041")] // İKİYE <br>KATLA
+    [InlineData("Turkish", "betStandButtonText", "0042 0041 0048 0130 0053")] // BAHİS
+    [InlineData("Turkish", "ThousandText", "0062")] // b
+    public void Look_alike_letters_are_the_ones_of_the_table(string language, string key, string codePoints)
+    {
+        var text = Lookup(LanguageTables.For(language), key);
+        Assert.Equal(codePoints, string.Join(" ", text.EnumerateRunes().Select(r => r.Value.ToString("X4", CultureInfo.InvariantCulture))));
+    }
+
+    [Fact]
+    public void Words_mix_Latin_and_Cyrillic_letters_only_where_the_table_does()
+    {
+        var words = EveryString().SelectMany(s => Words(s.Text).Select(w => (s.Language, Word: w))).ToList();
+
+        var mixed = words.Where(w => w.Word.Any(IsLatin) && w.Word.Any(IsCyrillic)).Distinct().OrderBy(w => w.Word, StringComparer.Ordinal);
+        Assert.Equal([("Russian", "Cтавка"), ("Russian", "EЩE"), ("Russian", "Mин"), ("Russian", "OCTABИTЬ"), ("Russian", "Paз"), ("Russian", "Paзa")], mixed);
+
+        var latinInRussian = words.Where(w => w.Language == "Russian" && w.Word.All(IsLatin)).Select(w => w.Word).Distinct().Order(StringComparer.Ordinal);
+        Assert.Equal(["CTABKA", "OTMEHA", "k"], latinInRussian);
+
+        Assert.DoesNotContain(words, w => w.Language != "Russian" && w.Word.Any(IsCyrillic));
+    }
+
+    static IEnumerable<string> Words(string text) => Regex.Matches(text, @"\p{L}+").Select(m => m.Value);
+
+    static bool IsLatin(char c) => char.IsLetter(c) && c <= '\u024F';
+    static bool IsCyrillic(char c) => c is >= '\u0400' and <= '\u04FF';
+
+    [Fact]
+    public void No_text_is_empty()
+    {
+        Assert.DoesNotContain(EveryString(), s => s.Text.Length == 0);
+    }
+
+    [Fact]
+    public void Only_the_two_label_words_end_in_a_blank_for_the_number_that_follows()
+    {
+        var padded = EveryString().Where(s => s.Text != s.Text.Trim()).ToList();
+        Assert.All(padded, s => Assert.Contains(s.Key, new[] { "MinValue", "MinMaxBet" }));
+        Assert.All(padded, s => Assert.EndsWith(" : ", s.Text, StringComparison.Ordinal));
+        Assert.Equal(2 * Languages.Length, padded.Count);
+    }
+
+    [Fact]
+    public void Only_the_Turkish_double_button_breaks_its_line()
+    {
+        var broken = EveryString().Where(s => s.Text.Contains("<br>", StringComparison.Ordinal)).Select(s => (s.Language, s.Key));
+        Assert.Equal([("Turkish", "doubleText")], broken);
+    }
+
+    /// <summary>One label shown in two places reads the same in both.</summary>
+    [Theory]
+    [InlineData("FreeTextGreen", "FreeTextRed")]
+    [InlineData("PlayersHandText", "WhenPlayerHandsString")]
+    [InlineData("ResetText", "ResetForText")]
+    public void A_label_shown_twice_reads_the_same(string key, string sameAs)
+    {
+        Assert.All(LanguageTables.All, t => Assert.Equal(Lookup(t, sameAs), Lookup(t, key)));
+    }
+}
