@@ -36,6 +36,7 @@ public sealed class BlackjackGame
         Table.BetSides = BetSides;
         Dealer.Player = Table;
         Language.GameManager = Lobby;
+        Lobby.LanguageChanged = Language.Change;
         Lobby.Statistics = Prefs;
         Lobby.RewardedAds = Ads;
         Ads.GameManager = Lobby;

@@ -1,9 +1,191 @@
+using System.Numerics;
+using Blackjack.Platform;
+using Blackjack.Scene;
 using Blackjack.Stats;
 
 namespace Blackjack.Lobby;
 
-/// <summary>The options panel: sound, side bets, deck count, language, and the statistics panel.</summary>
+/// <summary>
+/// The options panel: sound, side bets, deck count, language, and the statistics panel. Every choice
+/// is stored (and saved) at once and takes effect where it is read.
+/// </summary>
 public sealed partial class GameControl
 {
+    /// <summary>The stored language of each entry of the language list.</summary>
+    static readonly string[] LanguageNames = ["German", "English", "Spanish", "French", "Portuguese", "Russian", "Turkish"];
+    /// <summary>The deck count of each entry of the deck list.</summary>
+    static readonly int[] DeckCounts = [8, 6, 4];
+
     public PrefsSettings Statistics = null!;
+    /// <summary>Applies the language just stored; the composition root points it at the localization.</summary>
+    public Action LanguageChanged = () => { };
+
+    public Element SettingsButtonObject = null!, SettingsObject = null!, SettingsOptions = null!;
+    public OptionSwitch sound = null!, righBet = null!, leftBet = null!;
+
+    /// <summary>Binds the options panel and the statistics panel's open and close buttons.</summary>
+    public void ConnectOptions()
+    {
+        var ui = new ElementBinder(MainScene);
+        SettingsButtonObject = ui["SettingsButtonObject"];
+        SettingsObject = ui["SettingsObject"];
+        SettingsOptions = ui["SettingsOptions"];
+        sound = OptionSwitch.Bind(ui, "sound", OptionsView.SwitchTravel);
+        righBet = OptionSwitch.Bind(ui, "righBet", OptionsView.SwitchTravel);
+        leftBet = OptionSwitch.Bind(ui, "leftBet", OptionsView.SwitchTravel);
+        var close = ui["OptionsCloseButton"];
+        var openStatistics = ui["StatisticsButton"];
+        var closeStatistics = ui["StatisticsCloseButton"];
+        ElementBinder.ThrowIfMissing([ui]);
+
+        SettingsButtonObject.Button!.Click = OptionsButtonClicked;
+        close.Button!.Click = OptionsButtonCloseClicked;
+        sound.Bind(SoundOnOff);
+        righBet.Bind(RightBetOnOff);
+        leftBet.Bind(LeftBetOnOff);
+        openStatistics.Button!.Click = OpenStaticsPanel;
+        closeStatistics.Button!.Click = CloseStaticsPanel;
+    }
+
+    /// <summary>Turns the settings button and slides the panel in, its switches showing the stored values.</summary>
+    public void OptionsButtonClicked()
+    {
+        // Assigned, not added: opening the panel again must not run a choice twice.
+        languageDropDown.DropDown!.Changed = _ => DropdownValueChanged(languageDropDown.DropDown);
+        deckDropDown.DropDown!.Changed = _ => DropdownValueChanged2(deckDropDown.DropDown);
+        scheduler.RotateZ(SettingsButtonObject, 180, 0.1);
+        righBetStat = store.GetString(StoreKeys.RightBetStat);
+        leftBetStat = store.GetString(StoreKeys.LeftBetStat);
+        GameSounds = store.GetString(StoreKeys.GameSounds);
+        if (GameSounds == "")
+        {
+            GameSounds = StoreKeys.On;
+            store.SetString(StoreKeys.GameSounds, GameSounds);
+        }
+        CheckHighButtonClick();
+        sound.Show(GameSounds == StoreKeys.On);
+        righBet.Show(righBetStat == StoreKeys.On);
+        leftBet.Show(leftBetStat == StoreKeys.On);
+        scheduler.Start(owner, OptionsWaitSequence());
+    }
+
+    IEnumerator<Wait> OptionsWaitSequence()
+    {
+        yield return Wait.Seconds(0.1);
+        SettingsObject.Show();
+        SettingsOptions.AnchoredPosition = new Vector3(200, -365, 0);
+        SettingsOptions.Show();
+        scheduler.MoveX(SettingsOptions, -250, 0.2);
+    }
+
+    /// <summary>Slides the panel out; it is hidden after 0.1 s, before the slide has ended.</summary>
+    public void OptionsButtonCloseClicked()
+    {
+        scheduler.MoveX(SettingsOptions, 0, 0.12);
+        scheduler.Start(owner, OptionsCloseWaitSequence());
+        CheckHighButtonClick();
+    }
+
+    IEnumerator<Wait> OptionsCloseWaitSequence()
+    {
+        yield return Wait.Seconds(0.1);
+        scheduler.RotateZ(SettingsButtonObject, 0, 0.1);
+        SettingsOptions.Hide();
+        SettingsObject.Hide();
+    }
+
+    public void SoundOnOff()
+    {
+        if (!sound.AcceptsPresses) return;
+        // Switching on clicks after the change, so the click is heard; switching off is silent.
+        if (sound.Flip(store, scheduler, owner, StoreKeys.GameSounds)) CheckLowButtonClick();
+    }
+
+    public void RightBetOnOff()
+    {
+        if (!righBet.AcceptsPresses) return;
+        CheckLowButtonClick();
+        righBetStat = righBet.Flip(store, scheduler, owner, StoreKeys.RightBetStat) ? StoreKeys.On : StoreKeys.Off;
+    }
+
+    public void LeftBetOnOff()
+    {
+        if (!leftBet.AcceptsPresses) return;
+        CheckLowButtonClick();
+        leftBetStat = leftBet.Flip(store, scheduler, owner, StoreKeys.LeftBetStat) ? StoreKeys.On : StoreKeys.Off;
+    }
+
+    /// <summary>Stores the chosen language and has it applied.</summary>
+    public void DropdownValueChanged(DropDownPart change)
+    {
+        CheckLowButtonClick();
+        if (change.Selected >= 0 && change.Selected < LanguageNames.Length) language = LanguageNames[change.Selected];
+        store.SetString(StoreKeys.Language, language);
+        store.Save();
+        LanguageChanged();
+    }
+
+    /// <summary>Stores the chosen deck count; the shoe is built with it at the next table.</summary>
+    public void DropdownValueChanged2(DropDownPart change)
+    {
+        CheckLowButtonClick();
+        if (change.Selected >= 0 && change.Selected < DeckCounts.Length) deckStat = DeckCounts[change.Selected];
+        store.SetInt(StoreKeys.DeckStat, deckStat);
+        store.Save();
+    }
+
+    public void OpenStaticsPanel()
+    {
+        CheckHighButtonClick();
+        Statistics.Owner.Show();
+        Statistics.StartAgain();
+    }
+
+    public void CloseStaticsPanel()
+    {
+        CheckHighButtonClick();
+        Statistics.Owner.Hide();
+    }
+}
+
+/// <summary>
+/// An On/Off switch: its button, the on and off pictures, and the handle that sits at +travel when on
+/// and at −travel when off. It jumps to its new place; there is no visible slide.
+/// </summary>
+public sealed class OptionSwitch(Element button, Element onImage, Element offImage, Element handle, float travel)
+{
+    /// <summary>Finds the parts named prefix + "Button", "OnImage", "OffImage" and "HandleImage".</summary>
+    public static OptionSwitch Bind(ElementBinder ui, string prefix, float travel) =>
+        new(ui[prefix + "Button"], ui[prefix + "OnImage"], ui[prefix + "OffImage"], ui[prefix + "HandleImage"], travel);
+
+    public Element Button => button;
+    public bool AcceptsPresses => button.Button!.Interactable;
+
+    public void Bind(Action click) => button.Button!.Click = click;
+
+    public void Show(bool on)
+    {
+        onImage.SetShown(on);
+        offImage.SetShown(!on);
+        handle.AnchoredPosition = new Vector3(on ? travel : -travel, 0, 0);
+    }
+
+    /// <summary>Flips the switch stored under the key, shows it and locks the button; returns whether it is now on.</summary>
+    public bool Flip(ISettingsStore store, Scheduler scheduler, Element owner, string key)
+    {
+        bool on = store.GetString(key) != StoreKeys.On;
+        Show(on);
+        store.SetString(key, on ? StoreKeys.On : StoreKeys.Off);
+        store.Save();
+        scheduler.Start(owner, PressibleControl());
+        return on;
+    }
+
+    /// <summary>The button ignores presses for 0.4 s, so a quick second press changes nothing.</summary>
+    IEnumerator<Wait> PressibleControl()
+    {
+        button.Button!.Interactable = false;
+        yield return Wait.Seconds(0.4);
+        button.Button!.Interactable = true;
+    }
 }

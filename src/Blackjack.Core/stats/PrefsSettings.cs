@@ -1,30 +1,120 @@
 using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Stats;
 
-/// <summary>The statistics panel: bet statistics with rates, the decision table and the resets.</summary>
+/// <summary>
+/// The statistics panel: the bet statistics with their rates, the decision table and the resets, each
+/// concern in its own partial file. Every figure is read from the store at every opening and after every
+/// reset; the panel keeps nothing of its own between openings but the language words.
+/// </summary>
 public sealed partial class PrefsSettings
 {
-    readonly GameServices services;
-    readonly Element owner;
+    readonly ISettingsStore store;
+    readonly Scheduler scheduler;
 
+    /// <summary>The panel element; its sequences stop when it is closed.</summary>
+    public readonly Element Owner;
     public GameControl GameManager = null!;
+
+    public string Times1TextString = "", Times2TextString = "", ThousandText = "", MillionText = "", BillionText = "",
+        ResetForText = "", WhenPlayerHandsString = "", Softly = "";
+
+    /// <summary>Texts set to "-" at every opening (chosen by the view).</summary>
+    public readonly Element[] ClearTexts;
+
+    readonly (Element Tab, Element Page)[] pages;
 
     public PrefsSettings(GameServices services, ElementBinder lobby)
     {
-        this.services = services;
-        owner = lobby["Statistics"];
-        owner.Behaviour = this;
+        store = services.Store;
+        scheduler = services.Scheduler;
+        Owner = lobby["Statistics"];
+        Owner.Behaviour = this;
+        ClearTexts = [.. StatisticsView.ClearTexts.Select(name => lobby[name])];
+        pages = [(lobby["BetStatisticsTab"], lobby["BetStatisticsPage"]), (lobby["DecisionStatisticsTab"], lobby["DecisionStatisticsPage"])];
+        groups = [.. BetGroup.All.Select(g => new GroupView(g, lobby))];
+        BindDecisionTable(lobby);
     }
 
-    /// <summary>Binds the panel's buttons; runs once every controller exists.</summary>
+    /// <summary>Binds the panel's buttons, and the options panel's that open and close it; runs once every controller exists.</summary>
     public void Connect()
     {
+        for (int i = 0; i < pages.Length; i++)
+        {
+            int page = i;
+            pages[i].Tab.Button!.Click = () => TabClicked(page);
+        }
+        ConnectDecisionTable();
+        ConnectResets();
+        GameManager.ConnectOptions();
     }
 
-    /// <summary>Opens the panel: every figure is read from the store again.</summary>
+    /// <summary>Opens the panel on its first page with every figure read from the store again.</summary>
     public void StartAgain()
     {
+        foreach (var g in groups)
+        {
+            ClearBar(g.Bar);
+            g.RateText.Text!.Value = "";
+        }
+        foreach (var text in new[] { ResetForButtonText, WhenPlayersHandText, HowManyTimesPlayerHandsText }) text.Text!.Value = "";
+        foreach (var bar in DeckCardLoadingBars) ClearBar(bar);
+        foreach (var text in ClearTexts) text.Text!.Value = "-";
+        if (store.GetString(StoreKeys.Softly) == "") store.SetString(StoreKeys.Softly, StoreKeys.Off);
+        GetPrefs();
+        GetList();
+        SoftlySwitch.Show(Softly == StoreKeys.On);
+        // A lockout or a listing cut short by closing the panel leaves nothing behind.
+        SoftlySwitch.Button.Button!.Interactable = true;
+        ShowListing();
+        DeleteSelectedButton.Button!.Interactable = false;
+        FillHandChoices();
+        foreach (var g in groups) g.ResetButton.Button!.Interactable = true;
+        ListButton.Button!.Interactable = true;
+        DeleteAllButton.Button!.Interactable = true;
+        ListButton.Button.Enabled = false;
+        ShowPage(0);
+    }
+
+    /// <summary>Reads the language words the panel composes its texts with.</summary>
+    public void GetPrefs()
+    {
+        Times1TextString = store.GetString(WordKeys.Times1);
+        Times2TextString = store.GetString(WordKeys.Times2);
+        Softly = store.GetString(StoreKeys.Softly);
+        ThousandText = store.GetString(WordKeys.Thousand);
+        MillionText = store.GetString(WordKeys.Million);
+        BillionText = store.GetString(WordKeys.Billion);
+        ResetForText = store.GetString(WordKeys.ResetFor);
+        WhenPlayerHandsString = store.GetString(WordKeys.WhenPlayerHands);
+    }
+
+    /// <summary>Fills the four bet groups.</summary>
+    public void GetList()
+    {
+        foreach (var g in groups) GroupList(g);
+    }
+
+    static void ClearBar(Element bar)
+    {
+        bar.Image!.FillAmount = 0;
+        bar.Image.Colour = Rgba.White;
+    }
+
+    void TabClicked(int page)
+    {
+        GameManager.CheckLowButtonClick();
+        ShowPage(page);
+    }
+
+    void ShowPage(int page)
+    {
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i].Page.SetShown(i == page);
+            pages[i].Tab.Image!.Sprite = i == page ? "ui:tab-selected" : "ui:tab";
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 
 namespace Blackjack.Stats;
@@ -31,8 +32,36 @@ public sealed class StatisticsRecord(ISettingsStore store)
     public static readonly string[] ThreeCardBetKeys =
         ["RightBetValue", "HowManyRightBetValue", "RightBetWonValue", "HowManyRightBetWonValue", "RightBetLoseValue", "HowManyRightBetLoseValue"];
 
+    /// <summary>Every count key is named by this and the name of the amount key it goes with.</summary>
+    public const string CountPrefix = "HowMany";
+
     /// <summary>The up-card classes of the decision statistics, by column.</summary>
     public static readonly string[] UpCardClasses = ["1/11", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
+
+    /// <summary>
+    /// The hand classes the reset of all totals clears: hard 1 … 20 and soft 1/11 … 10/20. A natural
+    /// blackjack ("") and a split hand's "21" are not among them.
+    /// </summary>
+    public static readonly string[] ResetHandClasses =
+    [
+        .. Enumerable.Range(1, 20).Select(n => n.ToString(CultureInfo.InvariantCulture)),
+        .. Enumerable.Range(1, 10).Select(n => $"{n}/{n + 10}"),
+    ];
+
+    /// <summary>The count of hands settled with a hand class.</summary>
+    public static string HandKey(string handClass) => "Player" + handClass;
+
+    /// <summary>The start of the decision keys of a hand class against an up-card class.</summary>
+    public static string DecisionPrefix(string handClass, string upCardClass) => HandKey(handClass) + "Deck" + upCardClass;
+
+    /// <summary>
+    /// The decision keys a reset deletes for one hand class: its hand count and, for up cards "1" … "10"
+    /// and "1/11", the won and lost amounts and the four decision counts. Push amounts are kept.
+    /// </summary>
+    public static IEnumerable<string> DecisionKeys(string handClass) =>
+        Enumerable.Range(1, 10).Select(n => n.ToString(CultureInfo.InvariantCulture)).Append("1/11")
+            .SelectMany(up => new[] { "Won", "Lose", "Hit", "Stand", "Double", "Split" }.Select(w => DecisionPrefix(handClass, up) + w))
+            .Prepend(HandKey(handClass));
 
     /// <summary>Adds to an integer key, saturating at the 32-bit range.</summary>
     public void Add(string key, long amount)
@@ -45,7 +74,7 @@ public sealed class StatisticsRecord(ISettingsStore store)
     void Count(string amountKey, long amount)
     {
         Add(amountKey, amount);
-        Add("HowMany" + amountKey, 1);
+        Add(CountPrefix + amountKey, 1);
     }
 
     public void RecordOutcome(Outcome outcome, long amount) => Count($"MainBet{outcome}Value", amount);
@@ -114,9 +143,9 @@ public sealed class StatisticsRecord(ISettingsStore store)
 
     void RecordDecision(IReadOnlyList<HandResult> hands, string handClass, string upCardClass, string decision)
     {
-        string prefix = "Player" + handClass + "Deck" + upCardClass;
+        string prefix = DecisionPrefix(handClass, upCardClass);
         Add(prefix + decision, 1);
-        Add("Player" + handClass, 1);
+        Add(HandKey(handClass), 1);
         foreach (var hand in hands)
         {
             if (hand.Settled > hand.Stake) Add(prefix + "Won", hand.Settled);

@@ -1,0 +1,94 @@
+using Blackjack.Headless;
+
+namespace Blackjack.Tests.Stats;
+
+/// <summary>Plays hands at room 1 and opens the statistics panel as a player would.</summary>
+static class StatsPlay
+{
+    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39, clubs 40..52 (ace first).
+    public const int AceD = 1, ThreeD = 3, FiveD = 5, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
+    public const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingH = 26;
+    public const int AceS = 27, FiveS = 31, SevenS = 33, EightS = 34, NineS = 35, KingS = 39, SevenC = 46, KingC = 52;
+
+    /// <summary>
+    /// Places chips (room 1: chip 3 is 10, chip 5 is 50, chip 6 is 100) on the main spot and the named side
+    /// spots, stacks the shoe and deals; returns the moment of the first card.
+    /// </summary>
+    public static double Bet(HeadlessHost host, int[] main, int[] pair, int[] threeCard, params int[] codes)
+    {
+        if (!host.Shown("InGameScene")) host.EnterRoom(1);
+        host.Advance(0.6);
+        host.StackShoe(codes);
+        foreach (var chip in main) host.Press($"startChip{chip}GO");
+        PlaceOn(host, "LeftBetSide", pair);
+        PlaceOn(host, "RightBetSide", threeCard);
+        host.Press("betStandButton");
+        double first = host.Time + 1;
+        host.AdvanceTo(first + 0.01);
+        return first;
+    }
+
+    static void PlaceOn(HeadlessHost host, string spot, int[] chips)
+    {
+        if (chips.Length == 0) return;
+        host.Press(spot);
+        foreach (var chip in chips) host.Press($"startChip{chip}GO");
+    }
+
+    /// <summary>Stands whenever the stand button can be pressed, until the next betting phase opens.</summary>
+    public static void PlayOut(HeadlessHost host)
+    {
+        for (int i = 0; i < 200 && host.Shown("betStartButtons"); i++) host.Tick();
+        for (int i = 0; i < 3000 && !host.Shown("betStartButtons"); i++)
+        {
+            host.Click("standButton");
+            host.Tick();
+        }
+        Assert.True(host.Shown("betStartButtons"), "the hand did not end");
+        host.Advance(0.5);
+    }
+
+    /// <summary>What a hand played to its end changed in the store's integers, the profile aside.</summary>
+    public static Dictionary<string, int> Recorded(HeadlessHost host, Action play)
+    {
+        var before = Ints(host);
+        play();
+        PlayOut(host);
+        var after = Ints(host);
+        return after.Keys.Union(before.Keys)
+            .Where(k => k is not ("PlayerMoney" or "lastDeckStat") && after.GetValueOrDefault(k) != before.GetValueOrDefault(k))
+            .OrderBy(k => k, StringComparer.Ordinal)
+            .ToDictionary(k => k, k => after.GetValueOrDefault(k) - before.GetValueOrDefault(k));
+    }
+
+    static Dictionary<string, int> Ints(HeadlessHost host) => host.Store.Keys.ToDictionary(k => k, host.Store.GetInt);
+
+    /// <summary>Changes as one line per key, so a failure shows exactly which keys differ.</summary>
+    public static string Keys(params (string Key, int By)[] changes) => Lines(changes.ToDictionary(c => c.Key, c => c.By));
+
+    public static string Lines(IReadOnlyDictionary<string, int> changes) =>
+        string.Join("\n", changes.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => $"{c.Key} {c.Value:+0;-0}"));
+
+    /// <summary>Opens the options, then the statistics panel from them.</summary>
+    public static void OpenStatistics(HeadlessHost host)
+    {
+        host.Press("SettingsButtonObject");
+        host.Advance(0.35);
+        host.Press("StatisticsButton");
+    }
+
+    /// <summary>Opens the decision table and chooses a total from its list.</summary>
+    public static void ChooseTotal(HeadlessHost host, int total)
+    {
+        if (!host.Shown("DecisionStatisticsPage")) host.Press("DecisionStatisticsTab");
+        host.Press("PlayersCardNumberListDropDown");
+        host.Press($"Item {total - 2}");
+    }
+
+    /// <summary>Presses the list button and waits until the listing has been filled.</summary>
+    public static void ListTotal(HeadlessHost host)
+    {
+        host.Press("ListButton");
+        host.Advance(0.22);
+    }
+}
