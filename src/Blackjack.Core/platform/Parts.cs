@@ -27,6 +27,8 @@ public sealed class TextPart
     public bool Bold { get; set; }
     public string Typeface { get; set; } = "";
     public TextAlign Align { get; set; } = TextAlign.Center;
+    /// <summary>Breaks lines at spaces where they would be wider than the element.</summary>
+    public bool Wrap { get; set; }
 }
 
 /// <summary>A clickable element; it responds only while both interactable and enabled.</summary>

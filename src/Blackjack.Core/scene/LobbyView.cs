@@ -29,20 +29,21 @@ public static class LobbyView
             int column = (room - 1) % 2, row = (room - 1) / 2;
             var button = Button(lobby, $"GameButton{room}", "felt-card:" + Rooms[room - 1].Felt,
                 column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString());
-            Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 40, 150, 150);
-            var label = Label(button, $"Game{room}MinMaxText", "", 0, -110, 440, 60, 30, Cream, bold: true);
+            Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 50, 150, 150);
+            var label = Label(button, $"Game{room}MinMaxText", "", 0, -104, 440, 84, 28, Cream, bold: true);
             label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.45f) };
+            label.Text!.Wrap = true;
         }
 
         var settings = Button(lobby, "SettingsButtonObject", "ui:round-button", 110, 110, 130, 130, "O", anchor: BottomLeft);
         Image(settings, "SettingsIcon", "ui:icon-settings", 0, 0, 76, 76);
-        var gift = Button(lobby, "GiftButton", "ui:gift-button", -150, 110, 220, 130, "G", anchor: BottomRight);
-        Image(gift, "GiftIcon", "ui:icon-gift", -55, 0, 80, 80);
+        var gift = Button(lobby, "GiftButton", "ui:gift-button", -170, 110, 280, 130, "G", anchor: BottomRight);
+        Image(gift, "GiftIcon", "ui:icon-gift", -85, 0, 80, 80);
         // One of the two shows whether a rewarded video is ready: green ready, red not.
-        var green = Image(gift, "GiftReadyGreen", "ui:badge", 45, 0, 120, 56, Rgba.Bytes(40, 150, 60)).Hidden();
-        Caption(green, "FreeTextGreen", "FREE", 32, Rgba.White);
-        var red = Image(gift, "GiftReadyRed", "ui:badge", 45, 0, 120, 56, Rgba.Bytes(150, 40, 40));
-        Caption(red, "FreeTextRed", "FREE", 32, Rgba.Bytes(255, 200, 200));
+        var green = Image(gift, "GiftReadyGreen", "ui:badge", 40, 0, 170, 56, Rgba.Bytes(40, 150, 60)).Hidden();
+        Caption(green, "FreeTextGreen", "FREE", 26, Rgba.White);
+        var red = Image(gift, "GiftReadyRed", "ui:badge", 40, 0, 170, 56, Rgba.Bytes(150, 40, 40));
+        Caption(red, "FreeTextRed", "FREE", 26, Rgba.Bytes(255, 200, 200));
 
         OptionsView.Build(lobby);
         StatisticsView.Build(lobby);

@@ -94,7 +94,7 @@ public static class StatisticsView
             float x = -(PageWidth - 40) / 2 + width * (i % card.PerRow + 0.5f);
             float y = -CardTitle - CellHeight * (i / card.PerRow + 0.5f);
             var cell = Image(back, key + "Cell", "ui:row", x, y, width - 14, CellHeight - 14, CellBack, Top).Decoration();
-            Label(cell, labelName, label, 0, 40, width - 24, 40, 28, Gold, bold: true);
+            Label(cell, labelName, label, 0, 40, width - 24, 40, card.PerRow > 3 ? 24 : 28, Gold, bold: true);
             Label(cell, key + "Text", "-", 0, -2, width - 24, 54, 46, Rgba.White, bold: true);
             Label(cell, "HowMany" + key + "Text", "-", 0, -44, width - 24, 36, 26, Quiet);
         }
@@ -145,7 +145,7 @@ public static class StatisticsView
         {
             float y = FirstRowY - RowStep * row;
             Image(page, $"{Decisions[row]}RowBand", "ui:row", 0, y, PageWidth - 20, RowStep - 12, CellBack, Top).Decoration();
-            Label(page, rowLabels[row], rowTexts[row], LabelColumn, y, LabelWidth, 70, 27, Cream, bold: true, anchor: Top);
+            Label(page, rowLabels[row], rowTexts[row], LabelColumn, y, LabelWidth, 70, 27, Cream, bold: true, anchor: Top).Text!.Wrap = true;
         }
         Label(page, "RateText", "RATIO", LabelColumn, (BarY + RateY) / 2, LabelWidth, 50, 28, Gold, bold: true, anchor: Top);
 

@@ -50,7 +50,7 @@ public static class TableView
         Image(table, "Shoe", "ui:shoe", 500, 1311 - 960, 170, 250, anchor: Center).Decoration();
         Image(table, "TableArc", "ui:table-arc", 0, 170, 1000, 300, new Rgba(1, 1, 1, 0.55f)).Decoration();
         Label(table, "BlackJackPays", "BLACKJACK PAYS 3 TO 2", 0, 272, 900, 60, 44, Gold, bold: true, typeface: "Rokkit");
-        Label(table, "DealerMustStand", "Dealer must stand on all 17s", 0, 218, 900, 44, 30, Gold, typeface: "SourceSerif");
+        Label(table, "DealerMustStand", "Dealer must stand on all 17s", 0, 218, 900, 44, 30, Gold, typeface: "SourceSerif").Text!.Wrap = true;
         var ribbon = Image(table, "InsurancePaysBackGround", "ui:ribbon", 0, 160, 560, 56, Gold).Decoration();
         Caption(ribbon, "InsurancePays", "INSURANCE PAYS 2 TO 1", 26, Rgba.Bytes(40, 30, 10), typeface: "Rokkit");
     }
@@ -169,7 +169,7 @@ public static class TableView
         foreach (var name in new[] { "ThereIsNoCardText", "CardsShufflingText", "CardsShufflingCompletedText" })
             Banner(table, name, 0, 0, 820, 120, "ui:banner", 46).Hidden();
         var budget = Image(table, "DontHaveBudget", "ui:panel", 0, 120, 820, 180).Hidden();
-        Caption(budget, "DontHaveEnoughBudgetText", "You dont have enough budget", 44, Rgba.Bytes(255, 120, 110));
+        Caption(budget, "DontHaveEnoughBudgetText", "You dont have enough budget", 44, Rgba.Bytes(255, 120, 110)).Text!.Wrap = true;
     }
 
     static Element Banner(Element parent, string name, float x, float y, float w, float h, string sprite, float size, Vector2? anchor = null, Vector2? pivot = null)
@@ -252,7 +252,7 @@ public static class TableView
         var back = Cover(table, "ReturnToLobby", "ui:overlay", Dim).Hidden();
         back.Button = new ButtonPart();
         var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 400);
-        Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 70, 740, 160, 44, Rgba.White, bold: true);
+        Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 70, 740, 160, 44, Rgba.White, bold: true).Text!.Wrap = true;
         var yes = Button(panel, "ReturnYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
         Caption(yes, "YesText2", "YES", 38);
         var no = Button(panel, "ReturnNoButton", "ui:button-red", 170, -110, 260, 100, "N");
