@@ -99,9 +99,29 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             if (node != null && convert(node) is { } value) Values[key] = value;
     }
 
+    /// <summary>
+    /// Writes the file. A failed write (disk full, folder made read-only) keeps every value in memory and
+    /// is reported once per failure; the next save tries again, so the game goes on without losing chips.
+    /// </summary>
     public override void Save()
     {
         base.Save();
+        try
+        {
+            Write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Notices.Add($"The settings could not be saved ({e.Message}); they are kept and saved again later.");
+            SaveFailed?.Invoke(Notices[^1]);
+        }
+    }
+
+    /// <summary>Told about each save that failed, for the log.</summary>
+    public Action<string>? SaveFailed { get; set; }
+
+    void Write()
+    {
         var root = new JsonObject
         {
             ["strings"] = Section<string>(),

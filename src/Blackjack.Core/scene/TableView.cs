@@ -48,11 +48,10 @@ public static class TableView
     static void Felt(Element table)
     {
         Image(table, "Shoe", "ui:shoe", 500, 1311 - 960, 170, 250, anchor: Center).Decoration();
-        Image(table, "TableArc", "ui:table-arc", 0, 170, 1000, 300, new Rgba(1, 1, 1, 0.55f)).Decoration();
         Label(table, "BlackJackPays", "BLACKJACK PAYS 3 TO 2", 0, 272, 900, 60, 44, Gold, bold: true, typeface: "Rokkit");
         Label(table, "DealerMustStand", "Dealer must stand on all 17s", 0, 218, 900, 44, 30, Gold, typeface: "SourceSerif").Text!.Wrap = true;
-        var ribbon = Image(table, "InsurancePaysBackGround", "ui:ribbon", 0, 160, 560, 56, Gold).Decoration();
-        Caption(ribbon, "InsurancePays", "INSURANCE PAYS 2 TO 1", 26, Rgba.Bytes(40, 30, 10), typeface: "Rokkit");
+        var ribbon = Image(table, "InsurancePaysBackGround", "ui:ribbon-outline", 0, 160, 560, 56, Gold).Decoration();
+        Caption(ribbon, "InsurancePays", "INSURANCE PAYS 2 TO 1", 26, Gold, typeface: "Rokkit");
     }
 
     static void Cards(Element table)

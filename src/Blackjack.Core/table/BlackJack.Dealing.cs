@@ -14,6 +14,8 @@ public sealed partial class BlackJack
     public string firstRoundCards = "", secondRoundCards = "";
     public string chipString = "";
     public int deckTotalCardsNumber;
+    /// <summary>Player cards asked for by a hit and not yet dealt.</summary>
+    int playerCardsPending;
 
     Element totalCardsNumber1Image = null!, totalCardsNumber2Image = null!, totalCardsNumber1Text = null!, totalCardsNumber2Text = null!, BJText = null!;
 
@@ -97,6 +99,7 @@ public sealed partial class BlackJack
     /// <summary>The player's card reception: into the active hand, side-bet checks, fan layout, evaluation.</summary>
     public void CardStat()
     {
+        if (playerCardsPending > 0) playerCardsPending--;
         var piece = instantiatedCard!;
         bool secondHand = splitString == "2";
         var pieces = secondHand ? instantiatedCardsList2 : instantiatedCardsList1;

@@ -72,12 +72,17 @@ public sealed partial class BlackJack
 
     bool OnTwoUnsplitCards => splitString == "" && cardsList1.Count == 2 && !doubleDownPressed;
 
+    /// <summary>Counts hits; only the latest hit's sequence brings the buttons back.</summary>
+    int hitsPressed;
+
     public void HitButtonPressed()
     {
         if (!hitButtonPressble) return;
         if (OnTwoUnsplitCards) playerChoosing = "Hit";
         if (splitString == "2") hitSecondCards = true;
-        Start(WaitHitButtonPressed());
+        hitsPressed++;
+        playerCardsPending++;
+        Start(WaitHitButtonPressed(hitsPressed));
         Start(WaitHitButtonSound());
     }
 
@@ -87,11 +92,17 @@ public sealed partial class BlackJack
         PlayerGetNewCard();
     }
 
-    IEnumerator<Wait> WaitHitButtonPressed()
+    IEnumerator<Wait> WaitHitButtonPressed(int hit)
     {
         foreach (var b in decisionButtons) SetInteractable(b, false);
         yield return Wait.Seconds(1.2);
-        if (closeGameButtonsBool) yield break;
+        // A card held up by a new shoe has not been counted yet: the buttons wait for it.
+        if (playerCardsPending > 0)
+        {
+            while (playerCardsPending > 0) yield return Wait.Frame;
+            yield return Wait.Seconds(0.6);
+        }
+        if (closeGameButtonsBool || hit != hitsPressed) yield break;
         if (splitString is "" or "1")
         {
             if (totalCardsNumber1 > 20) yield break;
@@ -112,6 +123,8 @@ public sealed partial class BlackJack
 
     IEnumerator<Wait> DoubleDownCor()
     {
+        // Nothing else may be pressed while the doubled hand waits for its one card.
+        foreach (var b in decisionButtons) SetInteractable(b, false);
         bool unsplit = splitString == "" && !splitButtonPressControl;
         if (unsplit)
         {

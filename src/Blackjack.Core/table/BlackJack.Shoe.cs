@@ -66,6 +66,8 @@ public sealed partial class BlackJack
 
     IEnumerator<Wait> GetCardsSequence()
     {
+        // A card asked for while a new shoe is being built waits for it instead of reading an empty shoe.
+        while (cardsList.Count == 0) yield return Wait.Frame;
         if (ShoeExhausted)
         {
             foreach (var w in EndOfShoe()) yield return w;

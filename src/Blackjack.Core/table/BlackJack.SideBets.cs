@@ -28,10 +28,12 @@ public sealed partial class BlackJack
 
     CardScript? DealerUpCard => Cards.Find("DeckCard1")?.Behaviour as CardScript;
 
+    // Both checks take their cards when the second card arrives: a split made before they read them
+    // must not change which cards they judge.
     IEnumerator<Wait> CheckLeftBet()
     {
-        yield return Wait.Seconds(1);
         var (p1, p2) = (instantiatedCardsList1[0], instantiatedCardsList1[1]);
+        yield return Wait.Seconds(1);
         if (SideBetRules.Pair(Read(p1), Read(p2)) is { } win)
         {
             leftBetWinScreen.Show();
@@ -48,8 +50,8 @@ public sealed partial class BlackJack
 
     IEnumerator<Wait> CheckRightBet()
     {
-        yield return Wait.Seconds(1);
         var (p1, p2, up) = (instantiatedCardsList1[0], instantiatedCardsList1[1], DealerUpCard);
+        yield return Wait.Seconds(1);
         if (up == null) yield break;
         rightBetsCheck.AddRange([p1.cardNo, p2.cardNo, up.cardNo]);
         rightBetsCheck.Sort();

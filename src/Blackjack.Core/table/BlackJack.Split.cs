@@ -88,7 +88,7 @@ public sealed partial class BlackJack
         }
         else
         {
-            Start(WaitHitButtonPressed());
+            Start(WaitHitButtonPressed(hitsPressed));
             Start(ChangeTextColour());
         }
         // The decision statistics class a split by hand 1's two-card total.

@@ -136,6 +136,7 @@ public sealed partial class BlackJack
         changingTextColour = doubleDownPressed = doubleDownPressed1 = doubleDownPressed2 = false;
         splitButtonPressControl = flipDeckCardPressed = hitSecondCards = false;
         hitButtonPressble = true;
+        playerCardsPending = 0;
         settling = false;
         unpaidReturn = 0;
     }

@@ -64,6 +64,22 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFailedSaveKeepsTheValuesAndTheNextSaveWritesThem()
+    {
+        Directory.CreateDirectory(dir);
+        // A folder where the file should be makes every write fail, as a full or read-only disk would.
+        Directory.CreateDirectory(FilePath);
+        var failing = JsonFileSettingsStore.Open(FilePath);
+        failing.SetInt("PlayerMoney", 2500);
+        failing.Save();
+        Assert.Single(failing.Notices);
+        Assert.Equal(2500, failing.GetInt("PlayerMoney"));
+        Directory.Delete(FilePath);
+        failing.Save();
+        Assert.Equal(2500, JsonFileSettingsStore.Open(FilePath).GetInt("PlayerMoney"));
+    }
+
+    [Fact]
     public void WrongTypesInsideAValidFileAreSkippedOneByOne()
     {
         Directory.CreateDirectory(dir);

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Blackjack.Platform;
+using Raylib_cs;
+
+namespace Blackjack.Desktop;
+
+/// <summary>The machine as the game sees it: the user's language, the window, a seedable random source.</summary>
+public sealed class DesktopDevice(int seed) : IDevice
+{
+    readonly Random random = new(seed);
+
+    public string Language => LanguageName(CultureInfo.CurrentUICulture);
+
+    public (float Width, float Height) ScreenSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    public (float X, float Y, float Width, float Height) SafeArea => (0, 0, ScreenSize.Width, ScreenSize.Height);
+
+    public int RandomRange(int min, int maxExclusive) => random.Next(min, maxExclusive);
+
+    /// <summary>The English name of the culture's language without its region: "pt-BR" gives "Portuguese".</summary>
+    public static string LanguageName(CultureInfo culture)
+    {
+        while (!culture.IsNeutralCulture && !Equals(culture, CultureInfo.InvariantCulture)) culture = culture.Parent;
+        return Equals(culture, CultureInfo.InvariantCulture) ? "English" : culture.EnglishName;
+    }
+}

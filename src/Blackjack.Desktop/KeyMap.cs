@@ -1,0 +1,29 @@
+using Raylib_cs;
+
+namespace Blackjack.Desktop;
+
+/// <summary>The keys the game knows, each with the shortcut names the scene's buttons carry.</summary>
+public static class KeyMap
+{
+    /// <summary>Each key with its names, tried in order until a button responds: Enter closes a screen that asks for it, else deals like Space.</summary>
+    public static readonly (KeyboardKey Key, string[] Names)[] Keys =
+    [
+        (KeyboardKey.One, ["1"]), (KeyboardKey.Two, ["2"]), (KeyboardKey.Three, ["3"]),
+        (KeyboardKey.Four, ["4"]), (KeyboardKey.Five, ["5"]), (KeyboardKey.Six, ["6"]),
+        (KeyboardKey.Kp1, ["1"]), (KeyboardKey.Kp2, ["2"]), (KeyboardKey.Kp3, ["3"]),
+        (KeyboardKey.Kp4, ["4"]), (KeyboardKey.Kp5, ["5"]), (KeyboardKey.Kp6, ["6"]),
+        (KeyboardKey.Backspace, ["Backspace"]), (KeyboardKey.Escape, ["Escape"]), (KeyboardKey.Space, ["Space"]),
+        (KeyboardKey.Enter, ["Enter", "Space"]), (KeyboardKey.KpEnter, ["Enter", "Space"]),
+        (KeyboardKey.R, ["R"]), (KeyboardKey.X, ["X"]), (KeyboardKey.C, ["C"]), (KeyboardKey.H, ["H"]),
+        (KeyboardKey.S, ["S"]), (KeyboardKey.D, ["D"]), (KeyboardKey.P, ["P"]), (KeyboardKey.Y, ["Y"]),
+        (KeyboardKey.N, ["N"]), (KeyboardKey.M, ["M"]), (KeyboardKey.O, ["O"]), (KeyboardKey.G, ["G"]),
+        (KeyboardKey.W, ["W"]),
+    ];
+
+    /// <summary>The shortcut names of each key pressed since the last frame.</summary>
+    public static IEnumerable<string[]> Pressed()
+    {
+        foreach (var (key, names) in Keys)
+            if (Raylib.IsKeyPressed(key)) yield return names;
+    }
+}

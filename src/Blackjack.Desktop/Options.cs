@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Blackjack.Desktop;
+
+/// <summary>A command line that cannot be used; the message is shown to the user as it is.</summary>
+public sealed class OptionsException(string message) : Exception(message);
+
+/// <summary>The command-line options of the desktop game.</summary>
+public sealed record Options
+{
+    public string DataDir { get; init; } = "";
+    public int Seed { get; init; }
+    public string? Screenshot { get; init; }
+    /// <summary>Frames to run before taking the screenshot and quitting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    /// <summary>Room (1..6) entered right after the first frame; 0 stays in the lobby.</summary>
+    public int Room { get; init; }
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+    public bool Verbose { get; init; }
+    /// <summary>Makes every advertisement load fail, to see the game without a video to offer.</summary>
+    public bool AdsFail { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Blackjack.Desktop [options]
+
+          --data-dir DIR      folder of settings.json (default: $BLACKJACK_DATA_DIR, else
+                              $XDG_DATA_HOME/blackjack or ~/.local/share/blackjack; %APPDATA%\blackjack on Windows)
+          --seed N            seed of the device's random source (default: from the clock)
+          --frames N          quit after N frames
+          --screenshot FILE   save the window as a PNG after the last frame (needs --frames)
+          --room N            enter room N (1..6) after the first frame
+          --clicks A,B,...    click these named elements in turn, 20 frames apart (each waited for
+                              until it is shown)
+          --ads-fail          no sponsor video can be loaded (also $BLACKJACK_ADS_FAIL=1)
+          --verbose           print start-up timings on stderr
+          --help              show this help
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var options = new Options
+        {
+            DataDir = DataDirectory.Default(environment), Seed = Environment.TickCount, AdsFail = environment("BLACKJACK_ADS_FAIL") == "1",
+        };
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            options = arg switch
+            {
+                "--help" or "-h" => options with { Help = true },
+                "--verbose" => options with { Verbose = true },
+                "--ads-fail" => options with { AdsFail = true },
+                "--data-dir" => options with { DataDir = NonEmpty(arg, Value(args, ref i)) },
+                "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
+                "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 1, int.MaxValue) },
+                "--screenshot" => options with { Screenshot = NonEmpty(arg, Value(args, ref i)) },
+                "--room" => options with { Room = Integer(arg, Value(args, ref i), 1, 6) },
+                "--clicks" => options with { Clicks = Names(arg, Value(args, ref i)) },
+                _ => throw new OptionsException($"unknown option '{arg}' (see --help)"),
+            };
+        }
+        if (options.Screenshot != null && options.Frames == 0)
+            throw new OptionsException("--screenshot needs --frames N to know when to take the picture");
+        return options;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count) throw new OptionsException($"{args[i]} needs a value (see --help)");
+        return args[++i];
+    }
+
+    static string NonEmpty(string option, string value) =>
+        value.Length > 0 ? value : throw new OptionsException($"{option} needs a non-empty value");
+
+    static int Integer(string option, string value, int min, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+            throw new OptionsException($"{option} needs {Range(min, max)}, not '{value}'");
+        return n;
+    }
+
+    static string Range(int min, int max) => (min, max) switch
+    {
+        (int.MinValue, int.MaxValue) => "an integer",
+        (_, int.MaxValue) => $"an integer of at least {min}",
+        _ => $"an integer from {min} to {max}",
+    };
+
+    static string[] Names(string option, string value)
+    {
+        var names = value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return names.Length > 0 ? names : throw new OptionsException($"{option} needs element names separated by commas");
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Blackjack.Platform;
+using Raylib_cs;
+
+namespace Blackjack.Desktop;
+
+/// <summary>
+/// Every sprite name of the scene: textures painted at start-up and vector pictures drawn at draw
+/// time in the element's rectangle. An unknown name draws nothing and is reported once.
+/// Textures are uploaded when first drawn, so start-up waits only for the first frame's pictures.
+/// </summary>
+public sealed class SpriteLibrary : IDisposable
+{
+    readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly VectorSprites vectors;
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    readonly Painting painting;
+
+    /// <summary>A library over pictures being painted; each becomes a texture when it is first drawn.</summary>
+    public SpriteLibrary(Painting painting, TextDrawer text)
+    {
+        this.painting = painting;
+        vectors = new VectorSprites(this, text);
+    }
+
+    bool TryTexture(string name, out Texture2D texture)
+    {
+        if (textures.TryGetValue(name, out texture)) return true;
+        if (!painting.TryTake(name, out var image)) return false;
+        texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // Mipmaps keep cards and chips smooth when the window is small.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        textures[name] = texture;
+        return true;
+    }
+
+    /// <summary>Seconds of drawing, for animated pictures.</summary>
+    public double Time { get => vectors.Time; set => vectors.Time = value; }
+
+    /// <summary>
+    /// Draws the sprite into the rectangle (0, 0, width, height) of the current transform (y down),
+    /// showing only the share <paramref name="fill"/> from the left. <paramref name="toWindow"/>
+    /// maps that space to window pixels, to clip vector pictures.
+    /// </summary>
+    public void Draw(string name, float width, float height, Color tint, float fill, Affine toWindow)
+    {
+        if (name.Length == 0 || fill <= 0) return;
+        if (TryTexture(name, out var texture))
+        {
+            if (TextureArt.CastsShadow(name)) CardShadow(width * fill, height, tint);
+            var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, width * fill, height), Vector2.Zero, 0, tint);
+            return;
+        }
+        if (!vectors.Painters.TryGetValue(name, out var paint))
+        {
+            if (reported.Add(name)) Console.Error.WriteLine($"blackjack: no sprite named '{name}'; it draws nothing");
+            return;
+        }
+        bool clip = fill < 1;
+        if (clip) BeginClip(new Rectangle(0, 0, width * fill, height), toWindow);
+        using (Draw2D.Tinted(tint)) paint(width, height);
+        if (clip) Raylib.EndScissorMode();
+    }
+
+    /// <summary>A card lifts off the felt: a soft shadow a little below and to the right.</summary>
+    static void CardShadow(float width, float height, Color tint)
+    {
+        var r = new Rectangle(width * 0.025f, height * 0.03f, width, height);
+        Draw2D.Soft(r, width * 0.06f, width * 0.05f, new Color(0, 0, 0, tint.A * 3 / 10));
+    }
+
+    /// <summary>A texture into a rectangle of the current transform, for pictures made of other pictures.</summary>
+    public void DrawTexture(string name, Rectangle destination, Color tint, float rotationDegrees = 0)
+    {
+        if (!TryTexture(name, out var texture)) return;
+        var origin = new Vector2(destination.Width, destination.Height) / 2;
+        var centred = destination with { X = destination.X + origin.X, Y = destination.Y + origin.Y };
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), centred, origin, rotationDegrees, Draw2D.Tint(tint));
+    }
+
+    /// <summary>Scissors to the window-space bounds of a rectangle (exact for unrotated elements, the bars that use fill).</summary>
+    static void BeginClip(Rectangle r, Affine toWindow)
+    {
+        Span<Vector2> corners =
+        [
+            toWindow.Apply(new Vector2(r.X, r.Y)), toWindow.Apply(new Vector2(r.X + r.Width, r.Y)),
+            toWindow.Apply(new Vector2(r.X, r.Y + r.Height)), toWindow.Apply(new Vector2(r.X + r.Width, r.Y + r.Height)),
+        ];
+        Vector2 min = corners[0], max = corners[0];
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+        Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        textures.Clear();
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+using static Blackjack.Desktop.Draw2D;
+
+namespace Blackjack.Desktop;
+
+/// <summary>The icons on the round buttons, drawn in a square centred in the element.</summary>
+public sealed partial class VectorSprites
+{
+    static readonly Color IconDark = Hex(0x1B1E25);
+
+    void AddIconPainters(Dictionary<string, Action<float, float>> painters)
+    {
+        painters["ui:icon-lobby"] = (w, h) => Icon(w, h, House);
+        painters["ui:icon-sound-on"] = (w, h) => Icon(w, h, SoundOn);
+        painters["ui:icon-sound-off"] = (w, h) => Icon(w, h, SoundOff);
+        painters["ui:icon-settings"] = (w, h) => Icon(w, h, Gear);
+        painters["ui:icon-gift"] = (w, h) => Icon(w, h, GiftBox);
+        painters["ui:icon-close"] = (w, h) => Icon(w, h, Cross);
+        painters["ui:icon-stats"] = (w, h) => Icon(w, h, BarChart);
+    }
+
+    /// <summary>Calls the icon with a function from unit-square coordinates to the element's space.</summary>
+    static void Icon(float w, float h, Action<Func<float, float, Vector2>, float> draw)
+    {
+        float s = MathF.Min(w, h);
+        var origin = new Vector2((w - s) / 2, (h - s) / 2);
+        draw((x, y) => origin + new Vector2(x, y) * s, s);
+    }
+
+    static Rectangle Rect(Func<float, float, Vector2> at, float s, float x, float y, float w, float h)
+    {
+        var p = at(x, y);
+        return new Rectangle(p.X, p.Y, w * s, h * s);
+    }
+
+    static void House(Func<float, float, Vector2> at, float s)
+    {
+        var cream = Paint.Solid(Cream);
+        Polygon([at(0.5f, 0.1f), at(0.94f, 0.5f), at(0.06f, 0.5f)], cream);
+        RoundRect(Rect(at, s, 0.68f, 0.14f, 0.1f, 0.24f), 0, cream);
+        RoundRect(Rect(at, s, 0.19f, 0.46f, 0.62f, 0.42f), s * 0.03f, cream);
+        RoundRect(Rect(at, s, 0.42f, 0.6f, 0.16f, 0.28f), s * 0.03f, Paint.Solid(IconDark));
+    }
+
+    static void Speaker(Func<float, float, Vector2> at, float s)
+    {
+        RoundRect(Rect(at, s, 0.1f, 0.36f, 0.2f, 0.28f), s * 0.03f, Paint.Solid(Cream));
+        Polygon([at(0.26f, 0.36f), at(0.52f, 0.14f), at(0.52f, 0.86f), at(0.26f, 0.64f)], Paint.Solid(Cream));
+    }
+
+    static void SoundOn(Func<float, float, Vector2> at, float s)
+    {
+        Speaker(at, s);
+        Arc(at(0.52f, 0.5f), s * 0.17f, -0.85f, 0.85f, s * 0.07f, Cream);
+        Arc(at(0.52f, 0.5f), s * 0.32f, -0.85f, 0.85f, s * 0.07f, Cream);
+    }
+
+    static void SoundOff(Func<float, float, Vector2> at, float s)
+    {
+        Speaker(at, s);
+        var cross = Hex(0xFF7B6B);
+        Line(at(0.64f, 0.36f), at(0.92f, 0.64f), s * 0.08f, cross);
+        Line(at(0.64f, 0.64f), at(0.92f, 0.36f), s * 0.08f, cross);
+    }
+
+    static void Gear(Func<float, float, Vector2> at, float s)
+    {
+        var c = at(0.5f, 0.5f);
+        var cream = Paint.Solid(Cream);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Line(c + d * s * 0.3f, c + d * s * 0.47f, s * 0.15f, Cream);
+        }
+        Ring(c, s * 0.15f, s * 0.36f, cream, cream);
+    }
+
+    static void GiftBox(Func<float, float, Vector2> at, float s)
+    {
+        var body = Rect(at, s, 0.16f, 0.46f, 0.68f, 0.44f);
+        RoundRect(body, s * 0.03f, Paint.Vertical(Hex(0xF05A5F), Hex(0xA3202A), body));
+        var lid = Rect(at, s, 0.1f, 0.32f, 0.8f, 0.16f);
+        RoundRect(lid, s * 0.03f, Paint.Vertical(Hex(0xFF6E70), Hex(0xC22E36), lid));
+        RoundRect(Rect(at, s, 0.44f, 0.32f, 0.12f, 0.58f), 0, Paint.Vertical(GoldLight, Gold, body));
+        Disc(at(0.37f, 0.22f), s * 0.11f, Paint.Solid(Gold));
+        Disc(at(0.63f, 0.22f), s * 0.11f, Paint.Solid(Gold));
+        Disc(at(0.37f, 0.22f), s * 0.05f, Paint.Solid(GoldDark));
+        Disc(at(0.63f, 0.22f), s * 0.05f, Paint.Solid(GoldDark));
+        Disc(at(0.5f, 0.3f), s * 0.07f, Paint.Solid(GoldLight));
+    }
+
+    static void Cross(Func<float, float, Vector2> at, float s)
+    {
+        Line(at(0.2f, 0.2f), at(0.8f, 0.8f), s * 0.14f, Cream);
+        Line(at(0.2f, 0.8f), at(0.8f, 0.2f), s * 0.14f, Cream);
+    }
+
+    static void BarChart(Func<float, float, Vector2> at, float s)
+    {
+        float[] heights = [0.3f, 0.55f, 0.42f, 0.72f];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            var bar = Rect(at, s, 0.14f + i * 0.19f, 0.84f - heights[i], 0.14f, heights[i]);
+            RoundRect(bar, s * 0.02f, Paint.Vertical(GoldLight, Gold, bar));
+        }
+        RoundRect(Rect(at, s, 0.08f, 0.86f, 0.84f, 0.05f), 0, Paint.Solid(Cream));
+    }
+}

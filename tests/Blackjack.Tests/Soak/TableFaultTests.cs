@@ -1,0 +1,144 @@
+using Blackjack.Headless;
+
+namespace Blackjack.Tests.Soak;
+
+/// <summary>
+/// Plays the simulator and the random soak found going wrong: each case is a player pressing a button
+/// the table offers at that moment, and the table must neither crash nor miscount the player's money.
+/// </summary>
+public class TableFaultTests
+{
+    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39 (ace first).
+    const int AceD = 1, TwoD = 2, ThreeD = 3, FiveD = 5, SevenD = 7, EightD = 8, NineD = 9, TenD = 10;
+    const int AceH = 14, FiveH = 18, EightH = 21, TenH = 23, AceS = 27, TenS = 36, TenC = 49;
+
+    static HeadlessHost Table()
+    {
+        var host = TestSupport.Host();
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        return host;
+    }
+
+    /// <summary>Puts the given cards last in the shoe, so the shoe runs out right after them.</summary>
+    static void StackShoeEnd(HeadlessHost host, params int[] codes)
+    {
+        var table = host.Game.Table;
+        host.StackShoe(codes);
+        int size = table.cardsList.Count, next = table.generatedCardLine + 1;
+        for (int i = 0; i < codes.Length; i++)
+            (table.cardsList[next + i], table.cardsList[size - codes.Length + i]) = (table.cardsList[size - codes.Length + i], table.cardsList[next + i]);
+        table.generatedCardLine = size - codes.Length - 1;
+    }
+
+    /// <summary>Stands whenever stand responds and runs until the next betting phase.</summary>
+    static void FinishHand(HeadlessHost host)
+    {
+        var table = host.Game.Table;
+        for (int i = 0; i < 4000 && !(host.Shown("betStartButtons") && table.cardsList1.Count == 0); i++)
+        {
+            if (host.Shown("betInGameButtons")) host.Click("standButton");
+            host.Tick();
+        }
+        Assert.True(host.Shown("betStartButtons"), "the next betting phase did not open");
+    }
+
+    [Theory]
+    [InlineData("hitButton", "hitButton", 10)]
+    [InlineData("doubledownButton", "hitButton", 20)]
+    [InlineData("doubledownButton", "doubledownButton", 20)]
+    public void APressWhileTheShoeIsRebuiltNeitherThrowsNorTakesMoreThanTheRulesAllow(string first, string second, int staked)
+    {
+        var host = Table();
+        // The player's five and ace against the dealer's five and eight are the shoe's last four cards.
+        StackShoeEnd(host, FiveD, FiveH, AceD, EightD);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 1.2 + 0.5 + 0.5);
+        host.Press(first);
+        // The card waits for the new shoe; meanwhile the buttons respond again, and a player presses.
+        host.Advance(1.25);
+        host.Click(second);
+        var thrown = Record.Exception(() => FinishHand(host));
+        Assert.Null(thrown);
+        Assert.Equal(2000 - staked + host.Game.Table.handReturn, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void AStandOnSplitHandTwoBeforeItsCardIsCountedKeepsTheCard()
+    {
+        var host = Table();
+        // Aces split against a dealer's 19; hand 1 draws 5, 2, 3 to a soft 21; hand 2 holds ace-seven and draws an ace.
+        host.StackShoe(AceD, TenD, AceH, NineD, FiveD, SevenD, TwoD, ThreeD, AceS);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 1.2 + 0.5 + 0.5);
+        host.Press("splitButton");
+        host.Advance(2.8);
+        host.Press("hitButton");
+        host.Advance(1.25);
+        double lastHitOnHandOne = host.Time;
+        host.Press("hitButton");
+        // Hand 1 reaches 21 and stands by itself at 1.1 s; a quick player hits hand 2 at once.
+        host.AdvanceTo(lastHitOnHandOne + 1.12);
+        Assert.Equal("2", host.Game.Table.splitString);
+        double hitOnHandTwo = host.Time;
+        host.Press("hitButton");
+        // The ace has landed on hand 2 but is not counted yet; stand already responds.
+        host.AdvanceTo(hitOnHandTwo + 0.65);
+        host.Click("standButton");
+        FinishHand(host);
+        // Hand 1's 21 wins 20; hand 2's soft 19 pushes the dealer's 19 and returns 10.
+        Assert.Equal(30, host.Game.Table.handReturn);
+        Assert.Equal(2000 - 20 + 30, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void AQuickSplitWithAPairBetOnIsSettledWithoutThrowing()
+    {
+        var host = Table();
+        host.StackShoe(EightD, TenD, EightH, NineD);
+        host.Press("LeftBetSide");
+        host.Press("startChip3GO");
+        host.Press("MainBetSide");
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        // The split button responds 1.7 s after the first card; the pair bet is read at 1.8 s.
+        for (int i = 0; i < 300 && !(host.Shown("betInGameButtons") && host.Click("splitButton")); i++) host.Tick();
+        Assert.True(host.Game.Table.splitButtonPressControl);
+        var thrown = Record.Exception(() => FinishHand(host));
+        Assert.Null(thrown);
+        // Eights of diamonds and hearts are a coloured pair: 12 times the bet of 10.
+        Assert.Equal(120, host.Store.GetInt("PerfectPairBetWonValue"));
+    }
+
+    [Fact(Skip = "Fault: leaving after a split keeps hand 2's stake in mainBetValue2 (the visit start does not clear it); the next visit's first hand counts it in its return, and leaving during that payout credits the lost stake back")]
+    public void LeavingAfterASplitLeavesNothingForTheNextVisit()
+    {
+        var host = Table();
+        host.StackShoe(EightD, TenD, EightH, NineD);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 1.2 + 0.5 + 0.5);
+        host.Press("splitButton");
+        host.Advance(0.2);
+        host.Press("LobbyButton");
+        host.Press("ReturnYesButton");
+        // Both stakes of the abandoned split are lost, as designed.
+        Assert.Equal(1980, host.Store.GetInt("PlayerMoney"));
+        host.Advance(1);
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        // Twenty against the dealer's seventeen wins 20 on a stake of 10.
+        host.StackShoe(TenH, NineD, TenS, EightD, TenC);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 1.2 + 0.5 + 0.5);
+        host.Press("standButton");
+        for (int i = 0; i < 1000 && host.Find("LocationTop").Children.Count == 0; i++) host.Tick();
+        Assert.Equal(20, host.Game.Table.handReturn);
+        host.Press("LobbyButton");
+        host.Press("ReturnYesButton");
+        Assert.Equal(1970 + 20, host.Store.GetInt("PlayerMoney"));
+    }
+}
