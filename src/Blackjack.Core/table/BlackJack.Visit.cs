@@ -110,6 +110,8 @@ public sealed partial class BlackJack
     {
         generatedCard = generatedCardNumber = 0;
         mainBetValue = lastMainBetValue = lastLeftBetValue = leftBetValue = rightBetValue = lastRightBetValue = 0;
+        // A split hand's stake abandoned by leaving the table must not come back in the next visit's return.
+        mainBetValue2 = 0;
         playerChoosing = "";
         refreshBet = false;
         ResetHandFields();

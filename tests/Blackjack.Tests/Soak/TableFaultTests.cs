@@ -112,7 +112,7 @@ public class TableFaultTests
         Assert.Equal(120, host.Store.GetInt("PerfectPairBetWonValue"));
     }
 
-    [Fact(Skip = "Fault: leaving after a split keeps hand 2's stake in mainBetValue2 (the visit start does not clear it); the next visit's first hand counts it in its return, and leaving during that payout credits the lost stake back")]
+    [Fact]
     public void LeavingAfterASplitLeavesNothingForTheNextVisit()
     {
         var host = Table();
