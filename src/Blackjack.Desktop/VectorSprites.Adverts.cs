@@ -4,13 +4,27 @@ using static Blackjack.Desktop.Draw2D;
 
 namespace Blackjack.Desktop;
 
-/// <summary>The printed frame on the felt and the local sponsor screen's picture.</summary>
+/// <summary>The hand totals' badge, the printed frame on the felt and the local sponsor screen's picture.</summary>
 public sealed partial class VectorSprites
 {
     void AddAdvertPainters(Dictionary<string, Action<float, float>> painters)
     {
         painters["ui:ribbon-outline"] = RibbonOutline;
+        painters["ui:total-badge"] = TotalBadge;
         painters["ad:sponsor"] = Sponsor;
+    }
+
+    /// <summary>
+    /// A dark pill with a light rim: its tint colours the rim and lifts the body a little, so the light
+    /// total on it stays readable whatever colour the highlight gives both.
+    /// </summary>
+    static void TotalBadge(float w, float h)
+    {
+        var r = Box(w, h);
+        DropShadow(r, h / 2, 3, 8);
+        RoundRect(r, h / 2, Paint.Solid(Color.White));
+        var body = Inset(r, 3);
+        RoundRect(body, body.Height / 2, Paint.Vertical(Hex(0x3A3F48), Hex(0x14171C), body));
     }
 
     /// <summary>A frame printed on the felt: two rules with pointed ends, tinted by the element.</summary>
@@ -29,7 +43,8 @@ public sealed partial class VectorSprites
         var r = Box(w, h);
         RoundRect(r, 36, Paint.Vertical(Hex(0x3B1C6E), Hex(0x120726), r));
         var centre = new Vector2(w / 2, h * 0.52f);
-        float reach = MathF.Max(w, h);
+        // Rays stay inside the poster: the painters draw without clipping.
+        float reach = MathF.Min(w, h) * 0.46f;
         for (int i = 0; i < 24; i += 2)
         {
             float a0 = i * MathF.Tau / 24, a1 = (i + 1) * MathF.Tau / 24;

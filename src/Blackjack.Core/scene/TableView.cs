@@ -62,14 +62,14 @@ public static class TableView
 
     static void Badges(Element table)
     {
-        var dealer = Image(table, "totalCardsNumberImage", "ui:badge", 0, 1348, 120, 58, Pale, Bottom).Hidden();
-        Caption(dealer, "totalCardsNumberText", "", 34, Rgba.Bytes(30, 30, 30));
+        var dealer = Image(table, "totalCardsNumberImage", "ui:total-badge", 0, 1348, 120, 58, Pale, Bottom).Hidden();
+        Caption(dealer, "totalCardsNumberText", "", 34, Pale);
 
         var totals = Node(table, "PlayerTotals", 0, 842, 600, 10, Bottom);
-        var t1 = Image(totals, "totalCardsNumber1Image", "ui:badge", 0, 25, 120, 58, Pale).Hidden();
-        Caption(t1, "totalCardsNumber1Text", "", 34, Rgba.Bytes(30, 30, 30));
-        var t2 = Image(totals, "totalCardsNumber2Image", "ui:badge", 0, 25, 120, 58, Pale).Hidden();
-        Caption(t2, "totalCardsNumber2Text", "", 34, Rgba.Bytes(30, 30, 30));
+        var t1 = Image(totals, "totalCardsNumber1Image", "ui:total-badge", 0, 25, 120, 58, Pale).Hidden();
+        Caption(t1, "totalCardsNumber1Text", "", 34, Pale);
+        var t2 = Image(totals, "totalCardsNumber2Image", "ui:total-badge", 0, 25, 120, 58, Pale).Hidden();
+        Caption(t2, "totalCardsNumber2Text", "", 34, Pale);
         Image(totals, "BJText", "ui:blackjack", 0, 40, 300, 92).Decoration().Hidden();
         foreach (var name in new[] { "WonPicture", "PushPicture", "LosePicture", "BustPicture" })
             Image(totals, name, "result:" + name[..^"Picture".Length].ToLowerInvariant(), 0, 25, 190, 84).Decoration().Hidden();

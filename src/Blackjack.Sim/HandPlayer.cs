@@ -1,0 +1,167 @@
+using Blackjack.Headless;
+using Blackjack.Platform;
+using Blackjack.Strategy;
+using Blackjack.Table;
+
+namespace Blackjack.Sim;
+
+/// <summary>A fault of the game found while playing: money lost, a wrong payout, a hand that hangs.</summary>
+public sealed class SimulationFault(string message) : Exception(message);
+
+/// <summary>
+/// Plays hands at the table by clicking as a player would: chips on the spots, deal, insurance, then
+/// the engine's best play (or a random legal one) with the decision buttons, until the next betting
+/// phase opens. Between clicks the clock jumps straight to the next due step.
+/// </summary>
+public sealed class HandPlayer
+{
+    /// <summary>Game time after which a hand counts as hung; a slow hand with a new shoe takes well under a minute.</summary>
+    const double HandTimeLimit = 300;
+
+    readonly HeadlessHost host;
+    readonly BlackJack table;
+    readonly TableControls controls;
+    readonly SimOptions options;
+    readonly StrategyEngine engine;
+    readonly Random random;
+    readonly int[] mainChips, pairChips, threeChips;
+
+    public HandPlayer(HeadlessHost host, SimOptions options, int[] mainChips, int[] pairChips, int[] threeChips)
+    {
+        this.host = host;
+        this.options = options;
+        this.mainChips = mainChips;
+        this.pairChips = pairChips;
+        this.threeChips = threeChips;
+        table = host.Game.Table;
+        controls = new TableControls(host);
+        engine = StrategyEngine.For(options.Decks);
+        random = new Random(options.Seed);
+    }
+
+    public TableControls Controls => controls;
+
+    /// <summary>The betting phase is open once the chip buttons can be pressed.</summary>
+    public bool BettingOpen => TableControls.Ready(controls.Chips[0]);
+
+    public void WaitForBetting()
+    {
+        double deadline = host.Time + HandTimeLimit;
+        while (!BettingOpen) Step(deadline, "waiting for the betting phase");
+    }
+
+    /// <summary>Plays one hand from the open betting phase to the next one.</summary>
+    public HandRecord Play()
+    {
+        var hand = new HandRecord { Stake = options.Main, PairStake = options.Pair, ThreeStake = options.Three };
+        Bet(controls.PairSpot, pairChips);
+        Bet(controls.ThreeCardSpot, threeChips);
+        Bet(controls.MainSpot, mainChips);
+        if (table.mainBetValue != hand.Stake || table.leftBetValue != hand.PairStake || table.rightBetValue != hand.ThreeStake)
+            throw new SimulationFault($"after the chips the spots hold main {table.mainBetValue}, pair {table.leftBetValue}, " +
+                                      $"three-card {table.rightBetValue} instead of {hand.Stake}, {hand.PairStake}, {hand.ThreeStake}");
+        MustPress(controls.Deal, "the deal button");
+
+        double deadline = host.Time + HandTimeLimit;
+        while (!hand.Settled || !BettingOpen)
+        {
+            if (!hand.Settled && table.deckTotalCardsNumber > 0) Settle(hand);
+            else if (hand.Settled || !Decide(hand)) Step(deadline, "playing the hand");
+        }
+        return hand;
+    }
+
+    public static Action<string>? DebugTrace;
+    void Step(double deadline, string doing)
+    {
+        DebugTrace?.Invoke(Describe() + $" t1 {table.totalCardsNumber1} t2 {table.totalCardsNumber2} m {table.mainBetValue}/{table.mainBetValue2} d {table.deckTotalCardsNumber}");
+        if (!controls.Table.ShownInHierarchy)
+            throw new SimulationFault($"the table closed while {doing} (balance {table.totalMoney})");
+        if (host.Time > deadline)
+            throw new SimulationFault($"nothing to press for {HandTimeLimit} s of game time while {doing}: {Describe()}");
+        if (!host.JumpToNextDue()) host.Tick();
+    }
+
+    void Bet(Element spot, int[] chips)
+    {
+        if (chips.Length == 0) return;
+        MustPress(spot, spot.Name);
+        foreach (int chip in chips) MustPress(controls.Chips[chip - 1], $"chip button {chip}");
+    }
+
+    void MustPress(Element button, string what)
+    {
+        if (!controls.Press(button)) throw new SimulationFault($"{what} did not respond in the betting phase");
+    }
+
+    /// <summary>Answers insurance or takes a decision when one is due; false when there is nothing to press.</summary>
+    bool Decide(HandRecord hand)
+    {
+        if (TableControls.Ready(controls.InsuranceNo)) return AnswerInsurance(hand);
+        if (!TableControls.Ready(controls.Stand)) return false;
+        int active = table.splitString == "2" ? 1 : 0;
+        var cards = active == 1 ? table.cardsList2 : table.cardsList1;
+        if (cards.Count < 2) return false;
+        var action = Choose(cards);
+        var button = action switch
+        {
+            PlayerAction.Hit => controls.Hit,
+            PlayerAction.Double => controls.Double,
+            PlayerAction.Split => controls.Split,
+            _ => controls.Stand,
+        };
+        DebugTrace?.Invoke("PRESS " + action);
+        if (!controls.Press(button)) return false;
+        if (action == PlayerAction.Double) hand.Doubled[active] = true;
+        if (action == PlayerAction.Split) hand.Split = true;
+        return true;
+    }
+
+    PlayerAction Choose(List<int> cards)
+    {
+        bool canHit = TableControls.Ready(controls.Hit), canDouble = TableControls.Ready(controls.Double),
+            canSplit = TableControls.Ready(controls.Split);
+        if (options.Strategy == PlayStyle.Random)
+        {
+            var legal = new List<PlayerAction> { PlayerAction.Stand };
+            if (canHit) legal.Add(PlayerAction.Hit);
+            if (canDouble) legal.Add(PlayerAction.Double);
+            if (canSplit) legal.Add(PlayerAction.Split);
+            return legal[random.Next(legal.Count)];
+        }
+        var best = engine.Best(cards, table.Deck.cardsList[0], canDouble, canSplit, table.splitButtonPressControl);
+        return best == PlayerAction.Hit && !canHit ? PlayerAction.Stand : best;
+    }
+
+    bool AnswerInsurance(HandRecord hand)
+    {
+        bool yes = TableControls.Ready(controls.InsuranceYes)
+                   && (options.Strategy == PlayStyle.Random ? random.Next(2) == 0 : engine.TakeInsurance);
+        if (!controls.Press(yes ? controls.InsuranceYes : controls.InsuranceNo)) return false;
+        hand.Insured = yes;
+        return true;
+    }
+
+    /// <summary>The dealer has stood and the table has decided every spot: compare with the referee.</summary>
+    void Settle(HandRecord hand)
+    {
+        hand.Settled = true;
+        hand.MainReturned = table.mainBetValue + table.mainBetValue2;
+        hand.PairReturned = table.leftBetValue;
+        hand.ThreeReturned = table.rightBetValue;
+        hand.HandReturn = table.handReturn;
+        var verdict = Referee.Judge(table, hand);
+        hand.Outcomes.AddRange(verdict.Outcomes);
+        if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
+            throw new SimulationFault($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
+                                      $"the cards call for {verdict.Main}, {verdict.Pair}, {verdict.Three}: {Describe()}");
+        if (hand.HandReturn != hand.MainReturned + hand.PairReturned + hand.ThreeReturned)
+            throw new SimulationFault($"the hand's return {hand.HandReturn} is not the sum of its spots: {Describe()}");
+    }
+
+    /// <summary>The table's state in a line, for fault messages.</summary>
+    string Describe() =>
+        $"player [{string.Join(",", table.cardsList1)}] [{string.Join(",", table.cardsList2)}], dealer [{string.Join(",", table.Deck.cardsList)}], " +
+        $"split '{table.splitString}', doubled {table.doubleDownPressed}/{table.doubleDownPressed1}/{table.doubleDownPressed2}, " +
+        $"insurance {table.insurance}, time {host.Time:0.###} s";
+}

@@ -1,0 +1,26 @@
+namespace Blackjack.Sim;
+
+public enum HandOutcome { Win, Push, Lose, Blackjack, Bust }
+
+/// <summary>One hand as the simulator played it (from its own clicks) and as the table settled it.</summary>
+public sealed class HandRecord
+{
+    public int Stake, PairStake, ThreeStake;
+    public bool Split, Insured;
+    /// <summary>Doubles by player hand: the unsplit hand or split hand 1, then split hand 2.</summary>
+    public readonly bool[] Doubled = new bool[2];
+
+    /// <summary>What the table's settlement put on each spot to pay back.</summary>
+    public int MainReturned, PairReturned, ThreeReturned, HandReturn;
+    public readonly List<HandOutcome> Outcomes = [];
+    public bool Settled;
+
+    /// <summary>Everything the main game took: the stake, a split's second stake, doubles and insurance.</summary>
+    public long MainStaked => (long)Stake * (1 + (Split ? 1 : 0) + Doubled.Count(d => d)) + (Insured ? Stake / 2 : 0);
+
+    /// <summary>The main stakes as the statistics count them (insurance is not a main bet).</summary>
+    public long MainBetStakes => MainStaked - (Insured ? Stake / 2 : 0);
+
+    public long Staked => MainStaked + PairStake + ThreeStake;
+    public int PlayerHands => Split ? 2 : 1;
+}

@@ -1,0 +1,131 @@
+using Blackjack.Headless;
+using Blackjack.Lobby;
+using Blackjack.Platform;
+
+namespace Blackjack.Sim;
+
+/// <summary>
+/// What must hold after every hand, checked once the next betting phase is open: the money adds up,
+/// the table is clear of pieces and leftover sequences, and the statistics agree with the hands played.
+/// </summary>
+public sealed class Invariants
+{
+    /// <summary>Containers of the pieces a hand creates; each must be empty once the next betting phase opens.</summary>
+    static readonly string[] PieceContainers =
+        ["Cards", "ChipsLocation", "Chip1Location", "Chip2Location", "Chip3Location", "Chip4Location", "Chip5Location", "Chip6Location", "LocationTop"];
+
+    readonly HeadlessHost host;
+    readonly ISettingsStore store;
+    readonly Element[] containers;
+    /// <summary>
+    /// Owners of the sequences a quiet betting phase may still run: the bet spots' pulse, and the lobby's
+    /// free-gift text lighting, which loops on the lobby controller's node for the whole run.
+    /// </summary>
+    readonly Element[] quietOwners;
+    readonly long start;
+    long adjusted, staked, returned;
+    long mainBetHands, mainBetStakes, mainBetReturned, pairHands, pairStakes, pairReturned, threeHands, threeStakes, threeReturned;
+
+    public Invariants(HeadlessHost host)
+    {
+        this.host = host;
+        store = host.Store;
+        containers = [.. PieceContainers.Select(host.Find)];
+        quietOwners = [host.Find("BetSpots"), host.Find("GameManager")];
+        start = store.GetInt(StoreKeys.PlayerMoney);
+    }
+
+    public long Adjusted => adjusted;
+
+    /// <summary>Money put in or taken out by the simulator itself between hands.</summary>
+    public void Adjust(long delta) => adjusted += delta;
+
+    public void AfterHand(HandRecord hand)
+    {
+        staked += hand.Staked;
+        returned += hand.HandReturn;
+        CheckMoney();
+        CheckTableIsClear();
+        Count(hand);
+        CheckBetStatistics();
+    }
+
+    void CheckMoney()
+    {
+        long expected = start + adjusted + returned - staked;
+        int stored = store.GetInt(StoreKeys.PlayerMoney), working = host.Game.Table.totalMoney;
+        if (stored != expected || working != expected)
+            throw new SimulationFault($"the stored balance is {stored} and the table's {working}, but start {start} + top-ups {adjusted} " +
+                                      $"+ returned {returned} - staked {staked} = {expected}");
+    }
+
+    void CheckTableIsClear()
+    {
+        foreach (var c in containers)
+            if (c.Children.Count > 0)
+                throw new SimulationFault($"{c.Children.Count} piece(s) left under {c.Name} ({string.Join(", ", c.Children.Select(p => p.Name))}) in the betting phase");
+        int others = host.Scheduler.RunningSequences - quietOwners.Sum(host.Scheduler.RunningUnder);
+        if (others > 0)
+            throw new SimulationFault($"{others} timed sequence(s) of the last hand still run in the betting phase");
+    }
+
+    void Count(HandRecord hand)
+    {
+        mainBetHands += hand.PlayerHands;
+        mainBetStakes += hand.MainBetStakes;
+        mainBetReturned += hand.MainReturned;
+        if (hand.PairStake > 0)
+        {
+            pairHands++;
+            pairStakes += hand.PairStake;
+            pairReturned += hand.PairReturned;
+        }
+        if (hand.ThreeStake > 0)
+        {
+            threeHands++;
+            threeStakes += hand.ThreeStake;
+            threeReturned += hand.ThreeReturned;
+        }
+    }
+
+    void CheckBetStatistics()
+    {
+        Expect(mainBetHands, "HowManyMainBetBetsValue");
+        Expect(mainBetStakes, "MainBetBetsValue");
+        // A lost hand adds its stake to the lose keys; won and pushed hands add what they returned.
+        Expect(mainBetReturned, "MainBetWonValue", "MainBetPushValue");
+        Expect(mainBetHands, "HowManyMainBetWonValue", "HowManyMainBetPushValue", "HowManyMainBetLoseValue");
+        Expect(pairHands, "HowManyPerfectPairBetValue");
+        Expect(pairStakes, "PerfectPairBetValue");
+        Expect(pairReturned, "PerfectPairBetWonValue");
+        Expect(threeHands, "HowManyRightBetValue");
+        Expect(threeStakes, "RightBetValue");
+        Expect(threeReturned, "RightBetWonValue");
+        Expect(mainBetStakes + pairStakes + threeStakes, "TotalBetBetsValue");
+    }
+
+    /// <summary>After the last hand: every hand is counted once under its hand class and once under a decision.</summary>
+    public void AtEnd(long hands)
+    {
+        long classes = 0, decisions = 0;
+        foreach (var key in host.Store.Keys)
+        {
+            if (!key.StartsWith("Player", StringComparison.Ordinal) || key == StoreKeys.PlayerMoney) continue;
+            int deck = key.IndexOf("Deck", StringComparison.Ordinal);
+            if (deck < 0) classes += store.GetInt(key);
+            else if (!key.EndsWith("Won", StringComparison.Ordinal) && !key.EndsWith("Lose", StringComparison.Ordinal)
+                     && !key.EndsWith("Push", StringComparison.Ordinal)) decisions += store.GetInt(key);
+        }
+        if (classes != hands || decisions != hands)
+            throw new SimulationFault($"the decision statistics count {classes} hands by hand class and {decisions} by decision, not {hands}");
+    }
+
+    /// <summary>The keys' sum must equal the figure the simulator counted, while that fits the keys' 32-bit range.</summary>
+    void Expect(long value, params string[] keys)
+    {
+        if (value >= int.MaxValue) return;
+        long stored = keys.Sum(k => (long)store.GetInt(k));
+        if (stored != value)
+            throw new SimulationFault($"statistics {string.Join(" + ", keys)} = {stored}, but the hands played make {value}");
+    }
+}

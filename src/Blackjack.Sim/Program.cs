@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Blackjack.Sim;
+
+// Exit codes: 0 done, 1 a fault of the game was found, 2 a bad command line.
+SimOptions? options;
+Simulation first;
+try
+{
+    options = SimOptions.Parse(args);
+    if (options == null)
+    {
+        Console.WriteLine(SimOptions.Usage);
+        return 0;
+    }
+    first = new Simulation(options with { Hands = Math.Min(options.Hands, Runner.HandsPerTable) });
+}
+catch (OptionError e)
+{
+    Console.Error.WriteLine($"blackjack-sim: {e.Message}");
+    return 2;
+}
+
+long progressEvery = Math.Clamp(options.Hands / 10, 1, 100_000);
+var clock = Stopwatch.StartNew();
+RunResults results;
+try
+{
+    results = Runner.Run(options, first, Progress);
+}
+catch (SimulationFault e)
+{
+    Console.Error.WriteLine($"FAULT at {e.Message}");
+    return 1;
+}
+
+double seconds = clock.Elapsed.TotalSeconds;
+int tables = Runner.Tables(options);
+Console.Write(options.Json ? results.Json(seconds, tables) + Environment.NewLine : results.Text(seconds, tables));
+return 0;
+
+void Progress(long hands)
+{
+    if (!options.Progress || hands % progressEvery != 0) return;
+    double s = clock.Elapsed.TotalSeconds;
+    Console.Error.WriteLine(
+        $"{hands,10:N0}/{options.Hands:N0} hands  {s,7:0.0} s  {hands / s,8:N0} hands/s  " +
+        $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB  RSS {Environment.WorkingSet / 1048576.0:0.0} MB");
+}

@@ -1,0 +1,30 @@
+using Blackjack.Headless;
+
+namespace Blackjack.Tests.Soak;
+
+static class SoakPlay
+{
+    /// <summary>
+    /// From the lobby: enters room 1, bets its smallest chip, deals, stands whenever it can and runs to
+    /// the next betting phase. The stored balance must have moved by the stake and the hand's return alone.
+    /// </summary>
+    public static void PlayOneHand(HeadlessHost host)
+    {
+        host.EnterRoom(1);
+        Assert.True(host.Shown("InGameScene"), "room 1 did not open");
+        host.Advance(0.6);
+        var table = host.Game.Table;
+        long before = host.Store.GetInt("PlayerMoney");
+        host.Press("startChip1GO");
+        host.Press("betStandButton");
+        host.Advance(1.05);
+        for (int i = 0; i < 3000 && !(host.Shown("betStartButtons") && table.cardsList1.Count == 0); i++)
+        {
+            if (host.Shown("InsuranceObject")) host.Click("InsuranceNoButton");
+            if (host.Shown("betInGameButtons")) host.Click("standButton");
+            host.Tick();
+        }
+        Assert.True(host.Shown("betStartButtons"), "the hand did not finish");
+        Assert.Equal(Math.Min(before - table.chip1Value + table.handReturn, int.MaxValue), host.Store.GetInt("PlayerMoney"));
+    }
+}
