@@ -120,7 +120,7 @@ public sealed class GameWindow : IDisposable
             script.Run(game.Canvas, frames);
             var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
             Forward(fit);
-            float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            float dt = options.FixedStep ? 1f / 60 : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
             game.Tick(dt);
             sprites.Time += dt;
             DrawFrame(fit);

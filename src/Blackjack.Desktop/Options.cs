@@ -19,6 +19,8 @@ public sealed record Options
     public bool Verbose { get; init; }
     /// <summary>Makes every advertisement load fail, to see the game without a video to offer.</summary>
     public bool AdsFail { get; init; }
+    /// <summary>Advances the game 1/60 s per frame whatever the real frame time, so frame counts name moments.</summary>
+    public bool FixedStep { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -33,6 +35,7 @@ public sealed record Options
           --clicks A,B,...    click these named elements in turn, 20 frames apart (each waited for
                               until it is shown)
           --ads-fail          no sponsor video can be loaded (also $BLACKJACK_ADS_FAIL=1)
+          --fixed-step        advance the game 1/60 s per frame (reproducible screenshots)
           --verbose           print start-up timings on stderr
           --help              show this help
         """;
@@ -51,6 +54,7 @@ public sealed record Options
                 "--help" or "-h" => options with { Help = true },
                 "--verbose" => options with { Verbose = true },
                 "--ads-fail" => options with { AdsFail = true },
+                "--fixed-step" => options with { FixedStep = true },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
                 "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 1, int.MaxValue) },

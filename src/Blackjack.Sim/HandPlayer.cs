@@ -39,8 +39,6 @@ public sealed class HandPlayer
         random = new Random(options.Seed);
     }
 
-    public TableControls Controls => controls;
-
     /// <summary>The betting phase is open once the chip buttons can be pressed.</summary>
     public bool BettingOpen => TableControls.Ready(controls.Chips[0]);
 
@@ -71,10 +69,8 @@ public sealed class HandPlayer
         return hand;
     }
 
-    public static Action<string>? DebugTrace;
     void Step(double deadline, string doing)
     {
-        DebugTrace?.Invoke(Describe() + $" t1 {table.totalCardsNumber1} t2 {table.totalCardsNumber2} m {table.mainBetValue}/{table.mainBetValue2} d {table.deckTotalCardsNumber}");
         if (!controls.Table.ShownInHierarchy)
             throw new SimulationFault($"the table closed while {doing} (balance {table.totalMoney})");
         if (host.Time > deadline)
@@ -110,7 +106,6 @@ public sealed class HandPlayer
             PlayerAction.Split => controls.Split,
             _ => controls.Stand,
         };
-        DebugTrace?.Invoke("PRESS " + action);
         if (!controls.Press(button)) return false;
         if (action == PlayerAction.Double) hand.Doubled[active] = true;
         if (action == PlayerAction.Split) hand.Split = true;

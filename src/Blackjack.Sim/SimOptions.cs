@@ -78,7 +78,7 @@ public sealed record SimOptions
     static int OneOf(string name, string text, params int[] allowed)
     {
         int n = Number(name, text, int.MinValue);
-        return allowed.Contains(n) ? n : throw new OptionError($"{name} must be {string.Join(", ", allowed)}, not {n}");
+        return allowed.Contains(n) ? n : throw new OptionError($"{name} must be {string.Join(", ", allowed[..^1])} or {allowed[^1]}, not {n}");
     }
 
     static PlayStyle Style(string text) => text switch

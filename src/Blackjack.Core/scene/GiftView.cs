@@ -16,6 +16,8 @@ public static class GiftView
         var panel = Image(menu, "GiftPanel", "ui:panel", 0, 40, 860, 1000);
         Image(panel, "GiftPanelIcon", "ui:icon-gift", 0, 380, 150, 150);
 
+        // Seen once the gift card has gone: the chips the player just won.
+        Image(panel, "GiftPanelChips", "ui:title-chips", 0, 60, 600, 100).Decoration();
         var card = Image(panel, "giftMoney", "ui:gift-card", 0, 60, 620, 440);
         var moneyButton = Node(card, "moneyButton", 0, 40, 600, 300);
         moneyButton.Button = new ButtonPart();
