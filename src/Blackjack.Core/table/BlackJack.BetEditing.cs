@@ -12,7 +12,7 @@ public sealed partial class BlackJack
     public void DeleteLastBet()
     {
         Play(SoundNames.Button);
-        if (betsTotal.Count == 0) return;
+        if (betsTotal.Count == 0 || betsClosed) return;
         int k = betsTotal[^1];
         if (k is 1 or 2 or 3)
         {
@@ -89,7 +89,7 @@ public sealed partial class BlackJack
     /// <summary>Puts down the bets of the last deal again (no limit test: they were accepted then).</summary>
     public void RefreshLastBet()
     {
-        if (refreshBet || (long)totalMoney < (long)lastMainBetValue + lastLeftBetValue + lastRightBetValue) return;
+        if (betsClosed || refreshBet || (long)totalMoney < (long)lastMainBetValue + lastLeftBetValue + lastRightBetValue) return;
         Play(lastMainBetValue > chip6Value ? SoundNames.All : SoundNames.Chip);
         BetSides.BetButtonPressed();
         refreshBet = true;
@@ -123,6 +123,7 @@ public sealed partial class BlackJack
     /// <summary>Doubles every spot holding a bet, if the balance and the table maximum allow all of it.</summary>
     public void BetDoubleButton()
     {
+        if (betsClosed) return;
         if ((long)totalMoney < (long)mainBetValue + leftBetValue + rightBetValue)
         {
             Start(NoMoney());

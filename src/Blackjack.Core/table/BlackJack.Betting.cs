@@ -20,6 +20,8 @@ public sealed partial class BlackJack
     public readonly List<int> chipSelectedSideList = [];
     public bool refreshBet;
     public int valueOfChip;
+    /// <summary>From the deal until the next betting phase opens: no bet button may come back on or act.</summary>
+    bool betsClosed;
 
     Element[] startChipGOs = [], startChips = [], chipLabels = [], feltTexts = [], spotPictures = [], betButtonsToFold = [];
     Element betStartButtons = null!, betBackButton = null!, refreshBetButton = null!, doubleBetButton = null!, betStandButton = null!,
@@ -84,6 +86,7 @@ public sealed partial class BlackJack
 
     void ChipButtonPressed(int n)
     {
+        if (betsClosed) return;
         betValue = ChipValues[n - 1];
         if (totalMoney < betValue)
         {
@@ -221,36 +224,32 @@ public sealed partial class BlackJack
 
     IEnumerator<Wait> MainBetChipControl()
     {
-        if (mainBetValue != 0)
-        {
-            SetInteractable(refreshBetButton, false);
-            SetDealButtonAvailable(true);
-        }
-        else
-        {
-            SetInteractable(betBackButton, false);
-            SetDealButtonAvailable(false);
-            if (RepeatAffordable && !refreshBetButton.Button!.Interactable) SetInteractable(refreshBetButton, true);
-        }
+        if (!betsClosed) MainPileButtons();
         yield return Wait.Seconds(0.4);
         if (mainBetValue == 0)
         {
             MainBetChipSprite.Hide();
             MainBetPicture.SetShown(mainBetValue2 == 0);
-            refreshBetButton.Show();
-            if (RepeatAffordable)
+            if (!betsClosed)
             {
-                SetInteractable(refreshBetButton, true);
-                refreshBet = false;
+                refreshBetButton.Show();
+                if (RepeatAffordable)
+                {
+                    SetInteractable(refreshBetButton, true);
+                    refreshBet = false;
+                }
+                doubleBetButton.Hide();
             }
-            doubleBetButton.Hide();
         }
         else
         {
-            refreshBetButton.Hide();
-            doubleBetButton.Show();
-            SetInteractable(doubleBetButton, true);
-            SetInteractable(betBackButton, true);
+            if (!betsClosed)
+            {
+                refreshBetButton.Hide();
+                doubleBetButton.Show();
+                SetInteractable(doubleBetButton, true);
+                SetInteractable(betBackButton, true);
+            }
             MainBetChipSprite.Show();
             MainBetPicture.Hide();
             MainBetChipSprite.Image!.Sprite = PilePicture(mainBetValue);
@@ -261,6 +260,22 @@ public sealed partial class BlackJack
             MainBetChipSprite2.SetShown(mainBetValue2 != 0);
             if (mainBetValue2 != 0) MainBetChipSprite2.Image!.Sprite = PilePicture(mainBetValue2);
             SetText(MainBetChipSpriteText2, PileAmount(mainBetValue2, 7));
+        }
+    }
+
+    /// <summary>The bet buttons as the main pile's new amount allows, at once.</summary>
+    void MainPileButtons()
+    {
+        if (mainBetValue != 0)
+        {
+            SetInteractable(refreshBetButton, false);
+            SetDealButtonAvailable(true);
+        }
+        else
+        {
+            SetInteractable(betBackButton, false);
+            SetDealButtonAvailable(false);
+            if (RepeatAffordable && !refreshBetButton.Button!.Interactable) SetInteractable(refreshBetButton, true);
         }
     }
 
@@ -282,7 +297,7 @@ public sealed partial class BlackJack
         {
             pile.Show();
             label.Hide();
-            SetInteractable(betBackButton, true);
+            if (!betsClosed) SetInteractable(betBackButton, true);
             pile.Image!.Sprite = PilePicture(v);
         }
         SetText(pileText, PileAmount(v, 8));
@@ -335,6 +350,7 @@ public sealed partial class BlackJack
 
     public void OpenBetStartButtons()
     {
+        betsClosed = false;
         foreach (var chip in startChipGOs) SetInteractable(chip, true);
         SetInteractable(betBackButton, false);
         foreach (var b in betButtonsToFold) scheduler.RotateX(b, 0, 0.4);
@@ -356,7 +372,8 @@ public sealed partial class BlackJack
     /// <summary>The deal button: ignored while the main spot is empty.</summary>
     public void BetStandButtonPressed()
     {
-        if (mainBetValue <= 0) return;
+        if (mainBetValue <= 0 || betsClosed) return;
+        betsClosed = true;
         Play(SoundNames.BetStand);
         PlayerMoneyInfo();
         Start(WaitStandButtonSound());

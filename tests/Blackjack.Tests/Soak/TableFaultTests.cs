@@ -31,15 +31,16 @@ public class TableFaultTests
         table.generatedCardLine = size - codes.Length - 1;
     }
 
-    /// <summary>Stands whenever stand responds and runs until the next betting phase.</summary>
+    /// <summary>Stands whenever stand responds until the dealer has stood, then runs to the next betting phase.</summary>
     static void FinishHand(HeadlessHost host)
     {
         var table = host.Game.Table;
-        for (int i = 0; i < 4000 && !(host.Shown("betStartButtons") && table.cardsList1.Count == 0); i++)
+        for (int i = 0; i < 4000 && table.deckTotalCardsNumber == 0; i++)
         {
             if (host.Shown("betInGameButtons")) host.Click("standButton");
             host.Tick();
         }
+        for (int i = 0; i < 4000 && !host.Shown("betStartButtons"); i++) host.Tick();
         Assert.True(host.Shown("betStartButtons"), "the next betting phase did not open");
     }
 
@@ -140,5 +141,30 @@ public class TableFaultTests
         host.Press("LobbyButton");
         host.Press("ReturnYesButton");
         Assert.Equal(1970 + 20, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Theory]
+    [InlineData("betBackButton", null)]
+    [InlineData("doubleBetButton", null)]
+    [InlineData("doubleBetButton", "betStandButton")]
+    public void ABetButtonPressedAsTheBetButtonsFoldAwayChangesNothing(string button, string? then)
+    {
+        var host = Table();
+        host.Press("startChip3GO");
+        host.Advance(0.1);
+        host.Press("betStandButton");
+        // The pile redraw of the chip comes 0.3 s after the deal; the buttons hide at 0.4 s.
+        host.Advance(0.35);
+        var thrown = Record.Exception(() =>
+        {
+            host.Click(button);
+            if (then != null) host.Click(then);
+            FinishHand(host);
+        });
+        Assert.Null(thrown);
+        Assert.Equal(10, host.Game.Table.lastMainBetValue);
+        Assert.Equal(1, host.Store.GetInt("HowManyMainBetBetsValue"));
+        Assert.Equal(10, host.Store.GetInt("MainBetBetsValue"));
+        Assert.Equal(2000 - 10 + host.Game.Table.handReturn, host.Store.GetInt("PlayerMoney"));
     }
 }
