@@ -123,8 +123,10 @@ public sealed partial class BlackJack
 
     IEnumerator<Wait> DoubleDownCor()
     {
-        // Nothing else may be pressed while the doubled hand waits for its one card.
+        // Nothing else may be pressed while the doubled hand waits for its one card, and no earlier
+        // hit's sequence may bring the buttons back meanwhile.
         foreach (var b in decisionButtons) SetInteractable(b, false);
+        hitsPressed++;
         bool unsplit = splitString == "" && !splitButtonPressControl;
         if (unsplit)
         {

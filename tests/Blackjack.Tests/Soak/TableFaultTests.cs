@@ -9,8 +9,8 @@ namespace Blackjack.Tests.Soak;
 public class TableFaultTests
 {
     // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39 (ace first).
-    const int AceD = 1, TwoD = 2, ThreeD = 3, FiveD = 5, SevenD = 7, EightD = 8, NineD = 9, TenD = 10;
-    const int AceH = 14, FiveH = 18, EightH = 21, TenH = 23, AceS = 27, TenS = 36, TenC = 49;
+    const int AceD = 1, TwoD = 2, ThreeD = 3, FourD = 4, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10;
+    const int AceH = 14, FiveH = 18, SixH = 19, EightH = 21, TenH = 23, AceS = 27, FiveS = 31, TenS = 36, TenC = 49;
 
     static HeadlessHost Table()
     {
@@ -31,8 +31,8 @@ public class TableFaultTests
         table.generatedCardLine = size - codes.Length - 1;
     }
 
-    /// <summary>Stands whenever stand responds until the dealer has stood, then runs to the next betting phase.</summary>
-    static void FinishHand(HeadlessHost host)
+    /// <summary>Stands whenever stand responds until the dealer has stood and the hand is settled.</summary>
+    static void StandUntilSettled(HeadlessHost host)
     {
         var table = host.Game.Table;
         for (int i = 0; i < 4000 && table.deckTotalCardsNumber == 0; i++)
@@ -40,6 +40,12 @@ public class TableFaultTests
             if (host.Shown("betInGameButtons")) host.Click("standButton");
             host.Tick();
         }
+    }
+
+    /// <summary>Plays the hand out and runs to the next betting phase.</summary>
+    static void FinishHand(HeadlessHost host)
+    {
+        StandUntilSettled(host);
         for (int i = 0; i < 4000 && !host.Shown("betStartButtons"); i++) host.Tick();
         Assert.True(host.Shown("betStartButtons"), "the next betting phase did not open");
     }
@@ -166,5 +172,31 @@ public class TableFaultTests
         Assert.Equal(1, host.Store.GetInt("HowManyMainBetBetsValue"));
         Assert.Equal(10, host.Store.GetInt("MainBetBetsValue"));
         Assert.Equal(2000 - 10 + host.Game.Table.handReturn, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void SplitHandTwoDoubledAsTheShoeRunsOutIsDoubledOnce()
+    {
+        var host = Table();
+        // Sixes split against a four; each hand gets a five; hand 1 doubles onto a ten, the shoe's last card.
+        StackShoeEnd(host, SixD, FourD, SixH, FiveD, FiveH, FiveS, TenD);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.Advance(1 + 1.2 + 0.5 + 0.5);
+        host.Press("splitButton");
+        host.Advance(2.8);
+        double doubledHandOne = host.Time;
+        host.Press("doubledownButton");
+        // Hand 1 reaches 21 at 1.1 s and hand 2 comes up; its double waits for a new shoe.
+        host.AdvanceTo(doubledHandOne + 1.12);
+        Assert.Equal("2", host.Game.Table.splitString);
+        host.Press("doubledownButton");
+        host.Advance(0.13);
+        host.Click("doubledownButton");
+        StandUntilSettled(host);
+        Assert.Equal(3, host.Game.Table.cardsList2.Count);
+        FinishHand(host);
+        // Stake, split stake and two doubles: 40 taken in all.
+        Assert.Equal(2000 - 40 + host.Game.Table.handReturn, host.Store.GetInt("PlayerMoney"));
     }
 }
