@@ -143,12 +143,18 @@ public sealed class Element
         return null;
     }
 
+    /// <summary>This element and everything below it, depth-first in drawing order.</summary>
     public IEnumerable<Element> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var c in children)
-            foreach (var d in c.SelfAndDescendants())
-                yield return d;
+        // One explicit stack instead of nested iterators: clicks and keys walk the whole tree.
+        var pending = new Stack<Element>();
+        pending.Push(this);
+        while (pending.Count > 0)
+        {
+            var e = pending.Pop();
+            yield return e;
+            for (int i = e.children.Count - 1; i >= 0; i--) pending.Push(e.children[i]);
+        }
     }
 
     public override string ToString() => Name;
