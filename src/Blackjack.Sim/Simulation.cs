@@ -86,7 +86,17 @@ public sealed class Simulation
     }
 
     /// <summary>After the last hand: the checks that read the whole store.</summary>
-    public void Finish() => invariants.AtEnd(HandsPlayed);
+    public void Finish()
+    {
+        try
+        {
+            invariants.AtEnd(HandsPlayed);
+        }
+        catch (SimulationFault fault)
+        {
+            throw new SimulationFault($"the end of {HandsPlayed} hands (--seed {options.Seed}): {fault.Message}");
+        }
+    }
 
     void KeepBalanceInRange()
     {

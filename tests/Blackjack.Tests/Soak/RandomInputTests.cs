@@ -19,9 +19,10 @@ public class RandomInputTests
     [InlineData(3)]
     public void RandomInputNeverThrowsNorMovesMoneyButByStakesAndReturns(int seed)
     {
-        var host = TestSupport.Host(balance: 20_000, seed: seed);
+        var host = TestSupport.Host(balance: 1_000_000, seed: seed);
         var random = new Random(seed);
         var ledger = new MoneyLedger(host);
+        // Every key a button answers to, and a few that none does.
         string[] keys = [.. host.Game.Canvas.SelfAndDescendants().Select(e => e.Button?.Key ?? "").Where(k => k != "").Distinct(), "Q", "Enter", "F1"];
         string last = "";
         try
@@ -41,41 +42,60 @@ public class RandomInputTests
         }
     }
 
-    /// <summary>One input of the restless player; returns what it did, for the failure message.</summary>
+    /// <summary>
+    /// One input of the restless player; returns what it did, for the failure message. It plays more
+    /// than it wanders: in the lobby it often heads for a room (closing a panel in the way first), and
+    /// it asks to leave the table only now and then.
+    /// </summary>
     static string Act(HeadlessHost host, Random random, string[] keys, MoneyLedger ledger)
     {
-        var canvas = host.Game.Canvas;
         int roll = random.Next(100);
-        if (roll < 8 && host.Shown("MainScene"))
-        {
-            string room = $"GameButton{random.Next(1, 7)}";
-            ledger.Click(Layout.ScreenCenter(host.Find(room)));
-            return room;
-        }
-        if (roll < 12 && host.Shown("InGameScene"))
+        bool atTable = host.Shown("InGameScene");
+        if (!atTable && roll < 40) return HeadForARoom(host, random, ledger);
+        if (atTable && roll < 1)
         {
             ledger.Click(Layout.ScreenCenter(host.Find("LobbyButton")));
             ledger.Click(Layout.ScreenCenter(host.Find("ReturnYesButton")));
             return "leave";
         }
-        if (roll < 27)
+        if (roll < 55)
         {
             string key = keys[random.Next(keys.Length)];
+            if (key == "Escape" && random.Next(10) > 0) key = keys[random.Next(keys.Length)];
             ledger.Key(key);
             return $"key {key}";
         }
-        if (roll < 35)
+        if (roll < 63)
         {
             var point = new Vector2(random.NextSingle() * 1080, random.NextSingle() * 1920);
             ledger.Click(point);
             return $"click at {point}";
         }
-        var pressable = canvas.SelfAndDescendants()
-            .Where(e => (e.Button is { Responds: true } || e.DropDown != null) && e.ShownInHierarchy).ToList();
+        var pressable = Pressable(host).ToList();
         if (pressable.Count == 0) return "nothing to press";
         var target = pressable[random.Next(pressable.Count)];
+        if (target.Name == "LobbyButton" && random.Next(10) > 0) target = pressable[random.Next(pressable.Count)];
         ledger.Click(Layout.ScreenCenter(target));
         return target.Name;
+    }
+
+    static IEnumerable<Element> Pressable(HeadlessHost host) =>
+        host.Game.Canvas.SelfAndDescendants().Where(e => (e.Button is { Responds: true } || e.DropDown != null) && e.ShownInHierarchy);
+
+    static string HeadForARoom(HeadlessHost host, Random random, MoneyLedger ledger)
+    {
+        var room = host.Find($"GameButton{random.Next(1, 7)}");
+        var centre = Layout.ScreenCenter(room);
+        if (ledger.Target(centre) == room)
+        {
+            ledger.Click(centre);
+            return room.Name;
+        }
+        var close = Pressable(host).Where(e => e.Name.Contains("Close", StringComparison.Ordinal)).ToList();
+        if (close.Count == 0) return $"{room.Name} is covered";
+        var button = close[random.Next(close.Count)];
+        ledger.Click(Layout.ScreenCenter(button));
+        return button.Name;
     }
 
     /// <summary>
@@ -127,26 +147,17 @@ public class RandomInputTests
         }
 
         /// <summary>The button a click at the point reaches, as the pointer routes it (an open list first).</summary>
-        Element? Target(Vector2 point)
+        public Element? Target(Vector2 point)
         {
             var canvas = host.Game.Canvas;
             if (DropDownList.OpenLists(canvas).Any(list => Layout.ClickTarget(Layout.HitTest(list, point, list.Parent)) != null)) return null;
             return Layout.ClickTarget(Layout.HitTest(canvas, point));
         }
 
-        /// <summary>The button a key reaches: the topmost shown, responding one with that key that is not folded away.</summary>
+        /// <summary>The button a key reaches: the last shown, responding one with that key that a click at its centre would reach.</summary>
         Element? KeyTarget(string key) =>
             host.Game.Canvas.SelfAndDescendants()
-                .LastOrDefault(e => e.Button is { Responds: true } b && b.Key == key && e.ShownInHierarchy && !Folded(e));
-
-        static bool Folded(Element e)
-        {
-            for (var p = e; p != null; p = p.Parent)
-                if (MathF.Abs(MathF.Cos(p.Rotation.X * MathF.PI / 180f)) < 0.05f || MathF.Abs(MathF.Cos(p.Rotation.Y * MathF.PI / 180f)) < 0.05f
-                    || MathF.Abs(p.Scale.X) < 0.01f || MathF.Abs(p.Scale.Y) < 0.01f)
-                    return true;
-            return false;
-        }
+                .LastOrDefault(e => e.Button is { Responds: true } b && b.Key == key && e.ShownInHierarchy && Target(Layout.ScreenCenter(e)) == e);
 
         /// <summary>Counts a hand's return once, when the dealer has stood; applies the lobby's floor after an out-of-money exit.</summary>
         public void Observe()
