@@ -9,11 +9,4 @@ public sealed record GameServices(
     ISoundPlayer Sound,
     IDevice Device,
     IAdService Ads,
-    TemplateLibrary Templates)
-{
-    /// <summary>Plays a sound only when the stored sound switch reads "On" at this moment.</summary>
-    public void PlayIfOn(string sound)
-    {
-        if (Store.GetString(Lobby.StoreKeys.GameSounds) == Lobby.StoreKeys.On) Sound.Play(sound);
-    }
-}
+    TemplateLibrary Templates);

@@ -26,7 +26,6 @@ public sealed partial class GameControl
 
     /// <summary>Set by the composition root once every controller exists.</summary>
     public BlackJack Player = null!;
-    public Action SetLanguageListeners = () => { };
 
     public GameControl(GameServices services, ElementBinder binder, ElementBinder lobbyBinder)
     {
@@ -148,13 +147,11 @@ public sealed partial class GameControl
     {
         CheckPlayerSettings();
         RefreshGamesTexts();
-        SetLanguageListeners();
     }
 
     public void CheckLowButtonClick() => Click(SoundNames.ClickLow);
     public void CheckHighButtonClick() => Click(SoundNames.ClickHigh);
     public void CheckGameSelectButtonClick() => Click(SoundNames.GameSelect);
-    public void CheckGamePassingButtonClick() => Click(SoundNames.ClickLow);
 
     void Click(string sound)
     {

@@ -5,7 +5,6 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
     public static readonly Rgba White = new(1, 1, 1, 1);
     public static readonly Rgba Red = new(1, 0, 0, 1);
-    public static readonly Rgba Black = new(0, 0, 0, 1);
 
     public static Rgba Bytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

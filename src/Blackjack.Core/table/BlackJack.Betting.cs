@@ -11,7 +11,6 @@ public sealed partial class BlackJack
 {
     public int betValue;
     public int chipSelectedSide;
-    public Element? whichStartChip;
     public int mainBetValue, mainBetValue2, leftBetValue, rightBetValue;
     public int lastMainBetValue, lastLeftBetValue, lastRightBetValue;
     public readonly List<int> betsTotal = [], mainBetsTotal = [], leftBetsTotal = [], rightBetsTotal = [];
@@ -93,7 +92,6 @@ public sealed partial class BlackJack
             Start(NoMoney());
             return;
         }
-        whichStartChip = startChipGOs[n - 1];
         refreshBetButton.Hide();
         doubleBetButton.Show();
         BetSides.BetButtonPressed();

@@ -11,8 +11,7 @@ public sealed partial class BlackJack
     public CardScript? instantiatedCard;
     public int totalCardsNumber1, totalCardsNumber2;
     public string totalCardsNumber1String = "", totalCardsNumber2String = "";
-    public string firstRoundCards = "", secondRoundCards = "";
-    public string chipString = "";
+    public string firstRoundCards = "";
     public int deckTotalCardsNumber;
     /// <summary>Player cards asked for by a hit and not yet dealt.</summary>
     int playerCardsPending;

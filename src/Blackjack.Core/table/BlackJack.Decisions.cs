@@ -296,8 +296,6 @@ public sealed partial class BlackJack
         Deck.CheckBJ();
     }
 
-    public void Closeinsurance() => InsuranceObject.Hide();
-
     public void CheckDeckBJ() => Start(SendDeckBJCheck());
 
     IEnumerator<Wait> SendDeckBJCheck()

@@ -12,8 +12,6 @@ public sealed partial class BlackJack
     public int wonValue, pushValue;
     /// <summary>Everything the last settled hand returned, for simulations and their checks.</summary>
     public int handReturn;
-    public int mainLittleChip1, mainLittleChip2;
-    public int sendedOtherMainBetValue, sendedOtherMainBetValue2, sendedOtherRightBetValue, sendedOtherLeftBetValue;
 
     /// <summary>What the hand being settled returns and has not yet reached the balance.</summary>
     int unpaidReturn;
@@ -238,8 +236,6 @@ public sealed partial class BlackJack
     IEnumerator<Wait> WinChips()
     {
         GameSounds = store.GetString(StoreKeys.GameSounds);
-        mainLittleChip1 = mainLittleChip2 = 0;
-        sendedOtherMainBetValue = sendedOtherMainBetValue2 = sendedOtherRightBetValue = sendedOtherLeftBetValue = 0;
         var piles = new List<(Func<int> Amount, Element Pile, Element Text, string Spot, bool Main)>();
         if (!splitButtonPressControl)
         {

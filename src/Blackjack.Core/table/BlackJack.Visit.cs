@@ -122,7 +122,7 @@ public sealed partial class BlackJack
     {
         generatedCard = generatedCardNumber = 0;
         totalCardsNumber1 = totalCardsNumber2 = deckTotalCardsNumber = 0;
-        totalCardsNumber1String = totalCardsNumber2String = chipString = cardStat = splitString = "";
+        totalCardsNumber1String = totalCardsNumber2String = cardStat = splitString = "";
         cardsList1.Clear();
         cardsList2.Clear();
         rightBetsCheck.Clear();

@@ -17,7 +17,6 @@ public sealed class DeckScript
     public readonly List<CardScript> instantiatedCardsList = [];
     public readonly List<int> cardsList = [];
     public int totalCardsNumber;
-    public string totalCardsNumberString = "";
     public readonly Element totalCardsNumberImage, totalCardsNumberText;
     public bool showCards, playerBust, playerMadeBlackjack, deckMadeBlackjack;
 
@@ -154,7 +153,6 @@ public sealed class DeckScript
 
     public void CloseCardsTexts()
     {
-        totalCardsNumberString = "";
         totalCardsNumberImage.Hide();
         SetBadge("");
     }
