@@ -1,3 +1,5 @@
+using Blackjack.Table;
+
 namespace Blackjack.Strategy;
 
 /// <summary>
@@ -48,49 +50,13 @@ public static class SideBetOdds
         return (double)paid / (cards * (cards - 1) * (cards - 2));
     }
 
-    /// <summary>Paid back per unit staked, stake included: perfect, coloured or mixed pair.</summary>
-    private static int PairMultiplier(int a, int b)
-    {
-        if (Rank(a) != Rank(b))
-        {
-            return 0;
-        }
+    // The game's own pay tables decide each hand, so these figures price exactly what the table pays.
+    private static int PairMultiplier(int a, int b) => SideBetRules.Pair(Card(a), Card(b))?.Multiplier ?? 0;
 
-        if (Suit(a) == Suit(b))
-        {
-            return 25;
-        }
+    private static int ThreeCardMultiplier(int a, int b, int c) =>
+        SideBetRules.ThreeCard(Card(a), Card(b), Card(c))?.Multiplier ?? 0;
 
-        return IsRed(a) == IsRed(b) ? 12 : 6;
-    }
-
-    /// <summary>Paid back per unit staked, stake included; the first matching hand counts.</summary>
-    private static int ThreeCardMultiplier(int a, int b, int c)
-    {
-        var flush = Suit(a) == Suit(b) && Suit(b) == Suit(c);
-        var trips = Rank(a) == Rank(b) && Rank(b) == Rank(c);
-        var straight = IsStraight(Rank(a), Rank(b), Rank(c));
-        return (trips, straight, flush) switch
-        {
-            (true, _, true) => 100,
-            (true, _, false) => 30,
-            (_, true, true) => 45,
-            (_, true, false) => 10,
-            (_, _, true) => 5,
-            _ => 0,
-        };
-    }
-
-    /// <summary>Three ranks in a row, the ace low (A-2-3) or high (Q-K-A), or K-A-2.</summary>
-    private static bool IsStraight(int r1, int r2, int r3)
-    {
-        Span<int> ranks = [r1, r2, r3];
-        ranks.Sort();
-        var (low, mid, high) = (ranks[0], ranks[1], ranks[2]);
-        return (mid == low + 1 && high == mid + 1)
-            || (low == 1 && mid == 12 && high == 13)
-            || (low == 1 && mid == 2 && high == 13);
-    }
+    private static SideCard Card(int kind) => new(Rank(kind), CardCode.Suits[Suit(kind)], IsRed(kind) ? "Red" : "Black");
 
     private static int Same(int a, int b) => a == b ? 1 : 0;
 
