@@ -9,4 +9,16 @@ public sealed record GameServices(
     ISoundPlayer Sound,
     IDevice Device,
     IAdService Ads,
-    TemplateLibrary Templates);
+    TemplateLibrary Templates)
+{
+    /// <summary>
+    /// Plays a sound only when the stored sound switch reads "On" at this moment; returns the value read,
+    /// which callers keep as their copy of the switch.
+    /// </summary>
+    public string PlayIfOn(string sound)
+    {
+        var sounds = Store.GetString(Lobby.StoreKeys.GameSounds);
+        if (sounds == Lobby.StoreKeys.On) Sound.Play(sound);
+        return sounds;
+    }
+}

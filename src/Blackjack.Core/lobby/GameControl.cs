@@ -88,23 +88,14 @@ public sealed partial class GameControl
             deckStat = 6;
             store.SetInt(StoreKeys.DeckStat, deckStat);
         }
-        righBetStat = StoredSwitch(StoreKeys.RightBetStat);
-        leftBetStat = StoredSwitch(StoreKeys.LeftBetStat);
+        righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
+        leftBetStat = store.SwitchOrOn(StoreKeys.LeftBetStat);
 
         languageDropDown.DropDown!.ClearOptions();
         languageDropDown.DropDown.AddOptions(["Deutsch", "English", "Español", "Français", "Portugués", "Русский", "Türkçe"]);
         deckDropDown.DropDown!.ClearOptions();
         deckDropDown.DropDown.AddOptions(["8", "6", "4"]);
         scheduler.OnFirstFrame(owner, CheckSound);
-    }
-
-    /// <summary>A stored switch, written as "On" when it was never set.</summary>
-    string StoredSwitch(string key)
-    {
-        var value = store.GetString(key);
-        if (value != "") return value;
-        store.SetString(key, StoreKeys.On);
-        return StoreKeys.On;
     }
 
     public void PlayerMoneyInfo()
@@ -153,9 +144,5 @@ public sealed partial class GameControl
     public void CheckHighButtonClick() => Click(SoundNames.ClickHigh);
     public void CheckGameSelectButtonClick() => Click(SoundNames.GameSelect);
 
-    void Click(string sound)
-    {
-        GameSounds = store.GetString(StoreKeys.GameSounds);
-        if (GameSounds == StoreKeys.On) services.Sound.Play(sound);
-    }
+    void Click(string sound) => GameSounds = services.PlayIfOn(sound);
 }

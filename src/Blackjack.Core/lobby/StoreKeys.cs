@@ -1,3 +1,5 @@
+using Blackjack.Platform;
+
 namespace Blackjack.Lobby;
 
 /// <summary>
@@ -17,6 +19,18 @@ public static class StoreKeys
 
     public const string On = "On";
     public const string Off = "Off";
+}
+
+public static class StoredSwitches
+{
+    /// <summary>A stored "On"/"Off" switch; one never set is stored as "On" and read as "On".</summary>
+    public static string SwitchOrOn(this ISettingsStore store, string key)
+    {
+        var value = store.GetString(key);
+        if (value != "") return value;
+        store.SetString(key, StoreKeys.On);
+        return StoreKeys.On;
+    }
 }
 
 /// <summary>Keys of the language words that the localization stores for the texts composed at run time.</summary>

@@ -42,8 +42,8 @@ public sealed partial class BlackJack
     {
         lastDeckStat = store.GetInt(StoreKeys.LastDeckStat);
         deckStat = store.GetInt(StoreKeys.DeckStat);
-        righBetStat = StoredSwitch(StoreKeys.RightBetStat);
-        leftBetStat = StoredSwitch(StoreKeys.LeftBetStat);
+        righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
+        leftBetStat = store.SwitchOrOn(StoreKeys.LeftBetStat);
         ApplySideBetSwitches();
 
         Deck.NewGame();
@@ -84,14 +84,6 @@ public sealed partial class BlackJack
         SetInteractable(betBackButton, false);
         SetDealButtonAvailable(false);
         foreach (var b in decisionButtons) scheduler.RotateX(b, 90, 0.001);
-    }
-
-    string StoredSwitch(string key)
-    {
-        var value = store.GetString(key);
-        if (value != "") return value;
-        store.SetString(key, StoreKeys.On);
-        return StoreKeys.On;
     }
 
     public string righBetStat = "", leftBetStat = "";

@@ -77,11 +77,7 @@ public sealed partial class BlackJack
     void On(string button, Action action) => ui[button].Button!.Click = action;
 
     /// <summary>Plays a table sound when "GameSounds" reads "On" at this moment.</summary>
-    void Play(string sound)
-    {
-        GameSounds = store.GetString(StoreKeys.GameSounds);
-        if (GameSounds == StoreKeys.On) services.Sound.Play(sound);
-    }
+    void Play(string sound) => GameSounds = services.PlayIfOn(sound);
 
     void Start(IEnumerator<Wait> steps) => scheduler.Start(Owner, steps);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
@@ -48,7 +47,7 @@ public sealed class CardScript
     {
         SelectImage();
         piece.Image!.Sprite = BackSprite;
-        if (services.Store.GetString(StoreKeys.GameSounds) == StoreKeys.On) services.Sound.Play(SoundNames.Flip);
+        services.PlayIfOn(SoundNames.Flip);
         if (whomCard == "Deck") MoveToDeck();
         else MoveToPlayer();
     }
@@ -185,7 +184,7 @@ public sealed class CardScript
     IEnumerator<Wait> Discard(float targetY)
     {
         yield return Wait.Seconds(0.2);
-        if (services.Store.GetString(StoreKeys.GameSounds) == StoreKeys.On) services.Sound.Play(SoundNames.Go);
+        services.PlayIfOn(SoundNames.Go);
         scheduler.MoveX(piece, -400, 0.2);
         scheduler.MoveY(piece, targetY, 0.2);
         yield return Wait.Seconds(0.2);
