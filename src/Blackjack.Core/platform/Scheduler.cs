@@ -178,6 +178,8 @@ public sealed class Scheduler : IElementTreeEvents
     {
         int count = tweens.Count;
         for (int i = 0; i < count; i++) tweens[i].Advance(dt);
+        // Most frames finish no tween: nothing to collect then.
+        if (!tweens.Exists(t => t.IsFinished)) return;
         var finished = tweens.Take(count).Where(t => t.IsFinished).ToList();
         tweens.RemoveAll(t => t.IsFinished);
         foreach (var t in finished) t.Complete();
