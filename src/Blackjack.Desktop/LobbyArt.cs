@@ -44,25 +44,25 @@ public static class LobbyArt
         float radius = height * 0.1f, frame = height * 0.035f;
         var half = new Vector2(width, height) / 2;
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            // Signed distance to the rounded outline, negative inside.
-            var q = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - half + new Vector2(radius);
-            float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
-            ref var p = ref pixels[y * width + x];
-            var felt = new Vector3(p.R, p.G, p.B) / 255f;
-            float depth = -d;
-            float shade = 1 - 0.45f * (1 - Smooth(frame, frame * 4, depth));
-            var c = felt * shade;
-            if (depth < frame + 1)
+            for (int x = 0; x < width; x++)
             {
-                float t = y / (float)height;
-                float bevel = Smooth(0, frame, depth) < 0.5f ? 1.15f : 0.85f;
-                var gold = Vector3.Lerp(new Vector3(1f, 0.9f, 0.6f), new Vector3(0.62f, 0.42f, 0.12f), t) * bevel;
-                c = Vector3.Lerp(Vector3.Min(gold, Vector3.One), c, Math.Clamp(depth - frame, 0, 1));
+                // Signed distance to the rounded outline, negative inside.
+                var q = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - half + new Vector2(radius);
+                float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+                ref var p = ref pixels[y * width + x];
+                var felt = new Vector3(p.R, p.G, p.B) / 255f;
+                float depth = -d;
+                float shade = 1 - 0.45f * (1 - Smooth(frame, frame * 4, depth));
+                var c = felt * shade;
+                if (depth < frame + 1)
+                {
+                    float t = y / (float)height;
+                    float bevel = Smooth(0, frame, depth) < 0.5f ? 1.15f : 0.85f;
+                    var gold = Vector3.Lerp(new Vector3(1f, 0.9f, 0.6f), new Vector3(0.62f, 0.42f, 0.12f), t) * bevel;
+                    c = Vector3.Lerp(Vector3.Min(gold, Vector3.One), c, Math.Clamp(depth - frame, 0, 1));
+                }
+                p = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(Math.Clamp(0.5f - d, 0, 1)));
             }
-            p = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(Math.Clamp(0.5f - d, 0, 1)));
-        }
         return image;
     }
 

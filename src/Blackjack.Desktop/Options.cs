@@ -44,7 +44,9 @@ public sealed record Options
     {
         var options = new Options
         {
-            DataDir = DataDirectory.Default(environment), Seed = Environment.TickCount, AdsFail = environment("BLACKJACK_ADS_FAIL") == "1",
+            DataDir = DataDirectory.Default(environment),
+            Seed = Environment.TickCount,
+            AdsFail = environment("BLACKJACK_ADS_FAIL") == "1",
         };
         for (int i = 0; i < args.Count; i++)
         {

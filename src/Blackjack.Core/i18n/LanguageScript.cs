@@ -14,10 +14,18 @@ public sealed class LanguageScript
     /// <summary>Texts that sit on elements named differently from their field.</summary>
     static readonly Dictionary<string, string> ElementOf = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["GamesNo1"] = "Game1MinMaxText", ["GamesNo2"] = "Game2MinMaxText", ["GamesNo3"] = "Game3MinMaxText",
-        ["GamesNo4"] = "Game4MinMaxText", ["GamesNo5"] = "Game5MinMaxText", ["GamesNo6"] = "Game6MinMaxText",
-        ["PairSpotText"] = "LeftBetSideText", ["MainSpotText"] = "MainBetSideText", ["ThreeCardSpotText"] = "RightBetSideText",
-        ["BlackJackPaysText"] = "BlackJackPays", ["DealerMustStandText"] = "DealerMustStand", ["InsurancePaysText"] = "InsurancePays",
+        ["GamesNo1"] = "Game1MinMaxText",
+        ["GamesNo2"] = "Game2MinMaxText",
+        ["GamesNo3"] = "Game3MinMaxText",
+        ["GamesNo4"] = "Game4MinMaxText",
+        ["GamesNo5"] = "Game5MinMaxText",
+        ["GamesNo6"] = "Game6MinMaxText",
+        ["PairSpotText"] = "LeftBetSideText",
+        ["MainSpotText"] = "MainBetSideText",
+        ["ThreeCardSpotText"] = "RightBetSideText",
+        ["BlackJackPaysText"] = "BlackJackPays",
+        ["DealerMustStandText"] = "DealerMustStand",
+        ["InsurancePaysText"] = "InsurancePays",
     };
 
     readonly GameServices services;

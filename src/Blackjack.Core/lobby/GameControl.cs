@@ -124,7 +124,13 @@ public sealed partial class GameControl
         language = store.GetString(StoreKeys.Language);
         languageDropDown.DropDown!.SetValueWithoutNotify(language switch
         {
-            "German" => 0, "Spanish" => 2, "French" => 3, "Portuguese" => 4, "Russian" => 5, "Turkish" => 6, _ => 1,
+            "German" => 0,
+            "Spanish" => 2,
+            "French" => 3,
+            "Portuguese" => 4,
+            "Russian" => 5,
+            "Turkish" => 6,
+            _ => 1,
         });
         deckDropDown.DropDown!.SetValueWithoutNotify(deckStat switch { 8 => 0, 4 => 2, _ => 1 });
         RefreshDropDownText(languageDropDown);

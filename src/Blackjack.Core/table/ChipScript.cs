@@ -75,7 +75,12 @@ public sealed class ChipScript
         piece.Pivot = new Vector2(0.5f, 0.5f);
         float? start = sideSelect switch
         {
-            "MainSide" or "" => 0, "RightSide" => 122, "LeftSide" => -122, "MainSide1" => 60, "MainSide2" => -60, _ => null,
+            "MainSide" or "" => 0,
+            "RightSide" => 122,
+            "LeftSide" => -122,
+            "MainSide1" => 60,
+            "MainSide2" => -60,
+            _ => null,
         };
         if (start is not { } sx)
         {

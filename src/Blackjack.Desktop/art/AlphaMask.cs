@@ -27,20 +27,20 @@ internal sealed class AlphaMask
             var px = (Color*)image.Data;
             int minX = image.Width, minY = image.Height, maxX = -1, maxY = -1;
             for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                if (px[y * image.Width + x].A < 8) continue;
-                minX = Math.Min(minX, x);
-                minY = Math.Min(minY, y);
-                maxX = Math.Max(maxX, x);
-                maxY = Math.Max(maxY, y);
-            }
+                for (int x = 0; x < image.Width; x++)
+                {
+                    if (px[y * image.Width + x].A < 8) continue;
+                    minX = Math.Min(minX, x);
+                    minY = Math.Min(minY, y);
+                    maxX = Math.Max(maxX, x);
+                    maxY = Math.Max(maxY, y);
+                }
             if (maxX < 0) throw new ArgumentException($"The font draws nothing for \"{text}\".", nameof(font));
             int w = maxX - minX + 1, h = maxY - minY + 1;
             var alpha = new float[w * h];
             for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                alpha[y * w + x] = px[(y + minY) * image.Width + x + minX].A / 255f;
+                for (int x = 0; x < w; x++)
+                    alpha[y * w + x] = px[(y + minY) * image.Width + x + minX].A / 255f;
             return new AlphaMask(w, h, alpha);
         }
         finally

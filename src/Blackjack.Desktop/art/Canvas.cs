@@ -67,11 +67,11 @@ internal sealed class Canvas
         var cov = Rasterize(path);
         var clip = new float[Width * Height];
         for (int y = 0; y < cov.Height; y++)
-        for (int x = 0; x < cov.Width; x++)
-        {
-            int cx = cov.X + x, cy = cov.Y + y;
-            if (cx >= 0 && cx < Width && cy >= 0 && cy < Height) clip[cy * Width + cx] = cov.Values[y * cov.Width + x];
-        }
+            for (int x = 0; x < cov.Width; x++)
+            {
+                int cx = cov.X + x, cy = cov.Y + y;
+                if (cx >= 0 && cx < Width && cy >= 0 && cy < Height) clip[cy * Width + cx] = cov.Values[y * cov.Width + x];
+            }
         _clip = clip;
     }
 
@@ -101,25 +101,25 @@ internal sealed class Canvas
     private unsafe void BleedIntoTransparent(Color* px)
     {
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            int i = y * Width + x;
-            if (px[i].A != 0) continue;
-            int r = 0, g = 0, b = 0, n = 0;
-            for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
+            for (int x = 0; x < Width; x++)
             {
-                int nx = x + dx, ny = y + dy;
-                if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
-                var q = px[ny * Width + nx];
-                if (q.A == 0) continue;
-                r += q.R;
-                g += q.G;
-                b += q.B;
-                n++;
+                int i = y * Width + x;
+                if (px[i].A != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
+                        var q = px[ny * Width + nx];
+                        if (q.A == 0) continue;
+                        r += q.R;
+                        g += q.G;
+                        b += q.B;
+                        n++;
+                    }
+                if (n > 0) px[i] = new Color((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)0);
             }
-            if (n > 0) px[i] = new Color((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)0);
-        }
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -152,13 +152,13 @@ internal sealed class Canvas
         if (contours.Count == 0) return new Coverage(0, 0, 0, 0);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var c in contours)
-        foreach (var p in c.Points)
-        {
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
-        }
+            foreach (var p in c.Points)
+            {
+                minX = MathF.Min(minX, p.X);
+                minY = MathF.Min(minY, p.Y);
+                maxX = MathF.Max(maxX, p.X);
+                maxY = MathF.Max(maxY, p.Y);
+            }
         // One spare column on the left and two on the right keep every accumulation write inside its row.
         int ox = (int)MathF.Floor(minX) - 1;
         int oy = Math.Max(0, (int)MathF.Floor(minY));
@@ -272,13 +272,13 @@ internal sealed class Canvas
         float half = width / 2;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var c in path.Contours)
-        foreach (var p in c.Points)
-        {
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
-        }
+            foreach (var p in c.Points)
+            {
+                minX = MathF.Min(minX, p.X);
+                minY = MathF.Min(minY, p.Y);
+                maxX = MathF.Max(maxX, p.X);
+                maxY = MathF.Max(maxY, p.Y);
+            }
         if (minX > maxX) return new Coverage(0, 0, 0, 0);
         int ox = Math.Max(0, (int)MathF.Floor(minX - half - 1));
         int oy = Math.Max(0, (int)MathF.Floor(minY - half - 1));
@@ -306,15 +306,15 @@ internal sealed class Canvas
         float reach = MathF.Max(half, 0.5f);
         float strength = MathF.Min(1f, half * 2);
         for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
-            float dist = Vector2.Distance(p, a + ab * t);
-            float c = Math.Clamp(reach + 0.5f - dist, 0f, 1f) * strength;
-            ref float v = ref cov.Values[(y - cov.Y) * cov.Width + (x - cov.X)];
-            if (c > v) v = c;
-        }
+            for (int x = x0; x < x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+                float dist = Vector2.Distance(p, a + ab * t);
+                float c = Math.Clamp(reach + 0.5f - dist, 0f, 1f) * strength;
+                ref float v = ref cov.Values[(y - cov.Y) * cov.Width + (x - cov.X)];
+                if (c > v) v = c;
+            }
     }
 
     private Coverage MaskCoverage(AlphaMask mask, Matrix3x2 maskToCanvas)
@@ -334,17 +334,17 @@ internal sealed class Canvas
         // 4x4 samples per pixel: the mask is usually larger than its footprint, so filter it down.
         const int S = 4;
         for (int y = 0; y < cov.Height; y++)
-        for (int x = 0; x < cov.Width; x++)
-        {
-            float sum = 0;
-            for (int sy = 0; sy < S; sy++)
-            for (int sx = 0; sx < S; sx++)
+            for (int x = 0; x < cov.Width; x++)
             {
-                var p = new Vector2(ox + x + (sx + 0.5f) / S, oy + y + (sy + 0.5f) / S);
-                sum += mask.Sample(Vector2.Transform(p, canvasToMask));
+                float sum = 0;
+                for (int sy = 0; sy < S; sy++)
+                    for (int sx = 0; sx < S; sx++)
+                    {
+                        var p = new Vector2(ox + x + (sx + 0.5f) / S, oy + y + (sy + 0.5f) / S);
+                        sum += mask.Sample(Vector2.Transform(p, canvasToMask));
+                    }
+                cov.Values[y * cov.Width + x] = sum / (S * S);
             }
-            cov.Values[y * cov.Width + x] = sum / (S * S);
-        }
         return cov;
     }
 }

@@ -20,8 +20,11 @@ public class LayoutTests
         var root = Box();
         var child = root.Add(new Element("c")
         {
-            AnchorMin = new(minX, minY), AnchorMax = new(maxX, maxY), Pivot = new(px, py),
-            AnchoredPosition = new(x, y, 0), Size = new(w, h),
+            AnchorMin = new(minX, minY),
+            AnchorMax = new(maxX, maxY),
+            Pivot = new(px, py),
+            AnchoredPosition = new(x, y, 0),
+            Size = new(w, h),
         });
         Assert.Equal(new Vector2(width, height), Layout.RectSize(child));
         var centre = Layout.ScreenCenter(child);

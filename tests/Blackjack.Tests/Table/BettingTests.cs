@@ -299,7 +299,9 @@ public class BettingTests
         var piece = host.Services.Templates.Instantiate("LittleChip", host.Find("ChipsLocation"));
         var chip = new ChipScript(piece, host.Scheduler, new ElementBinder(host.Find("InGameScene")))
         {
-            chipName = "chipblue", chipForWhat = "EndOf", sideSelect = "MainSide2",
+            chipName = "chipblue",
+            chipForWhat = "EndOf",
+            sideSelect = "MainSide2",
         };
         // The spot row's anchor point is its bottom centre.
         var start = Layout.WorldMatrix(host.Find("ChipsLocation")).Apply(new Vector2(-60, 75));
