@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Blackjack.Cli;
 using Blackjack.Platform;
 using Blackjack.Scene;
 using Raylib_cs;
@@ -74,7 +75,7 @@ public sealed class GameWindow : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new OptionsException($"cannot use data folder '{folder}': {e.Message}");
+            throw new CommandLineException($"cannot use data folder '{folder}': {e.Message}");
         }
         return Path.Combine(folder, DataDirectory.SettingsFile);
     }
