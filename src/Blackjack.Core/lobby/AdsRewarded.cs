@@ -16,7 +16,7 @@ public sealed class AdsRewarded
     readonly Element owner;
     public readonly Element greenObject, redObject;
     public GameControl GameManager = null!;
-    IRewardedAd? _rewardedAd;
+    IRewardedAd? rewardedAd;
 
     public AdsRewarded(GameServices services, ElementBinder canvas, ElementBinder lobby)
     {
@@ -28,7 +28,7 @@ public sealed class AdsRewarded
         services.Scheduler.OnFirstFrame(owner, FirstFrame);
     }
 
-    public bool HoldsAd => _rewardedAd != null;
+    public bool HoldsAd => rewardedAd != null;
 
     string AdUnitId
     {
@@ -48,11 +48,11 @@ public sealed class AdsRewarded
 
     public void LoadAd()
     {
-        if (_rewardedAd != null) DestroyAd();
+        if (rewardedAd != null) DestroyAd();
         services.Ads.Load(AdUnitId, (ad, error) =>
         {
             if (ad == null || error != null) return;
-            _rewardedAd = ad;
+            rewardedAd = ad;
             services.Scheduler.Start(owner, WaitChange());
         });
     }
@@ -67,7 +67,7 @@ public sealed class AdsRewarded
     /// <summary>Shows the held advertisement when it can be shown; its reward reaches the lobby once.</summary>
     public void ShowAd()
     {
-        if (_rewardedAd is not { } ad || !ad.CanShow()) return;
+        if (rewardedAd is not { } ad || !ad.CanShow()) return;
         bool rewarded = false;
         ad.Show(() =>
         {
@@ -79,10 +79,10 @@ public sealed class AdsRewarded
 
     public void DestroyAd()
     {
-        if (_rewardedAd != null)
+        if (rewardedAd != null)
         {
-            _rewardedAd.Destroy();
-            _rewardedAd = null;
+            rewardedAd.Destroy();
+            rewardedAd = null;
         }
         greenObject.Hide();
         redObject.Show();
@@ -90,7 +90,7 @@ public sealed class AdsRewarded
 
     public void NewRequestAd()
     {
-        if (_rewardedAd != null) return;
+        if (rewardedAd != null) return;
         greenObject.Hide();
         redObject.Show();
         LoadAd();

@@ -60,7 +60,9 @@ public sealed partial class BlackJack
         BindResults();
     }
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element InGameScene;
+#pragma warning restore IDE1006
 
     /// <summary>Binds the table's buttons to their operations; runs once every controller exists.</summary>
     public void Connect()
