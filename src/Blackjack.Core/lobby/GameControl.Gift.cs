@@ -101,8 +101,8 @@ public sealed partial class GameControl
         foreach (var chip in chips)
         {
             if (sounds) services.Sound.Play(SoundNames.Chip);
-            scheduler.MoveX(chip, 0, 0.15);
-            scheduler.MoveY(chip, -50, 0.15);
+            scheduler.MoveX(chip, 0, 0.15).Eased(Ease.Out);
+            scheduler.MoveY(chip, -50, 0.15).Eased(Ease.Out);
             yield return Wait.Seconds(0.15);
             store.SetInt(StoreKeys.PlayerMoney, Money.Add(store.GetInt(StoreKeys.PlayerMoney), GiftChipValue));
             store.Save();

@@ -34,13 +34,13 @@ public sealed partial class BlackJack
         totalCardsNumber2String = OneCardText(cardsList2[0]);
         Start(PlayerChooseCountDown());
         totalCardsNumber2Image.Show();
-        scheduler.MoveX(totalCardsNumber1Image, 60, 0.5);
-        scheduler.MoveX(totalCardsNumber2Image, -60, 0.5);
+        scheduler.MoveX(totalCardsNumber1Image, 60, 0.5).Eased(Ease.Out);
+        scheduler.MoveX(totalCardsNumber2Image, -60, 0.5).Eased(Ease.Out);
         MainBetChipSprite2.Image!.Sprite = MainBetChipSprite.Image!.Sprite;
         MainBetChipSprite2.Show();
         MainBetChipSprite.Scale = MainBetChipSprite2.Scale = new Vector3(0.9f);
-        scheduler.MoveX(MainBetChipSprite, 50, 0.5);
-        scheduler.MoveX(MainBetChipSprite2, -50, 0.5);
+        scheduler.MoveX(MainBetChipSprite, 50, 0.5).Eased(Ease.Out);
+        scheduler.MoveX(MainBetChipSprite2, -50, 0.5).Eased(Ease.Out);
         MainBetChipSpriteText2.Text!.Value = MainBetChipSpriteText.Text!.Value;
         MainBetChipSpriteText2.Text.Size = MainBetChipSpriteText.Text.Size;
         SplitCardsInfo();
