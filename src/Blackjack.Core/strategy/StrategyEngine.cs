@@ -128,7 +128,7 @@ public sealed class StrategyEngine
                     if (up == ShoeCounts.Ace)
                     {
                         aceUp += p;
-                        insurance += p * InsuranceGain(hand, shoe);
+                        insurance += p * InsuranceGain(shoe);
                     }
 
                     shoe.Put(up);
@@ -176,11 +176,14 @@ public sealed class StrategyEngine
     }
 
     /// <summary>
-    /// What buying insurance adds: the main bet is saved (+1) against a blackjack, at the price
-    /// of the half stake either way. A player's blackjack is pushed either way, so it only costs.
+    /// What buying insurance adds: it pays 2 to 1, winning twice its half stake against a blackjack
+    /// and losing the half stake otherwise, whatever the player holds (the shoe lacks the player's cards).
     /// </summary>
-    private static double InsuranceGain(PlayerHand hand, ShoeCounts shoe) =>
-        hand.IsBlackjack ? -InsuranceCost : shoe.Probability(ShoeCounts.Ten) - InsuranceCost;
+    private static double InsuranceGain(ShoeCounts shoe)
+    {
+        var blackjack = shoe.Probability(ShoeCounts.Ten);
+        return (blackjack * 2 * InsuranceCost) - ((1 - blackjack) * InsuranceCost);
+    }
 
     /// <summary>Chance of the blackjack ruled out by the peek: only an ace up is peeked under.</summary>
     private static double AcePeekBlackjack(int up, ShoeCounts shoe) =>

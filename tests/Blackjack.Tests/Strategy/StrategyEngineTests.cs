@@ -161,10 +161,13 @@ public class StrategyEngineTests
     [InlineData(8)]
     public void InsuranceLosesAndIsDeclined(int decks)
     {
-        // Without looking at the player's cards a ten in the hole has chance 16d / (52d - 1).
-        var blind = (16.0 * decks / (52 * decks - 1)) - 0.5;
+        // Without looking at the player's cards a ten in the hole has chance p = 16d / (52d - 1); at
+        // 2 to 1 the half stake wins 1 with p and loses 0.5 otherwise. Averaged over every deal the
+        // player's own cards change nothing.
+        var p = 16.0 * decks / (52 * decks - 1);
+        var blind = p - (0.5 * (1 - p));
 
-        Assert.InRange(StrategyEngine.InsuranceEv(decks), blind - 0.03, blind);
+        Assert.Equal(blind, StrategyEngine.InsuranceEv(decks), 1e-9);
         Assert.False(StrategyEngine.For(decks).TakeInsurance);
     }
 
