@@ -22,9 +22,12 @@ public sealed record Options
     /// <summary>Advances the game 1/60 s per frame whatever the real frame time, so frame counts name moments.</summary>
     public bool FixedStep { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>File that receives the texts on screen when the game ends.</summary>
+    public string? Texts { get; init; }
 
     public const string Usage = """
-        Usage: Blackjack.Desktop [options]
+        Usage: blackjack [options]
 
           --data-dir DIR      folder of settings.json (default: $BLACKJACK_DATA_DIR, else
                               $XDG_DATA_HOME/blackjack or ~/.local/share/blackjack; %APPDATA%\blackjack on Windows)
@@ -36,8 +39,23 @@ public sealed record Options
                               until it is shown)
           --ads-fail          no sponsor video can be loaded (also $BLACKJACK_ADS_FAIL=1)
           --fixed-step        advance the game 1/60 s per frame (reproducible screenshots)
-          --verbose           print start-up timings on stderr
+          --texts FILE        write the texts on screen to FILE when the game ends
+          --verbose           print start-up timings and the input source on stderr
+          --version           print the version and quit
           --help              show this help
+
+        Keys:
+          1 - 6               place chip 1 to 6 on the selected spot
+          Backspace           take back the last bet
+          R, X                repeat the last hand's bets, double the bets
+          Space, Enter        deal (Enter also closes a screen that asks for it)
+          C                   change cards (a new shoe)
+          H, S, D, P          hit, stand, double down, split
+          Y, N                answer a question (insurance, leaving the table, quitting)
+          M                   sound on or off
+          O, G, W             options, money gift, watch the advertisement of the gift
+          Escape              back to the lobby; in the lobby, quit
+          F11, Alt+Enter      fullscreen on or off
         """;
 
     public static Options Parse(IReadOnlyList<string> args, Func<string, string?> environment)
@@ -55,6 +73,8 @@ public sealed record Options
             {
                 "--help" or "-h" => options with { Help = true },
                 "--verbose" => options with { Verbose = true },
+                "--version" => options with { Version = true },
+                "--texts" => options with { Texts = NonEmpty(arg, Value(args, ref i)) },
                 "--ads-fail" => options with { AdsFail = true },
                 "--fixed-step" => options with { FixedStep = true },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value(args, ref i)) },

@@ -8,6 +8,11 @@ try
         Console.WriteLine(Options.Usage);
         return 0;
     }
+    if (options.Version)
+    {
+        Console.WriteLine("blackjack " + Blackjack.Scene.OptionsView.Version);
+        return 0;
+    }
     return GameWindow.Run(options);
 }
 catch (OptionsException e)
