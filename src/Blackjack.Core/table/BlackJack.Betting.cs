@@ -277,7 +277,10 @@ public sealed partial class BlackJack
         }
     }
 
-    bool RepeatAffordable => lastMainBetValue > 0 && totalMoney >= lastMainBetValue;
+    bool RepeatAffordable => lastMainBetValue > 0 && RepeatFunds >= lastMainBetValue;
+
+    /// <summary>What a repeat can spend: the balance and the chips it sends back from the spots it sets.</summary>
+    long RepeatFunds => (long)totalMoney + mainBetValue + (lastLeftBetValue > 0 ? leftBetValue : 0) + (lastRightBetValue > 0 ? rightBetValue : 0);
 
     IEnumerator<Wait> LeftBetChipControl() => SidePileControl(() => leftBetValue, LeftBetChipSprite, LeftBetChipSpriteText, LeftBetSideText);
     IEnumerator<Wait> RightBetChipControl() => SidePileControl(() => rightBetValue, RightBetChipSprite, RightBetChipSpriteText, RightBetSideText);

@@ -82,7 +82,7 @@ public sealed partial class BlackJack
                 {
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
-                    if (totalMoney >= mainBetValue) SetInteractable(doubledownButton, true);
+                    if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
                 }
             }
         }
@@ -91,8 +91,7 @@ public sealed partial class BlackJack
             Start(WaitHitButtonPressed(hitsPressed));
             Start(ChangeTextColour());
         }
-        // The decision statistics class a split by hand 1's two-card total.
-        firstRoundCards = totalCardsNumber1String;
+        // The decision statistics keep the split under the pair's own total, noted before the split.
         ShowText();
     }
 

@@ -40,6 +40,8 @@ public sealed partial class BlackJack
     /// <summary>Starts a visit for <see cref="roomSelected"/> and opens the betting phase.</summary>
     public void StartNewGame()
     {
+        // Every control back as built and no piece left: a visit left mid-sequence leaves nothing behind.
+        tableAsBuilt.Restore(scheduler);
         lastDeckStat = store.GetInt(StoreKeys.LastDeckStat);
         deckStat = store.GetInt(StoreKeys.DeckStat);
         righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
@@ -47,7 +49,6 @@ public sealed partial class BlackJack
         ApplySideBetSwitches();
 
         Deck.NewGame();
-        foreach (var piece in Cards.Children.ToList()) piece.Remove();
         if (sideSelect == "") sideSelect = "MainSide";
         SetDealButtonAvailable(false);
         Thousand = store.GetString(WordKeys.Thousand);
