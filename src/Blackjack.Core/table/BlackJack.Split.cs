@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using Blackjack.Scene;
@@ -46,7 +47,7 @@ public sealed partial class BlackJack
         foreach (var b in decisionButtons) SetInteractable(b, false);
     }
 
-    static string OneCardText(int value) => value == 1 ? "1/11" : value.ToString();
+    static string OneCardText(int value) => value == 1 ? "1/11" : value.ToString(CultureInfo.InvariantCulture);
 
     IEnumerator<Wait> PlayerChooseCountDown()
     {
@@ -122,7 +123,7 @@ public sealed partial class BlackJack
     static (int Total, string Text) SplitHandTotal(List<int> hand)
     {
         int t = hand.Sum();
-        if (!hand.Contains(1)) return (t, t.ToString());
+        if (!hand.Contains(1)) return (t, t.ToString(CultureInfo.InvariantCulture));
         if (hand.Contains(10)) return (t + 10, "21");
         return (t, $"{t}/{t + 10}");
     }
