@@ -19,7 +19,7 @@ public sealed class StrategyEngine
     private readonly GameFigures _figures;
     private readonly double _insuranceEv;
 
-    private StrategyEngine(int decks)
+    internal StrategyEngine(int decks)
     {
         Decks = decks;
         Parallel.For(1, Slots, up => _byUpCard[up] = UpCardTables.Build(decks, up));
