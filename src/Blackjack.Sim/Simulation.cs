@@ -1,3 +1,4 @@
+using Blackjack.Cli;
 using Blackjack.Headless;
 using Blackjack.Lobby;
 using Blackjack.Platform;
@@ -60,8 +61,8 @@ public sealed class Simulation
         if (stake == 0) return [];
         int[] values = [table.chip1Value, table.chip2Value, table.chip3Value, table.chip4Value, table.chip5Value, table.chip6Value];
         string room = $"room {options.Room} (chips {string.Join(", ", values)}, at most {table.maxMainBetValue} a spot)";
-        if (stake > table.maxMainBetValue) throw new OptionError($"{option} {stake} is above the limit of {room}");
-        return ChipPlan.For(stake, values) ?? throw new OptionError($"{option} {stake} cannot be made from the chips of {room}");
+        if (stake > table.maxMainBetValue) throw new CommandLineException($"{option} {stake} is above the limit of {room}");
+        return ChipPlan.For(stake, values) ?? throw new CommandLineException($"{option} {stake} cannot be made from the chips of {room}");
     }
 
     /// <summary>Plays the next hand and checks it; a fault names the hand and the seed.</summary>
@@ -78,7 +79,7 @@ public sealed class Simulation
             HandsPlayed = number;
             return hand;
         }
-        catch (Exception e) when (e is not OptionError)
+        catch (Exception e) when (e is not CommandLineException)
         {
             string what = e is SimulationFault ? e.Message : e.ToString();
             throw new SimulationFault($"hand {number} (--seed {options.Seed}): {what}");

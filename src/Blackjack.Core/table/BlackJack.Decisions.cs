@@ -281,9 +281,15 @@ public sealed partial class BlackJack
         InsuranceObject.Show();
     }
 
+    /// <summary>Half the main bet, taken when insurance is bought.</summary>
+    int insuranceStake;
+    /// <summary>What the insurance returns at settlement: nothing, or its stake and 2 to 1 against a dealer blackjack.</summary>
+    public int insuranceReturn;
+
     public void InsurancesPressedYes()
     {
-        totalMoney -= mainBetValue / 2;
+        insuranceStake = mainBetValue / 2;
+        totalMoney -= insuranceStake;
         PlayerMoneyInfo();
         insurance = true;
         InsurancePicture.Show();

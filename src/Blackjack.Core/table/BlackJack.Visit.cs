@@ -131,8 +131,7 @@ public sealed partial class BlackJack
         splitButtonPressControl = flipDeckCardPressed = hitSecondCards = false;
         hitButtonPressble = true;
         playerCardsPending = 0;
-        settling = false;
-        unpaidReturn = 0;
+        insuranceStake = insuranceReturn = 0;
     }
 
     /// <summary>Empties the spots, badges and result pictures of the last hand.</summary>
@@ -229,7 +228,6 @@ public sealed partial class BlackJack
         GameManager.CheckHighButtonClick();
         cardsList.Clear();
         ReturnToLobby.Hide();
-        CreditUnpaidReturn();
         GameManager.CloseGame();
     }
 

@@ -1,5 +1,6 @@
 using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
@@ -21,6 +22,7 @@ public sealed partial class BlackJack
     public GameControl GameManager = null!;
     public DeckScript Deck = null!;
     public BetSidesScript BetSides = null!;
+    public Ledger Ledger = null!;
 
     public int roomSelected;
     public int PlayerMoney;
