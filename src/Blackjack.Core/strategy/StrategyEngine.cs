@@ -19,7 +19,7 @@ public sealed class StrategyEngine
     private readonly GameFigures figures;
     private readonly double insuranceEv;
 
-    private StrategyEngine(int decks)
+    internal StrategyEngine(int decks)
     {
         Decks = decks;
         Parallel.For(1, Slots, up => byUpCard[up] = UpCardTables.Build(decks, up));
