@@ -11,7 +11,7 @@ public static class GiftView
 
     public static void Build(Element lobby)
     {
-        var menu = Cover(lobby, "giftMenu", "ui:overlay", Dim).Hidden();
+        var menu = Cover(lobby, "giftMenu", OverlaySprite, Dim).Hidden();
         menu.Button = new ButtonPart();
         var panel = Image(menu, "GiftPanel", "ui:panel", 0, 40, 860, 1000);
         Image(panel, "GiftPanelIcon", "ui:icon-gift", 0, 380, 150, 150);
@@ -46,7 +46,7 @@ public static class GiftView
     /// <summary>The in-window sponsor screen of the local advertising service; above everything else.</summary>
     public static void BuildSponsorScreen(Element canvas)
     {
-        var screen = Cover(canvas, "SponsorScreen", "ui:overlay", new Rgba(0, 0, 0, 0.86f)).Hidden();
+        var screen = Cover(canvas, "SponsorScreen", OverlaySprite, new Rgba(0, 0, 0, 0.86f)).Hidden();
         screen.Button = new ButtonPart();
         var panel = Image(screen, "SponsorPanel", "ui:panel", 0, 0, 900, 1200);
         Label(panel, "AdSponsorText", "A word from our sponsor", 0, 500, 800, 70, 40, Cream, bold: true);

@@ -20,7 +20,7 @@ public static class OptionsView
 
     public static void Build(Element lobby)
     {
-        var backdrop = Cover(lobby, "SettingsObject", "ui:overlay", Dim).Hidden();
+        var backdrop = Cover(lobby, "SettingsObject", OverlaySprite, Dim).Hidden();
         backdrop.Button = new ButtonPart();
         var panel = Image(lobby, "SettingsOptions", "ui:panel", 200, -365, Width, Height, anchor: Right, pivot: Right).Hidden();
 

@@ -51,7 +51,7 @@ public static class StatisticsView
 
     public static void Build(Element lobby)
     {
-        var cover = Cover(lobby, "Statistics", "ui:overlay", Dim).Hidden();
+        var cover = Cover(lobby, "Statistics", OverlaySprite, Dim).Hidden();
         var panel = Image(cover, "StatisticsPanel", "ui:panel", 0, 0, 1040, 1880);
 
         Tab(panel, "BetStatisticsTab", "BetsText5", "BETS", -270, selected: true);

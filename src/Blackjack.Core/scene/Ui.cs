@@ -20,6 +20,9 @@ public static class Ui
     public static readonly Rgba Cream = Rgba.Bytes(250, 244, 228);
     public static readonly Rgba Dim = new(0, 0, 0, 0.62f);
 
+    /// <summary>The picture of a cover that dims everything beneath it while a panel or notice is up.</summary>
+    public const string OverlaySprite = "ui:overlay";
+
     /// <summary>An empty holder placed at a point of its parent.</summary>
     public static Element Node(Element parent, string name, float x, float y, float w, float h, Vector2? anchor = null, Vector2? pivot = null)
     {
