@@ -123,7 +123,8 @@ public static class TableView
     {
         var spot = Button(Node(spots, holder, x, 75, size, size, Bottom), button, "ui:spot", 0, 0, size, size);
         Image(spot, picture, "ui:spot-ring", 0, 0, size, size, Gold).Decoration();
-        Caption(spot, label, text, size * 0.2f, Cream, typeface: "Rokkit");
+        // Inside the ring, so a long word stays within the round spot.
+        Label(spot, label, text, 0, 0, size * 0.8f, size * 0.36f, size * 0.2f, Cream, bold: true, typeface: "Rokkit");
     }
 
     static void Pile(Element parent, string name, string text, float x, float y)
@@ -174,9 +175,13 @@ public static class TableView
         Image(table, "TopBar", "ui:topbar", 0, 0, 1080, 140, anchor: Top, pivot: new Vector2(0.5f, 1f));
         var lobby = Button(table, "LobbyButton", "ui:round-button", 80, -70, 100, 100, "Escape", anchor: TopLeft);
         Image(lobby, "LobbyIcon", "ui:icon-lobby", 0, 0, 56, 56);
-        var money = Image(table, "PlayerMoneyBox", "ui:money-box", 0, -70, 340, 84, anchor: Top);
+        var money = Image(table, "PlayerMoneyBox", "ui:money-box", 0, -70, 420, 84, anchor: Top);
         Image(money, "PlayerMoneyChip", "chipdarkred", 38, 0, 58, 58, anchor: Left);
-        Label(money, "playerMoneyText", "", 131, -1, 240, 60, 40, Rgba.White, bold: true, anchor: Left);
+        // The balance is placed by its point at x 131 (128 for "-"); its box starts right of the chip,
+        // so even "999,999,999+" stays clear of it.
+        const float moneyLeft = 76, moneyWidth = 330;
+        var balance = Label(money, "playerMoneyText", "", 131, -1, moneyWidth, 60, 40, Rgba.White, bold: true, anchor: Left);
+        balance.Pivot = new Vector2((131 - moneyLeft) / moneyWidth, 0.5f);
         var sound = Button(table, "SoundButton", "ui:round-button", -80, -70, 100, 100, "M", anchor: TopRight);
         Image(sound, "soundOnImage", "ui:icon-sound-on", 0, 0, 56, 56);
         Image(sound, "soundOffImage", "ui:icon-sound-off", 0, 0, 56, 56).Hidden();
@@ -209,7 +214,7 @@ public static class TableView
         var no = Button(panel, "InsuranceNoButton", "ui:button-red", 150, -42, 230, 80, "N");
         Caption(no, "NoText", "NO", 32);
         // The notices slide down from y 30 at their own x, measured from the panel's left edge.
-        Caption(Image(panel, "InsuranceChecking", "ui:banner", 120, 30, 460, 90, anchor: Left, pivot: Left).Hidden(),
+        Caption(Image(panel, "InsuranceChecking", "ui:banner", 70, 30, 560, 90, anchor: Left, pivot: Left).Hidden(),
             "insuranceCheckingText", "Checking blackjack", 38);
         Caption(Image(panel, "DeckNoBJ", "ui:banner", 30, 30, 640, 90, anchor: Left, pivot: Left).Hidden(),
             "noBJText", "No Blackjack", 42);

@@ -66,10 +66,14 @@ public static class Ui
         return e;
     }
 
-    /// <summary>A label that fills its parent, for the text on a button or badge.</summary>
+    /// <summary>How far a caption keeps from the sides of its button or badge, so a long word never touches the rim.</summary>
+    const float CaptionPadding = 10;
+
+    /// <summary>A label that fills its parent but for a small margin, for the text on a button or badge.</summary>
     public static Element Caption(Element parent, string name, string text, float size, Rgba? colour = null, bool bold = true, string typeface = "")
     {
         var e = Stretch(parent, name);
+        e.Size = new Vector2(-2 * CaptionPadding, -4);
         e.Text = new TextPart { Value = text, Size = size, Colour = colour ?? Rgba.White, Bold = bold, Typeface = typeface };
         return e;
     }

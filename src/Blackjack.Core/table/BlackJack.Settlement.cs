@@ -100,6 +100,7 @@ public sealed partial class BlackJack
         SetText(totalCardsNumber1Text, "");
         SetText(totalCardsNumber2Text, "");
         foreach (var p in new[] { WonPicture, PushPicture, LosePicture, BustPicture }) p.AnchoredPosition = totalCardsNumber1Image.AnchoredPosition;
+        foreach (var p in new[] { Won2Picture, Push2Picture, Lose2Picture }) p.AnchoredPosition = totalCardsNumber2Image.AnchoredPosition;
         ShowResultPictures();
         ShowResultScreen();
         totalCardsNumber1Image.Hide();
