@@ -15,6 +15,8 @@ public sealed partial class BlackJack
 
     /// <summary>What the hand being settled returns and has not yet reached the balance.</summary>
     int unpaidReturn;
+    /// <summary>The main stakes on the table when the hand was decided (both split hands, doubles included).</summary>
+    int mainStakes;
     bool settling;
 
     Element Confetti = null!, BigWinScreenGO = null!, WinScreenGO = null!, PushScreenGO = null!, WinTotalText = null!,
@@ -41,6 +43,7 @@ public sealed partial class BlackJack
     /// <summary>Decides every main hand; each bet field then holds the whole amount returned for its spot.</summary>
     public void CompareValues()
     {
+        mainStakes = Money.Add(mainBetValue, mainBetValue2);
         if (deckMadeBlackjack)
         {
             if (!flipDeckCardPressed)
@@ -139,21 +142,19 @@ public sealed partial class BlackJack
         else won.Show();
     }
 
+    /// <summary>
+    /// The win screen only when the main hands return more than they staked, the push screen when they
+    /// broke even: a split that won one hand and lost the other is no win, nor a doubled push.
+    /// </summary>
     void ShowResultScreen()
     {
-        int b = lastMainBetValue;
+        int returned = Money.Add(mainBetValue, mainBetValue2);
         if (deckMadeBlackjack)
         {
             if (playerMadeBlackjack) PushScreen();
         }
-        else if (splitButtonPressControl)
-        {
-            if (mainBetValue > b || mainBetValue2 > b) WinScreen();
-            else if (mainBetValue == b || mainBetValue2 == b) PushScreen();
-            else CheckSideBets();
-        }
-        else if (mainBetValue > b) WinScreen();
-        else if (mainBetValue == b) PushScreen();
+        else if (returned > mainStakes) WinScreen();
+        else if (returned == mainStakes) PushScreen();
         else CheckSideBets();
     }
 
@@ -169,7 +170,7 @@ public sealed partial class BlackJack
             ShowBigWin();
             return;
         }
-        if (!doubleDownPressed) WinScreenGO.Show();
+        WinScreenGO.Show();
         SetText(WinTotalText, AmountText(wonValue));
     }
 
