@@ -256,6 +256,8 @@ public sealed partial class BlackJack
             MainBetChipSprite.Image!.Sprite = PilePicture(mainBetValue);
         }
         SetText(MainBetChipSpriteText, PileAmount(mainBetValue, 7));
+        // The spot's print shows only while no pile stands on it (split stakes sit by their hands).
+        MainBetSideText.SetShown(mainBetValue == 0 || splitButtonPressControl);
         if (splitButtonPressControl)
         {
             MainBetChipSprite2.SetShown(mainBetValue2 != 0);
