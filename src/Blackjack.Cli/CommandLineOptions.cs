@@ -59,6 +59,22 @@ public static class CommandLineOptions
         return text.ToString();
     }
 
+    /// <summary>Makes `--version` print <paramref name="version"/> (the program's own version, not the assembly's).</summary>
+    public static RootCommand WithVersion(RootCommand command, string version)
+    {
+        foreach (var option in command.Options.OfType<VersionOption>()) option.Action = new PrintLine(version);
+        return command;
+    }
+
+    sealed class PrintLine(string line) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(line);
+            return 0;
+        }
+    }
+
     /// <summary>An option without a value: present or not.</summary>
     public static Option<bool> Flag(string name, string description) =>
         new(name) { Description = description, Arity = ArgumentArity.Zero };

@@ -1,5 +1,6 @@
 using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 using Blackjack.Table;
 
@@ -30,6 +31,9 @@ public sealed class BlackjackGame
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
         ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
 
+        Ledger = new Ledger(services.Store);
+        Lobby.Ledger = Ledger;
+        Table.Ledger = Ledger;
         Lobby.Player = Table;
         Table.GameManager = Lobby;
         Table.Deck = Dealer;
@@ -58,13 +62,15 @@ public sealed class BlackjackGame
     public I18n.LanguageScript Language { get; }
     public Stats.PrefsSettings Prefs { get; }
     public AdsRewarded Ads { get; }
+    /// <summary>What the player is owed and not yet paid, shared by the table and the gift.</summary>
+    public Ledger Ledger { get; }
 
     public void Tick(float dt) => Services.Scheduler.Tick(dt);
 
-    /// <summary>The game is closing: whatever a hand has decided but not yet paid is credited and stored.</summary>
+    /// <summary>The game is closing: whatever a hand or the gift has decided but not yet paid is credited and stored.</summary>
     public void Shutdown()
     {
-        Table.CreditUnpaidReturn();
+        Ledger.CreditAll();
         Services.Store.Save();
     }
 }

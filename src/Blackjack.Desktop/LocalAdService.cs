@@ -34,7 +34,7 @@ public sealed class LocalAdService(bool failLoads) : IAdService
 
         public bool CanShow() => !shown && !destroyed && !screen.ShownSelf;
 
-        public void Show(Action rewarded)
+        public void Show(Action rewarded, Action closed)
         {
             shown = true;
             var skip = screen.Find("AdSkipButton")!;
@@ -42,11 +42,16 @@ public sealed class LocalAdService(bool failLoads) : IAdService
             var countdown = screen.Find("AdCountdownText")!;
             skip.Show();
             close.Hide();
-            skip.Button!.Click = () => screen.Hide();
+            skip.Button!.Click = () =>
+            {
+                screen.Hide();
+                closed();
+            };
             close.Button!.Click = () =>
             {
                 screen.Hide();
                 rewarded();
+                closed();
             };
             screen.Show();
             scheduler.Start(screen, Countdown(countdown, skip, close));

@@ -19,6 +19,8 @@ public sealed record Options
     public bool AdsFail { get; init; }
     /// <summary>Advances the game 1/60 s per frame whatever the real frame time, so frame counts name moments.</summary>
     public bool FixedStep { get; init; }
+    /// <summary>File that receives the texts on screen when the game ends.</summary>
+    public string? Texts { get; init; }
 
     static readonly Option<string> DataDirOption = CommandLineOptions.Text("--data-dir", "DIR",
         "folder of settings.json (default: $BLACKJACK_DATA_DIR, else $XDG_DATA_HOME/blackjack or " +
@@ -31,13 +33,32 @@ public sealed record Options
         "click these named elements in turn, 20 frames apart (each waited for until it is shown)");
     static readonly Option<bool> AdsFailOption = CommandLineOptions.Flag("--ads-fail", "no sponsor video can be loaded (also $BLACKJACK_ADS_FAIL=1)");
     static readonly Option<bool> FixedStepOption = CommandLineOptions.Flag("--fixed-step", "advance the game 1/60 s per frame (reproducible screenshots)");
-    static readonly Option<bool> VerboseOption = CommandLineOptions.Flag("--verbose", "print start-up timings on stderr");
+    static readonly Option<bool> VerboseOption = CommandLineOptions.Flag("--verbose", "print start-up timings and the input source on stderr");
+    static readonly Option<string> TextsOption = CommandLineOptions.Text("--texts", "FILE", "write the texts on screen to FILE when the game ends");
+
+    const string Description = """
+        The blackjack game in a window.
+
+        Keys:
+          1 - 6               place chip 1 to 6 on the selected spot
+          Backspace           take back the last bet
+          R, X                repeat the last hand's bets, double the bets
+          Space, Enter        deal (Enter also closes a screen that asks for it)
+          C                   change cards (a new shoe)
+          H, S, D, P          hit, stand, double down, split
+          Y, N                answer a question (insurance, leaving the table, quitting)
+          M                   sound on or off
+          O, G, W             options, money gift, watch the advertisement of the gift
+          Escape              back to the lobby; in the lobby, quit
+          F11, Alt+Enter      fullscreen on or off
+        """;
 
     /// <summary>The command line the game understands; its help is generated from it.</summary>
-    public static readonly RootCommand Command = new("The blackjack game in a window.")
+    public static readonly RootCommand Command = CommandLineOptions.WithVersion(new RootCommand(Description)
     {
         DataDirOption, SeedOption, FramesOption, ScreenshotOption, RoomOption, ClicksOption, AdsFailOption, FixedStepOption, VerboseOption,
-    };
+        TextsOption,
+    }, "blackjack " + Scene.OptionsView.Version);
 
     /// <summary>
     /// Reads the command line; null when it asked for help, which is then written to <paramref name="output"/>.
@@ -57,6 +78,7 @@ public sealed record Options
             AdsFail = parsed.GetValue(AdsFailOption) || environment("BLACKJACK_ADS_FAIL") == "1",
             FixedStep = parsed.GetValue(FixedStepOption),
             Verbose = parsed.GetValue(VerboseOption),
+            Texts = parsed.GetValue(TextsOption),
         };
         if (options.Screenshot != null && options.Frames == 0)
             throw new CommandLineException("--screenshot needs --frames N to know when to take the picture");

@@ -131,19 +131,30 @@ public sealed class ScriptedAdService : IAdService
 
 public sealed class ScriptedAd : IRewardedAd
 {
-    Action? reward;
+    Action? reward, closed;
     public bool Shown { get; private set; }
     public bool Destroyed { get; private set; }
     public bool CanShow() => !Destroyed && !Shown;
 
-    public void Show(Action rewarded)
+    public void Show(Action rewarded, Action closed)
     {
         Shown = true;
         reward = rewarded;
+        this.closed = closed;
     }
 
     /// <summary>The network reports that the reward was earned.</summary>
     public void Reward() => reward?.Invoke();
+
+    /// <summary>The advertisement goes away: after <see cref="Reward"/> it was watched, without it skipped.</summary>
+    public void Close() => closed?.Invoke();
+
+    /// <summary>Watched to the end and closed, as a player does.</summary>
+    public void Watch()
+    {
+        Reward();
+        Close();
+    }
 
     public void Destroy() => Destroyed = true;
 }

@@ -145,6 +145,7 @@ public sealed class HandPlayer
         hand.PairReturned = table.leftBetValue;
         hand.ThreeReturned = table.rightBetValue;
         hand.HandReturn = table.handReturn;
+        hand.InsuranceReturned = table.insuranceReturn;
         var verdict = Referee.Judge(table, hand);
         hand.Outcomes.AddRange(verdict.Outcomes);
         if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)

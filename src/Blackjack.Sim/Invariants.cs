@@ -73,7 +73,7 @@ public sealed class Invariants
     {
         mainBetHands += hand.PlayerHands;
         mainBetStakes += hand.MainBetStakes;
-        mainBetReturned += hand.MainReturned;
+        mainBetReturned += hand.MainBetReturned;
         if (hand.PairStake > 0)
         {
             pairHands++;

@@ -17,6 +17,8 @@ public sealed class AdsRewarded
     public readonly Element greenObject, redObject;
     public GameControl GameManager = null!;
     IRewardedAd? rewardedAd;
+    /// <summary>The advertisement shown last: once shown it is spent, rewarded or not.</summary>
+    IRewardedAd? shownAd;
 
     public AdsRewarded(GameServices services, ElementBinder canvas, ElementBinder lobby)
     {
@@ -64,17 +66,29 @@ public sealed class AdsRewarded
         redObject.Hide();
     }
 
-    /// <summary>Shows the held advertisement when it can be shown; its reward reaches the lobby once.</summary>
+    /// <summary>
+    /// Shows the held advertisement when it can be shown; its reward reaches the lobby once, and when
+    /// it closes, watched or skipped, it is released and the next one requested.
+    /// </summary>
     public void ShowAd()
     {
         if (rewardedAd is not { } ad || !ad.CanShow()) return;
+        shownAd = ad;
         bool rewarded = false;
         ad.Show(() =>
         {
             if (rewarded) return;
             rewarded = true;
             GameManager.GiveGift();
-        });
+        }, ReleaseShownAd);
+    }
+
+    /// <summary>Destroys the advertisement shown last if it is still held, and requests a new one.</summary>
+    public void ReleaseShownAd()
+    {
+        if (rewardedAd != null && ReferenceEquals(rewardedAd, shownAd)) DestroyAd();
+        shownAd = null;
+        NewRequestAd();
     }
 
     public void DestroyAd()

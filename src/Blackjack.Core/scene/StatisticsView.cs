@@ -52,7 +52,7 @@ public static class StatisticsView
 
     public static void Build(Element lobby)
     {
-        var cover = Cover(lobby, "Statistics", "ui:overlay", Dim).Hidden();
+        var cover = Cover(lobby, "Statistics", OverlaySprite, Dim).Hidden();
         var panel = Image(cover, "StatisticsPanel", "ui:panel", 0, 0, 1040, 1880);
 
         Tab(panel, "BetStatisticsTab", "BetsText5", "BETS", -270, selected: true);
@@ -85,7 +85,7 @@ public static class StatisticsView
         var back = Image(page, card.Prefix + "Card", "ui:row", 0, top, PageWidth, height, CardBack, Top, Top);
 
         Label(back, card.TitleName, card.Title, -230, -44, 520, 64, 42, Gold, bold: true, anchor: Top, align: TextAlign.Left, typeface: "Rokkit");
-        var reset = Button(back, card.ResetButton, "ui:button-red", 385, -44, 190, 64, anchor: Top);
+        var reset = Button(back, card.ResetButton, "ui:button-red", 360, -44, 250, 64, anchor: Top);
         Caption(reset, card.ResetTextName, "Reset", 30);
 
         float width = (PageWidth - 40) / card.PerRow;

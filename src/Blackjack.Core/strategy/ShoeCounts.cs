@@ -27,7 +27,25 @@ internal sealed class ShoeCounts
         Size = 52 * decks;
     }
 
+    /// <summary>Cards counted per value; index 0 is unused.</summary>
+    public ShoeCounts(ReadOnlySpan<int> countsByValue)
+    {
+        for (var value = Ace; value <= Ten; value++)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(countsByValue[value], nameof(countsByValue));
+            counts[value] = countsByValue[value];
+            Size += countsByValue[value];
+        }
+    }
+
     public int Size { get; private set; }
+
+    public static ShoeCounts FreshWithout(int decks, int value)
+    {
+        var shoe = new ShoeCounts(decks);
+        shoe.Take(value);
+        return shoe;
+    }
 
     public int this[int value] => counts[value];
 

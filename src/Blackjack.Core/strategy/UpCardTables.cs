@@ -60,7 +60,11 @@ internal sealed class UpCardTables
 
     private static int SplitIndex(int hard, bool hasAce) => (hard * 2) + (hasAce ? 1 : 0);
 
-    private sealed class Builder
+    /// <summary>
+    /// Values hands against one up card for the cards in its shoe. The shoe it is given lacks the up
+    /// card; each method states which other cards must already be out of it.
+    /// </summary>
+    internal sealed class Builder
     {
         private readonly ShoeCounts shoe;
         private readonly int upValue;
@@ -73,9 +77,14 @@ internal sealed class UpCardTables
         private readonly double[] splitStake = new double[Slots];
 
         public Builder(int decks, int upValue)
+            : this(ShoeCounts.FreshWithout(decks, upValue), upValue)
         {
-            shoe = new ShoeCounts(decks);
-            shoe.Take(upValue);
+        }
+
+        /// <param name="shoe">Cards left unseen: every card the player has not seen, the hole card included.</param>
+        public Builder(ShoeCounts shoe, int upValue)
+        {
+            this.shoe = shoe;
             this.upValue = upValue;
             dealer = DealerGraph.For(upValue);
             reach = new double[dealer.NodeCount];
@@ -108,7 +117,7 @@ internal sealed class UpCardTables
         }
 
         /// <summary>Values a hand whose cards are already out of <see cref="shoe"/>.</summary>
-        private OptionEvs Evaluate(PlayerHand hand)
+        public OptionEvs Evaluate(PlayerHand hand)
         {
             if (hands.TryGetValue(hand.Key, out var known))
             {

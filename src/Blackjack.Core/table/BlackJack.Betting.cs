@@ -256,6 +256,8 @@ public sealed partial class BlackJack
             MainBetChipSprite.Image!.Sprite = PilePicture(mainBetValue);
         }
         SetText(MainBetChipSpriteText, PileAmount(mainBetValue, 7));
+        // The spot's print shows only while no pile stands on it (split stakes sit by their hands).
+        MainBetSideText.SetShown(mainBetValue == 0 || splitButtonPressControl);
         if (splitButtonPressControl)
         {
             MainBetChipSprite2.SetShown(mainBetValue2 != 0);
@@ -280,7 +282,10 @@ public sealed partial class BlackJack
         }
     }
 
-    bool RepeatAffordable => lastMainBetValue > 0 && totalMoney >= lastMainBetValue;
+    bool RepeatAffordable => lastMainBetValue > 0 && RepeatFunds >= lastMainBetValue;
+
+    /// <summary>What a repeat can spend: the balance and the chips it sends back from the spots it sets.</summary>
+    long RepeatFunds => (long)totalMoney + mainBetValue + (lastLeftBetValue > 0 ? leftBetValue : 0) + (lastRightBetValue > 0 ? rightBetValue : 0);
 
     IEnumerator<Wait> LeftBetChipControl() => SidePileControl(() => leftBetValue, LeftBetChipSprite, LeftBetChipSpriteText, LeftBetSideText);
     IEnumerator<Wait> RightBetChipControl() => SidePileControl(() => rightBetValue, RightBetChipSprite, RightBetChipSpriteText, RightBetSideText);

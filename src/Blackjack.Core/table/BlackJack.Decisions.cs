@@ -59,7 +59,7 @@ public sealed partial class BlackJack
         betInGameButtons.Show();
         SetInteractable(splitButton, cardsList1.Count == 2 && cardsList1[0] == cardsList1[1] && totalMoney >= mainBetValue);
         if ((splitString is "" or "1" && cardsList1.Count == 2) || (splitString == "2" && !hitSecondCards))
-            SetInteractable(doubledownButton, totalMoney >= mainBetValue);
+            SetInteractable(doubledownButton, totalMoney >= ActiveStake);
         foreach (var b in decisionButtons) scheduler.RotateX(b, 0, 0.4);
         yield return Wait.Seconds(0.1);
     }
@@ -74,6 +74,9 @@ public sealed partial class BlackJack
     }
 
     bool OnTwoUnsplitCards => splitString == "" && cardsList1.Count == 2 && !doubleDownPressed;
+
+    /// <summary>The stake of the hand being played, which a double down must match: split hand 2 has its own.</summary>
+    int ActiveStake => splitString == "2" ? mainBetValue2 : mainBetValue;
 
     /// <summary>Counts hits; only the latest hit's sequence brings the buttons back.</summary>
     int hitsPressed;
@@ -118,7 +121,7 @@ public sealed partial class BlackJack
             if (totalCardsNumber2 > 20) yield break;
             SetInteractable(hitButton, true);
             SetInteractable(standButton, true);
-            if (totalMoney >= mainBetValue && !hitSecondCards) SetInteractable(doubledownButton, true);
+            if (totalMoney >= ActiveStake && !hitSecondCards) SetInteractable(doubledownButton, true);
         }
     }
 
@@ -223,7 +226,7 @@ public sealed partial class BlackJack
                 {
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
-                    if (totalMoney >= mainBetValue) SetInteractable(doubledownButton, true);
+                    if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
                 }
                 ChangeText1Colour();
                 splitString = "2";
@@ -284,9 +287,15 @@ public sealed partial class BlackJack
         InsuranceObject.Show();
     }
 
+    /// <summary>Half the main bet, taken when insurance is bought.</summary>
+    int insuranceStake;
+    /// <summary>What the insurance returns at settlement: nothing, or its stake and 2 to 1 against a dealer blackjack.</summary>
+    public int insuranceReturn;
+
     public void InsurancesPressedYes()
     {
-        totalMoney -= mainBetValue / 2;
+        insuranceStake = mainBetValue / 2;
+        totalMoney -= insuranceStake;
         PlayerMoneyInfo();
         insurance = true;
         InsurancePicture.Show();

@@ -22,9 +22,12 @@ public sealed partial class BlackJack
     void RecordStatistics()
     {
         long b = lastMainBetValue;
+        // Against a dealer blackjack an insured main bet is recorded as the push it comes to with its
+        // insurance; the insurance itself has no statistics.
+        long settled = deckMadeBlackjack && insurance ? b : mainBetValue;
         var hands = new List<StatisticsRecord.HandResult>
         {
-            new(doubleDownPressed || doubleDownPressed1 ? 2 * b : b, b, mainBetValue, doubleDownPressed || doubleDownPressed1),
+            new(doubleDownPressed || doubleDownPressed1 ? 2 * b : b, b, settled, doubleDownPressed || doubleDownPressed1),
         };
         if (splitButtonPressControl) hands.Add(new(doubleDownPressed2 ? 2 * b : b, b, mainBetValue2, doubleDownPressed2));
         Statistics.RecordHand(hands,

@@ -105,7 +105,7 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("Blackjack.Desktop.dll", "blackjack")]
+    [InlineData("blackjack.dll", "blackjack")]
     [InlineData("Blackjack.Sim.dll", "blackjack-sim")]
     public void ABadCommandLineEndsWithOneLineOnStandardErrorAndExitCodeTwo(string program, string name)
     {

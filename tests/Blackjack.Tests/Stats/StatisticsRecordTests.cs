@@ -95,7 +95,7 @@ public class StatisticsRecordTests
     }
 
     [Fact]
-    public void SplitEightsWithOneLossAndOneWinCountTwoMainBetsUnderElevenAndSplit()
+    public void SplitEightsWithOneLossAndOneWinCountTwoMainBetsUnderSixteenAndSplit()
     {
         var host = TestSupport.Host();
         // Hand 1: 8 + 3 stands on 11 and loses to 17; hand 2: 8 + K wins with 18.
@@ -111,7 +111,7 @@ public class StatisticsRecordTests
             ("HowManyTotalBetBetsValue", 2), ("HowManyMainBetBetsValue", 2), ("MainBetBetsValue", 200), ("TotalBetBetsValue", 200),
             ("MainBetLoseValue", 100), ("HowManyMainBetLoseValue", 1), ("TotalBetLoseValue", 100), ("HowManyTotalBetLoseValue", 1),
             ("MainBetWonValue", 200), ("HowManyMainBetWonValue", 1), ("TotalBetWonValue", 200), ("HowManyTotalBetWonValue", 1),
-            ("Player11Deck9Split", 1), ("Player11", 1), ("Player11Deck9Lose", 100), ("Player11Deck9Won", 200)), Lines(recorded));
+            ("Player16Deck9Split", 1), ("Player16", 1), ("Player16Deck9Lose", 100), ("Player16Deck9Won", 200)), Lines(recorded));
     }
 
     [Theory]
