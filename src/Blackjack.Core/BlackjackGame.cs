@@ -28,6 +28,7 @@ public sealed class BlackjackGame
         Language = new I18n.LanguageScript(services, Canvas, canvasBinder);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
+        Notices = new DataNotices(services, canvasBinder);
         ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
 
         Lobby.Player = Table;
@@ -58,8 +59,15 @@ public sealed class BlackjackGame
     public I18n.LanguageScript Language { get; }
     public Stats.PrefsSettings Prefs { get; }
     public AdsRewarded Ads { get; }
+    public DataNotices Notices { get; }
 
-    public void Tick(float dt) => Services.Scheduler.Tick(dt);
+    /// <summary>One frame: the game's time, the next notice if one waits, and what the frame saved goes to the store's writer.</summary>
+    public void Tick(float dt)
+    {
+        Services.Scheduler.Tick(dt);
+        Notices.Pump();
+        Services.Store.EndFrame();
+    }
 
     /// <summary>The game is closing: whatever a hand has decided but not yet paid is credited and stored.</summary>
     public void Shutdown()

@@ -23,6 +23,8 @@ public class LanguageTableTests
         "ThreeCardBetText", "PairSpotText", "MainSpotText", "ThreeCardSpotText", "BlackJackPaysText", "DealerMustStandText",
         "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
         "StatisticsText", "CloseText",
+        "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
+        "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
     ];
 
     static readonly string[] WordKeys =
