@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Blackjack.Coach;
 using Blackjack.Strategy;
@@ -23,7 +24,7 @@ public class CoachBenchmarks
     {
         var parts = Hand.Split(" v ");
         int[] cards = [.. parts[0].Split('-').Select(int.Parse)];
-        var up = int.Parse(parts[1]);
+        var up = int.Parse(parts[1], CultureInfo.InvariantCulture);
         situation = new HandSituation(cards, up, false, true, true, 10, 6, UnseenCards.FreshShoe(6, [.. cards, up]));
         insurance = new InsuranceSituation(10, situation.Unseen);
         StrategyEngine.For(6);

@@ -13,9 +13,11 @@ public sealed partial class BlackJack
     /// <summary>Everything the last settled hand returned, for simulations and their checks.</summary>
     public int handReturn;
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element Confetti = null!, BigWinScreenGO = null!, WinScreenGO = null!, PushScreenGO = null!, WinTotalText = null!,
         BigWinTotalText = null!, PushTotalText = null!, WonPicture = null!, PushPicture = null!, LosePicture = null!,
         Won2Picture = null!, Push2Picture = null!, Lose2Picture = null!;
+#pragma warning restore IDE1006
 
     void BindResults()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Coach;
 using Blackjack.Platform;
 using Blackjack.Strategy;
@@ -69,7 +70,7 @@ public class DecisionRecordTests
         double[] costs = [5, 30, 1, 50, 20, 30, 40, 2];
         for (var i = 0; i < costs.Length; i++)
         {
-            record.Record(new DecisionReview((i + 4).ToString(), "10", "Stand", "Hit", costs[i]));
+            record.Record(new DecisionReview((i + 4).ToString(CultureInfo.InvariantCulture), "10", "Stand", "Hit", costs[i]));
         }
 
         var worst = record.Worst();

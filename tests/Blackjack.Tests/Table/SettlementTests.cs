@@ -6,8 +6,8 @@ namespace Blackjack.Tests.Table;
 
 public class SettlementTests
 {
-    const int AceD = 1, TwoD = 2, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33;
+    const int AceD = 1, SixD = 6, SevenD = 7, NineD = 9, TenD = 10, KingD = 13;
+    const int AceH = 14, NineH = 22, TenH = 23, KingS = 39, SevenS = 33;
 
     static BlackJack Table(HeadlessHost host) => host.Game.Table;
 
