@@ -21,8 +21,10 @@ public sealed partial class GameControl
     public string minEnteranceString = "";
     public string freeText = "";
     public readonly Element MinValueGO;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element[] GameMinMaxTexts;
     readonly Element[] RoomButtons;
+#pragma warning restore IDE1006
 
     /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
     bool enteringTable;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using Blackjack.Scene;
@@ -7,9 +8,11 @@ namespace Blackjack.Table;
 /// <summary>The decision phase: hit, stand, double down, insurance, and the hand-over to the dealer.</summary>
 public sealed partial class BlackJack
 {
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element betInGameButtons = null!, hitButton = null!, standButton = null!, splitButton = null!, doubledownButton = null!,
         InsuranceObject = null!, InsuranceText = null!, InsuranceYesButton = null!, InsuranceNoButton = null!, InsurancePicture = null!,
         BustPicture = null!, BustPicture2 = null!, InsuranceChecking = null!, DeckYesBJ = null!, DeckNoBJ = null!;
+#pragma warning restore IDE1006
 
     void BindHand()
     {
@@ -239,7 +242,7 @@ public sealed partial class BlackJack
         if (hand.Contains(1) && total + 10 <= 21) total += 10;
         if (total <= 21)
         {
-            text = total.ToString();
+            text = total.ToString(CultureInfo.InvariantCulture);
             hitButtonPressble = true;
         }
     }

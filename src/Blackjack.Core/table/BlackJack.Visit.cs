@@ -12,8 +12,10 @@ public sealed partial class BlackJack
     static readonly Rgba BadgeResetColour = Rgba.Bytes(234, 228, 228);
 
     Element[] backgrounds = [], lowerBackgrounds = [], decisionButtons = [], hiddenAtVisitStart = [], resultPictures = [];
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element ReturnToLobby = null!, soundOnImage = null!, soundOffImage = null!, DontHaveBudget = null!,
         RightBetSideText = null!, LeftBetSideText = null!, RightBetSide = null!, LeftBetSide = null!, Cards = null!;
+#pragma warning restore IDE1006
 
     void BindVisit()
     {

@@ -131,8 +131,8 @@ public class StatisticsRecordTests
             host.Press("splitButton");
         });
         Assert.Equal(totalCount, recorded["HowManyTotalBetBetsValue"]);
-        Assert.Equal(pair, recorded.Keys.Any(k => k.StartsWith("PerfectPair") || k.StartsWith("HowManyPerfectPair")));
-        Assert.Equal(threeCard, recorded.Keys.Any(k => k.StartsWith("RightBet") || k.StartsWith("HowManyRightBet")));
+        Assert.Equal(pair, recorded.Keys.Any(k => k.StartsWith("PerfectPair", StringComparison.Ordinal) || k.StartsWith("HowManyPerfectPair", StringComparison.Ordinal)));
+        Assert.Equal(threeCard, recorded.Keys.Any(k => k.StartsWith("RightBet", StringComparison.Ordinal) || k.StartsWith("HowManyRightBet", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class StatisticsRecordTests
         // A natural blackjack next: the player decided nothing.
         var recorded = Recorded(host, () => Bet(host, [3], [], [], AceS, NineH, KingH, SevenC));
         Assert.Equal(1, recorded["PlayerDeck9"]);
-        Assert.DoesNotContain(recorded.Keys, k => k.EndsWith("Hit"));
+        Assert.DoesNotContain(recorded.Keys, k => k.EndsWith("Hit", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -161,13 +161,11 @@ public class StrategyEngineTests
     [InlineData(8)]
     public void InsuranceLosesAndIsDeclined(int decks)
     {
-        // Without looking at the player's cards a ten in the hole has chance p = 16d / (52d - 1); at
-        // 2 to 1 the half stake wins 1 with p and loses 0.5 otherwise. Averaged over every deal the
-        // player's own cards change nothing.
-        var p = 16.0 * decks / (52 * decks - 1);
-        var blind = p - (0.5 * (1 - p));
+        // Averaged over the player's cards a ten lies in the hole with chance 16d / (52d - 1); the
+        // half stake then pays 2 to 1, whatever the player holds.
+        var blackjack = 16.0 * decks / (52 * decks - 1);
 
-        Assert.Equal(blind, StrategyEngine.InsuranceEv(decks), 1e-9);
+        Assert.Equal((1.5 * blackjack) - 0.5, StrategyEngine.InsuranceEv(decks), 12);
         Assert.False(StrategyEngine.For(decks).TakeInsurance);
     }
 
