@@ -11,6 +11,14 @@ public class GiftTests
         return host;
     }
 
+    /// <summary>Opens the gift menu and asks for the video; returns the advertisement shown.</summary>
+    static ScriptedAd AskForTheGift(HeadlessHost host)
+    {
+        host.Press("GiftButton");
+        host.Press("moneyButton2");
+        return host.Ads.Loaded[^1];
+    }
+
     [Fact]
     public void TheGreenElementShowsOneSecondAfterAnAdvertisementLoaded()
     {
@@ -86,9 +94,7 @@ public class GiftTests
     public void ASkippedAdvertisementIsReleasedAndTheNextOnePays()
     {
         var host = ReadyHost();
-        host.Press("GiftButton");
-        host.Press("moneyButton2");
-        var skipped = host.Ads.Loaded[0];
+        var skipped = AskForTheGift(host);
         skipped.Close();
         Assert.True(skipped.Destroyed);
         Assert.Equal(2, host.Ads.Loaded.Count);
@@ -125,9 +131,7 @@ public class GiftTests
         var host = new HeadlessHost(store);
         host.Tick();
         host.Advance(1.1);
-        host.Press("GiftButton");
-        host.Press("moneyButton2");
-        host.Ads.Loaded[0].Watch();
+        AskForTheGift(host).Watch();
         host.Advance(after);
         int paid = host.Store.GetInt("PlayerMoney") - 2000;
         switch (how)
@@ -153,9 +157,7 @@ public class GiftTests
         if (how == "crash") return;
         // The next gift pays as the first did.
         host.Advance(1.1);
-        host.Press("GiftButton");
-        host.Press("moneyButton2");
-        host.Ads.Loaded[^1].Watch();
+        AskForTheGift(host).Watch();
         host.Advance(2);
         Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
     }
