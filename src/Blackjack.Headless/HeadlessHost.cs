@@ -150,6 +150,30 @@ public sealed class HeadlessHost
     }
 }
 
+/// <summary>
+/// An in-memory store that also keeps what its last save made durable, so a test can cut the power:
+/// <see cref="AfterCrash"/> is the store a new run would find, without anything set since.
+/// </summary>
+public sealed class CrashableSettingsStore : MemorySettingsStore
+{
+    Dictionary<string, object> saved = new(StringComparer.Ordinal);
+
+    public override void Save()
+    {
+        base.Save();
+        saved = new Dictionary<string, object>(Values, StringComparer.Ordinal);
+    }
+
+    /// <summary>A store holding only what was saved, as the next start-up after a crash reads it.</summary>
+    public CrashableSettingsStore AfterCrash()
+    {
+        var store = new CrashableSettingsStore();
+        foreach (var (key, value) in saved) store.Values[key] = value;
+        store.saved = new Dictionary<string, object>(saved, StringComparer.Ordinal);
+        return store;
+    }
+}
+
 /// <summary>Remembers every sound played.</summary>
 public sealed class RecordingSoundPlayer : ISoundPlayer
 {

@@ -113,9 +113,6 @@ public sealed partial class GameControl
             PlayerMoneyInfo();
             chip.Hide();
         }
-        // A second reward earned meanwhile is not left owed.
-        Ledger.CreditAll();
-        PlayerMoneyInfo();
         giftMoney.Hide();
         plusMoneyText.Show();
         if (sounds) services.Sound.Play(SoundNames.ChipIn);
@@ -127,6 +124,8 @@ public sealed partial class GameControl
     {
         foreach (var e in new[] { plusMoneyText, giftPlayerMoneySide, giftPlayerMoneyObject, giftPlayerMoneyBackGround, giftMenu }) e.Hide();
         payingGift = false;
+        // Chips not yet flown, or a second reward earned meanwhile, are not left owed.
+        CreditGift();
     }
 
     /// <summary>Credits at once whatever the gift still owes, beside the lobby balance.</summary>
@@ -148,12 +147,15 @@ public sealed partial class GameControl
     {
         CheckHighButtonClick();
         selectedGift = 0;
+        giftMenu.Hide();
         if (payingGift)
         {
             giftPayment?.Stop();
             EndGiftPayment();
         }
-        giftMenu.Hide();
-        CreditGift();
+        else
+        {
+            CreditGift();
+        }
     }
 }

@@ -102,6 +102,7 @@ public sealed partial class GameControl
         if (store.GetInt(StoreKeys.PlayerMoney) <= 10) store.SetInt(StoreKeys.PlayerMoney, 100);
     }
 
+    public const double CreditNoticeSeconds = 3;
     Sequence? creditNotice;
 
     /// <summary>Shows briefly beside the lobby balance what was just credited to it without chips flying.</summary>
@@ -119,8 +120,6 @@ public sealed partial class GameControl
         yield return Wait.Seconds(CreditNoticeSeconds);
         CreditedMoneyText.Hide();
     }
-
-    public const double CreditNoticeSeconds = 3;
 
     public void PlayerMoneyInfo()
     {

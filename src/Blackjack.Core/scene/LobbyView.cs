@@ -25,7 +25,7 @@ public static class LobbyView
         Image(money, "PlayerMoneyChip", "chipdarkred", 55, 0, 80, 80, anchor: Left);
         Label(money, "PlayerMoneyText", "", 25, 0, 320, 80, 54, Rgba.White, bold: true);
         // What start-up or a return credited without chips flying, shown for a moment beside the balance.
-        Label(lobby, "CreditedMoneyText", "", 340, -400, 220, 70, 44, Gold, bold: true, anchor: Top).Hidden();
+        Label(lobby, "CreditedMoneyText", "", 388, -400, 280, 70, 44, Gold, bold: true, anchor: Top, align: TextAlign.Left).Hidden();
 
         for (int room = 1; room <= 6; room++)
         {
