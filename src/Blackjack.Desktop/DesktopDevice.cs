@@ -17,6 +17,11 @@ public sealed class DesktopDevice(int seed) : IDevice
 
     public int RandomRange(int min, int maxExclusive) => random.Next(min, maxExclusive);
 
+    /// <summary>Set when the player chose to quit; the window's loop ends on it.</summary>
+    public bool QuitAsked { get; private set; }
+
+    public void Quit() => QuitAsked = true;
+
     /// <summary>The English name of the culture's language without its region: "pt-BR" gives "Portuguese".</summary>
     public static string LanguageName(CultureInfo culture)
     {

@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
     readonly Pointer pointer = new();
     readonly WindowPlacement placement;
     readonly IWindowEvents events;
+    readonly DesktopDevice device;
     MouseCursor shownCursor = MouseCursor.Default;
     volatile bool stopRequested;
 
@@ -58,7 +59,7 @@ public sealed class GameWindow : IDisposable
         sprites = new SpriteLibrary(painting, text);
         renderer = new TreeRenderer(sprites, text);
         var adverts = new LocalAdService(options.AdsFail);
-        var services = new GameServices(scheduler, store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary());
+        var services = new GameServices(scheduler, store, sound, device = new DesktopDevice(options.Seed), adverts, new TemplateLibrary());
         game = new BlackjackGame(services);
         adverts.Attach(game.Canvas, services.Scheduler);
         clock.Mark("game");
@@ -120,8 +121,9 @@ public sealed class GameWindow : IDisposable
         var wall = Stopwatch.StartNew();
         double lastTick = 0, livelyUntil = 0;
         bool slept = false, moving = false;
+        var meter = options.Verbose ? new FrameMeter() : null;
         int? shownPrint = null;
-        while (!Raylib.WindowShouldClose() && !stopRequested)
+        while (!Raylib.WindowShouldClose() && !stopRequested && !device.QuitAsked)
         {
             // Shots and scripted clicks count frames, so those runs draw every one.
             bool continuous = options.Frames > 0 || options.FixedStep || script.Pending;
@@ -146,6 +148,7 @@ public sealed class GameWindow : IDisposable
                 shownPrint = print;
                 slept = false;
                 if (++frames == 1) FirstFrameShown(clock);
+                meter?.Drawn(now);
                 if (frames == options.Frames) return Finish();
                 Raylib.EndDrawing();
                 continue;

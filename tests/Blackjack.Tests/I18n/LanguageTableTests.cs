@@ -22,7 +22,7 @@ public class LanguageTableTests
         "DealerText", "ChooseText", "RateText", "ResetAllText",
         "ThreeCardBetText", "PairSpotText", "MainSpotText", "ThreeCardSpotText", "BlackJackPaysText", "DealerMustStandText",
         "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
-        "StatisticsText", "CloseText",
+        "StatisticsText", "CloseText", "quitGameText",
     ];
 
     static readonly string[] WordKeys =

@@ -96,5 +96,7 @@ public static partial class LanguageTables
             ("NoAdText", "No video available right now"),
             ("StatisticsText", "STATISTICS"),
             ("CloseText", "CLOSE"),
+            // Quitting from the lobby.
+            ("quitGameText", "Do you want to quit the game?"),
         ]);
 }

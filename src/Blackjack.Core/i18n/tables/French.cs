@@ -97,5 +97,7 @@ public static partial class LanguageTables
             ("NoAdText", "Aucune vidéo disponible pour le moment"),
             ("StatisticsText", "STATISTIQUES"),
             ("CloseText", "FERMER"),
+            // Quitting from the lobby.
+            ("quitGameText", "Voulez-vous quitter le jeu ?"),
         ]);
 }

@@ -96,5 +96,7 @@ public static partial class LanguageTables
             ("NoAdText", "Zurzeit ist kein Video verfügbar"),
             ("StatisticsText", "STATISTIK"),
             ("CloseText", "SCHLIESSEN"),
+            // Quitting from the lobby.
+            ("quitGameText", "Möchten Sie das Spiel beenden?"),
         ]);
 }

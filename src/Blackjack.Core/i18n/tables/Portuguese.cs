@@ -96,5 +96,7 @@ public static partial class LanguageTables
             ("NoAdText", "Nenhum vídeo disponível no momento"),
             ("StatisticsText", "ESTATÍSTICAS"),
             ("CloseText", "FECHAR"),
+            // Quitting from the lobby.
+            ("quitGameText", "Deseja sair do jogo?"),
         ]);
 }

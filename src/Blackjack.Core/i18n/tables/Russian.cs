@@ -99,5 +99,7 @@ public static partial class LanguageTables
             ("NoAdText", "Сейчас нет доступных видео"),
             ("StatisticsText", "СТАТИСТИКА"),
             ("CloseText", "ЗАКРЫТЬ"),
+            // Quitting from the lobby.
+            ("quitGameText", "Вы хотите выйти из игры?"),
         ]);
 }

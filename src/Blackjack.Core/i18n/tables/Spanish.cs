@@ -96,5 +96,7 @@ public static partial class LanguageTables
             ("NoAdText", "No hay vídeos disponibles ahora"),
             ("StatisticsText", "ESTADÍSTICAS"),
             ("CloseText", "CERRAR"),
+            // Quitting from the lobby.
+            ("quitGameText", "¿Quieres salir del juego?"),
         ]);
 }

@@ -98,5 +98,7 @@ public static partial class LanguageTables
             ("NoAdText", "Şu anda video yok"),
             ("StatisticsText", "İSTATİSTİKLER"),
             ("CloseText", "KAPAT"),
+            // Quitting from the lobby.
+            ("quitGameText", "Oyundan çıkmak istiyor musunuz?"),
         ]);
 }
