@@ -51,7 +51,7 @@ public sealed class GameWindowProcess : IDisposable
     public void WaitForWindow()
     {
         var limit = Stopwatch.StartNew();
-        while (!Output.Contains("first frame"))
+        while (!Output.Contains("first frame shown"))
         {
             if (process.HasExited) throw new InvalidOperationException("the game ended before its first frame:\n" + Output);
             if (limit.Elapsed > StartLimit) throw new TimeoutException("no first frame:\n" + Output);
