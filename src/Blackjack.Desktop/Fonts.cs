@@ -62,6 +62,13 @@ public sealed class Fonts : IDisposable
             if (glyphs == null) throw new InvalidDataException($"font file cannot be read: {path}");
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, Padding, 0);
+            // Glyph pictures with alpha, cut from the atlas, as raylib's own loader does: text drawn into
+            // images (card corners) needs them.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
             Raylib.ImageMipmaps(ref atlas);
             return new Rasterized(glyphs, codepoints.Length, recs, atlas);
         }

@@ -22,6 +22,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The longest sleep of an idle window, so a stop request is noticed soon.</summary>
     const double MaxIdleWait = 0.5;
     static readonly Color Backdrop = new(8, 22, 15, 255);
+    /// <summary>The chip the window shows as its icon (the desktop entry's icon draws the same chip).</summary>
+    const string WindowIcon = "chipdarkred";
 
     readonly Options options;
     readonly Painting painting = new();
@@ -188,6 +190,9 @@ public sealed class GameWindow : IDisposable
     void FirstFrameShown(StartupClock clock)
     {
         clock.Mark("first frame shown", total: true);
+        var icon = Art.ChipArt.Chip(WindowIcon);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         painting.Defer(TextureArt.TablePictures(fonts.Require(Typefaces.FallbackBold)));
         painting.StartDeferred();
     }

@@ -38,6 +38,9 @@ public sealed class GameWindowProcess : IDisposable
 
     public string Output => string.Join("\n", output);
 
+    /// <summary>The window's size in pixels, once <see cref="WaitForWindow"/> found it.</summary>
+    public Vector2 Size => size;
+
     public static string DesktopAssembly()
     {
         // The test project builds the desktop host first; its output sits beside ours in the same configuration.
