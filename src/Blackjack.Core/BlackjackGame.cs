@@ -12,16 +12,23 @@ namespace Blackjack;
 /// </summary>
 public sealed class BlackjackGame
 {
-    public BlackjackGame(GameServices services)
+    public BlackjackGame(GameServices services) : this(services, GameScene.Build(services.Templates)) { }
+
+    /// <summary>
+    /// Runs the game on a scene already built with <c>services.Templates</c>. Every controller binds its
+    /// elements here, so a scene that lacks one, or has one of the wrong kind, stops start-up with that
+    /// element's name.
+    /// </summary>
+    public BlackjackGame(GameServices services, Element canvas)
     {
         Services = services;
-        Canvas = GameScene.Build(services.Templates);
+        Canvas = canvas;
         Canvas.TreeEvents = services.Scheduler;
 
         var canvasBinder = new ElementBinder(Canvas);
         _ = new ScreenSafeArea(canvasBinder["SafeArea"], services.Device);
-        var lobbyBinder = new ElementBinder(Canvas.Find("MainScene")!);
-        var tableBinder = new ElementBinder(Canvas.Find("InGameScene")!);
+        var lobbyBinder = new ElementBinder(canvasBinder["MainScene"]);
+        var tableBinder = new ElementBinder(canvasBinder["InGameScene"]);
         Lobby = new GameControl(services, canvasBinder, lobbyBinder);
         Table = new BlackJack(services, tableBinder);
         Dealer = new DeckScript(services, tableBinder);
@@ -29,7 +36,6 @@ public sealed class BlackjackGame
         Language = new I18n.LanguageScript(services, Canvas, canvasBinder);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
-        ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
 
         Ledger = new Ledger(services.Store);
         Lobby.Ledger = Ledger;

@@ -14,7 +14,7 @@ public sealed class AdsRewarded
 
     readonly GameServices services;
     readonly Element owner;
-    public readonly Element greenObject, redObject;
+    readonly Element greenObject, redObject;
     public GameControl GameManager = null!;
     IRewardedAd? _rewardedAd;
     /// <summary>The advertisement shown last: once shown it is spent, rewarded or not.</summary>

@@ -20,9 +20,9 @@ public sealed partial class GameControl
     public int minEnterance;
     public string minEnteranceString = "";
     public string freeText = "";
-    public readonly Element MinValueGO;
-    readonly Element[] GameMinMaxTexts;
-    readonly Element[] RoomButtons;
+    readonly BoundText MinValueGO;
+    readonly BoundText[] GameMinMaxTexts;
+    readonly BoundButton[] RoomButtons;
 
     /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
     bool enteringTable;
@@ -50,7 +50,7 @@ public sealed partial class GameControl
             yield break;
         }
         if (MinValueGO.ShownSelf) yield break;
-        MinValueGO.Text!.Value = "";
+        MinValueGO.Text.Value = "";
         MinValueGO.Text.Value = store.GetString(WordKeys.MinValue) + minEnteranceString;
         Click(Scene.SoundNames.NoBetAlert);
         MinValueGO.Show();
@@ -80,7 +80,7 @@ public sealed partial class GameControl
         for (int room = 1; room <= 6; room++)
         {
             var (_, _, tail, suffix) = Rooms[room - 1];
-            GameMinMaxTexts[room - 1].Text!.Value =
+            GameMinMaxTexts[room - 1].Text.Value =
                 store.GetString(WordKeys.MinMaxBet) + tail + (suffix == null ? "" : store.GetString(suffix));
         }
         freeText = store.GetString(WordKeys.Free);

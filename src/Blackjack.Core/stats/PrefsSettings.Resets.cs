@@ -7,9 +7,9 @@ public sealed partial class PrefsSettings
 {
     void ConnectResets()
     {
-        foreach (var g in groups) g.ResetButton.Button!.Click = () => DeleteGroupStatistics(g);
-        DeleteSelectedButton.Button!.Click = DeleteSelectedPrefsStatistics;
-        DeleteAllButton.Button!.Click = DeleteAllPrefsStatistics;
+        foreach (var g in groups) g.ResetButton.Button.Click = () => DeleteGroupStatistics(g);
+        DeleteSelectedButton.Button.Click = DeleteSelectedPrefsStatistics;
+        DeleteAllButton.Button.Click = DeleteAllPrefsStatistics;
     }
 
     /// <summary>Deletes a group's keys; its figures then read "-" and its rate ends at "-".</summary>

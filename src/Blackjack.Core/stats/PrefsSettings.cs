@@ -22,9 +22,9 @@ public sealed partial class PrefsSettings
         ResetForText = "", WhenPlayerHandsString = "", Softly = "";
 
     /// <summary>Texts set to "-" at every opening (chosen by the view).</summary>
-    public readonly Element[] ClearTexts;
+    readonly BoundText[] ClearTexts;
 
-    readonly (Element Tab, Element Page)[] pages;
+    readonly (BoundButton Tab, BoundImage TabImage, Element Page)[] pages;
 
     public PrefsSettings(GameServices services, ElementBinder lobby)
     {
@@ -32,11 +32,14 @@ public sealed partial class PrefsSettings
         scheduler = services.Scheduler;
         Owner = lobby["Statistics"];
         Owner.Behaviour = this;
-        ClearTexts = [.. StatisticsView.ClearTexts.Select(name => lobby[name])];
-        pages = [(lobby["BetStatisticsTab"], lobby["BetStatisticsPage"]), (lobby["DecisionStatisticsTab"], lobby["DecisionStatisticsPage"])];
+        ClearTexts = [.. StatisticsView.ClearTexts.Select(lobby.Text)];
+        pages = [Page(lobby, "BetStatistics"), Page(lobby, "DecisionStatistics")];
         groups = [.. BetGroup.All.Select(g => new GroupView(g, lobby))];
         BindDecisionTable(lobby);
     }
+
+    static (BoundButton, BoundImage, Element) Page(ElementBinder ui, string name) =>
+        (ui.Button(name + "Tab"), ui.Image(name + "Tab"), ui[name + "Page"]);
 
     /// <summary>Binds the panel's buttons, and the options panel's that open and close it; runs once every controller exists.</summary>
     public void Connect()
@@ -44,11 +47,10 @@ public sealed partial class PrefsSettings
         for (int i = 0; i < pages.Length; i++)
         {
             int page = i;
-            pages[i].Tab.Button!.Click = () => TabClicked(page);
+            pages[i].Tab.Button.Click = () => TabClicked(page);
         }
         ConnectDecisionTable();
         ConnectResets();
-        GameManager.ConnectOptions();
     }
 
     /// <summary>Opens the panel on its first page with every figure read from the store again.</summary>
@@ -57,23 +59,23 @@ public sealed partial class PrefsSettings
         foreach (var g in groups)
         {
             ClearBar(g.Bar);
-            g.RateText.Text!.Value = "";
+            g.RateText.Text.Value = "";
         }
-        foreach (var text in new[] { ResetForButtonText, WhenPlayersHandText, HowManyTimesPlayerHandsText }) text.Text!.Value = "";
+        foreach (var text in new[] { ResetForButtonText, WhenPlayersHandText, HowManyTimesPlayerHandsText }) text.Text.Value = "";
         foreach (var bar in DeckCardLoadingBars) ClearBar(bar);
-        foreach (var text in ClearTexts) text.Text!.Value = "-";
+        foreach (var text in ClearTexts) text.Text.Value = "-";
         if (store.GetString(StoreKeys.Softly) == "") store.SetString(StoreKeys.Softly, StoreKeys.Off);
         GetPrefs();
         GetList();
         SoftlySwitch.Show(Softly == StoreKeys.On);
         // A lockout or a listing cut short by closing the panel leaves nothing behind.
-        SoftlySwitch.Button.Button!.Interactable = true;
+        SoftlySwitch.Button.Interactable = true;
         ShowListing();
-        DeleteSelectedButton.Button!.Interactable = false;
+        DeleteSelectedButton.Button.Interactable = false;
         FillHandChoices();
-        foreach (var g in groups) g.ResetButton.Button!.Interactable = true;
-        ListButton.Button!.Interactable = true;
-        DeleteAllButton.Button!.Interactable = true;
+        foreach (var g in groups) g.ResetButton.Button.Interactable = true;
+        ListButton.Button.Interactable = true;
+        DeleteAllButton.Button.Interactable = true;
         ListButton.Button.Enabled = false;
         ShowPage(0);
     }
@@ -97,9 +99,9 @@ public sealed partial class PrefsSettings
         foreach (var g in groups) GroupList(g);
     }
 
-    static void ClearBar(Element bar)
+    static void ClearBar(BoundImage bar)
     {
-        bar.Image!.FillAmount = 0;
+        bar.Image.FillAmount = 0;
         bar.Image.Colour = Rgba.White;
     }
 
@@ -114,7 +116,7 @@ public sealed partial class PrefsSettings
         for (int i = 0; i < pages.Length; i++)
         {
             pages[i].Page.SetShown(i == page);
-            pages[i].Tab.Image!.Sprite = i == page ? "ui:tab-selected" : "ui:tab";
+            pages[i].TabImage.Image.Sprite = i == page ? "ui:tab-selected" : "ui:tab";
         }
     }
 }
