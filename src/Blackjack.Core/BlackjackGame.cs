@@ -33,9 +33,9 @@ public sealed class BlackjackGame
         Table = new BlackJack(services, tableBinder);
         Dealer = new DeckScript(services, tableBinder);
         BetSides = new BetSidesScript(services.Scheduler, tableBinder);
-        Language = new I18n.LanguageScript(services, Canvas, canvasBinder);
+        Language = new I18n.LanguageScript(services, Canvas, canvasBinder, Lobby.SetLanguage);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
-        Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
+        Ads = new AdsRewarded(services, canvasBinder, lobbyBinder, Lobby.GiveGift);
 
         Ledger = new Ledger(services.Store);
         Lobby.Ledger = Ledger;
@@ -45,12 +45,9 @@ public sealed class BlackjackGame
         Table.Deck = Dealer;
         Table.BetSides = BetSides;
         Dealer.Player = Table;
-        Language.GameManager = Lobby;
         Lobby.LanguageChanged = Language.Change;
         Lobby.Statistics = Prefs;
         Lobby.RewardedAds = Ads;
-        Ads.GameManager = Lobby;
-        Prefs.GameManager = Lobby;
         Lobby.Connect();
         Table.Connect();
         Prefs.Connect();

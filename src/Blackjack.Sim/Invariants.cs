@@ -1,6 +1,6 @@
 using Blackjack.Headless;
-using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Shared;
 
 namespace Blackjack.Sim;
 

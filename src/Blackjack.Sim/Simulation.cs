@@ -1,7 +1,7 @@
 using Blackjack.Cli;
 using Blackjack.Headless;
-using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Shared;
 using Blackjack.Table;
 
 namespace Blackjack.Sim;

@@ -1,11 +1,11 @@
-using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Shared;
 
 namespace Blackjack.I18n;
 
 /// <summary>
 /// Applies a language: typefaces, every fixed text of the lobby, the table and the panels, and the
-/// language words other controllers read from the store; then tells the lobby.
+/// language words other controllers read from the store; then tells whoever composes texts from them.
 /// </summary>
 public sealed class LanguageScript
 {
@@ -37,12 +37,14 @@ public sealed class LanguageScript
     readonly Element LanguageChangeImage, RefreshImage;
     readonly BoundText betStandButtonText, maxMainBetText, FreeTextRed;
 
-    public GameControl GameManager = null!;
+    /// <summary>Told each time a language has been applied, so the texts composed from its words follow.</summary>
+    readonly Action applied;
     public string language = "";
 
-    public LanguageScript(GameServices services, Element canvas, ElementBinder ui)
+    public LanguageScript(GameServices services, Element canvas, ElementBinder ui, Action applied)
     {
         this.services = services;
+        this.applied = applied;
         store = services.Store;
         owner = ui["LanguageManager"];
         owner.Behaviour = this;
@@ -130,7 +132,7 @@ public sealed class LanguageScript
         store.SetString(WordKeys.MaxMainBetTextString, maxBetWord);
         store.SetString(WordKeys.Free, FreeTextRed.Text.Value);
         store.SetString(StoreKeys.Language, language);
-        GameManager.SetLanguage();
+        applied();
     }
 
     IEnumerable<TextPart> FontList(string typeface) => fontLists.GetValueOrDefault(typeface) ?? [];

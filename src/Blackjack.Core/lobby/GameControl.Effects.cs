@@ -1,4 +1,5 @@
 using Blackjack.Platform;
+using Blackjack.Shared;
 
 namespace Blackjack.Lobby;
 

@@ -1,6 +1,7 @@
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Scene;
+using Blackjack.Shared;
 using Blackjack.Table;
 
 namespace Blackjack.Lobby;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Scene;
+using Blackjack.Shared;
 
 namespace Blackjack.Stats;
 
@@ -66,14 +66,14 @@ public sealed partial class PrefsSettings
 
     public void HandChoiceChanged()
     {
-        GameManager.CheckLowButtonClick();
+        ClickLow();
         ListButton.Button.Enabled = true;
     }
 
     /// <summary>Hides the table behind a turning spinner for 0.2 s, then lists.</summary>
     public void ListButtonClick()
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         foreach (var e in listingGO) e.Hide();
         foreach (var spinner in refreshImage)
         {

@@ -1,6 +1,6 @@
-using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Scene;
+using Blackjack.Shared;
 
 namespace Blackjack.Stats;
 
@@ -11,12 +11,12 @@ namespace Blackjack.Stats;
 /// </summary>
 public sealed partial class PrefsSettings
 {
+    readonly GameServices services;
     readonly ISettingsStore store;
     readonly Scheduler scheduler;
 
     /// <summary>The panel element; its sequences stop when it is closed.</summary>
     public readonly Element Owner;
-    public GameControl GameManager = null!;
 
     public string Times1TextString = "", Times2TextString = "", ThousandText = "", MillionText = "", BillionText = "",
         ResetForText = "", WhenPlayerHandsString = "", Softly = "";
@@ -28,6 +28,7 @@ public sealed partial class PrefsSettings
 
     public PrefsSettings(GameServices services, ElementBinder lobby)
     {
+        this.services = services;
         store = services.Store;
         scheduler = services.Scheduler;
         Owner = lobby["Statistics"];
@@ -52,6 +53,14 @@ public sealed partial class PrefsSettings
         ConnectDecisionTable();
         ConnectResets();
     }
+
+    public void Open()
+    {
+        Owner.Show();
+        StartAgain();
+    }
+
+    public void Close() => Owner.Hide();
 
     /// <summary>Opens the panel on its first page with every figure read from the store again.</summary>
     public void StartAgain()
@@ -107,9 +116,12 @@ public sealed partial class PrefsSettings
 
     void TabClicked(int page)
     {
-        GameManager.CheckLowButtonClick();
+        ClickLow();
         ShowPage(page);
     }
+
+    void ClickLow() => services.PlayIfOn(SoundNames.ClickLow);
+    void ClickHigh() => services.PlayIfOn(SoundNames.ClickHigh);
 
     void ShowPage(int page)
     {

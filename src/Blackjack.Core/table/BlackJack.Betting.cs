@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Scene;
+using Blackjack.Shared;
 
 namespace Blackjack.Table;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Scene;
+using Blackjack.Shared;
 using Blackjack.Stats;
 
 namespace Blackjack.Table;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Blackjack.Lobby;
 
 namespace Blackjack.Tests.Desktop;
 

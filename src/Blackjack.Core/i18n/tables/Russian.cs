@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Shared;
 
 namespace Blackjack.I18n;
 
