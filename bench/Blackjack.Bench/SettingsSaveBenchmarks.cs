@@ -1,7 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using Blackjack.Common;
 using Blackjack.Platform;
-using Blackjack.Shared;
 using Blackjack.Stats;
 
 namespace Blackjack.Bench;

@@ -17,8 +17,8 @@ public sealed record GameServices(
     /// </summary>
     public string PlayIfOn(string sound)
     {
-        var sounds = Store.GetString(Shared.StoreKeys.GameSounds);
-        if (sounds == Shared.StoreKeys.On) Sound.Play(sound);
+        var sounds = Store.GetString(Common.StoreKeys.GameSounds);
+        if (sounds == Common.StoreKeys.On) Sound.Play(sound);
         return sounds;
     }
 }

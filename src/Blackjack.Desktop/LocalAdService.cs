@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 
 namespace Blackjack.Desktop;
@@ -61,7 +62,7 @@ public sealed class LocalAdService(bool failLoads) : IAdService
             var art = screen.Find("SponsorArt")!;
             for (int left = Seconds; left > 0; left--)
             {
-                countdown.Text!.Value = left.ToString();
+                countdown.Text!.Value = left.ToString(CultureInfo.InvariantCulture);
                 scheduler.ScaleTo(art, left % 2 == 0 ? 1f : 1.06f, 1);
                 yield return Wait.Seconds(1);
             }

@@ -23,7 +23,7 @@ try
 {
     results = Runner.Run(options, first, Progress);
 }
-catch (SimulationFault e)
+catch (SimulationFaultException e)
 {
     Console.Error.WriteLine($"FAULT at {e.Message}");
     return 1;

@@ -1,7 +1,7 @@
 using Blackjack.Cli;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
-using Blackjack.Shared;
 using Blackjack.Table;
 
 namespace Blackjack.Sim;
@@ -48,11 +48,11 @@ public sealed class Simulation
 
     void EnterRoom()
     {
-        if (!Host.Click($"GameButton{options.Room}")) throw new SimulationFault($"room {options.Room} did not respond in the lobby");
+        if (!Host.Click($"GameButton{options.Room}")) throw new SimulationFaultException($"room {options.Room} did not respond in the lobby");
         var tableView = Host.Find("InGameScene");
         for (int i = 0; i < 100 && !tableView.ShownInHierarchy; i++)
             if (!Host.JumpToNextDue()) Host.Tick();
-        if (!tableView.ShownInHierarchy) throw new SimulationFault($"room {options.Room} did not open its table");
+        if (!tableView.ShownInHierarchy) throw new SimulationFaultException($"room {options.Room} did not open its table");
     }
 
     /// <summary>The chip buttons that make a stake at this room, or an error for the command line.</summary>
@@ -81,8 +81,8 @@ public sealed class Simulation
         }
         catch (Exception e) when (e is not CommandLineException)
         {
-            string what = e is SimulationFault ? e.Message : e.ToString();
-            throw new SimulationFault($"hand {number} (--seed {options.Seed}): {what}");
+            string what = e is SimulationFaultException ? e.Message : e.ToString();
+            throw new SimulationFaultException($"hand {number} (--seed {options.Seed}): {what}");
         }
     }
 
@@ -93,9 +93,9 @@ public sealed class Simulation
         {
             invariants.AtEnd(HandsPlayed);
         }
-        catch (SimulationFault fault)
+        catch (SimulationFaultException fault)
         {
-            throw new SimulationFault($"the end of {HandsPlayed} hands (--seed {options.Seed}): {fault.Message}");
+            throw new SimulationFaultException($"the end of {HandsPlayed} hands (--seed {options.Seed}): {fault.Message}");
         }
     }
 

@@ -31,7 +31,7 @@ public sealed record TableOdds(int Decks, double HouseEdge, double MainRtp, PayT
         return odds is not null;
     }
 
-    private static TableOdds Compute(int decks)
+    internal static TableOdds Compute(int decks)
     {
         var main = StrategyEngine.MainGameFigures(decks);
         // The engine's insurance figure is per main stake; the insurance stake is half of that.

@@ -1,5 +1,5 @@
+using Blackjack.Common;
 using Blackjack.Platform;
-using Blackjack.Shared;
 
 namespace Blackjack.I18n;
 
@@ -34,8 +34,10 @@ public sealed class LanguageScript
     readonly Dictionary<string, List<TextPart>> textsByName;
     readonly Dictionary<string, List<TextPart>> fontLists;
     readonly Dictionary<TextPart, float> designedSize;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element LanguageChangeImage, RefreshImage;
     readonly BoundText betStandButtonText, maxMainBetText, FreeTextRed;
+#pragma warning restore IDE1006
 
     /// <summary>Told each time a language has been applied, so the texts composed from its words follow.</summary>
     readonly Action applied;

@@ -17,7 +17,7 @@ public sealed class AdsRewarded
     readonly Element greenObject, redObject;
     /// <summary>Told once per advertisement whose reward was earned.</summary>
     readonly Action rewardEarned;
-    IRewardedAd? _rewardedAd;
+    IRewardedAd? rewardedAd;
     /// <summary>The advertisement shown last: once shown it is spent, rewarded or not.</summary>
     IRewardedAd? shownAd;
 
@@ -32,7 +32,7 @@ public sealed class AdsRewarded
         services.Scheduler.OnFirstFrame(owner, FirstFrame);
     }
 
-    public bool HoldsAd => _rewardedAd != null;
+    public bool HoldsAd => rewardedAd != null;
 
     string AdUnitId
     {
@@ -52,11 +52,11 @@ public sealed class AdsRewarded
 
     public void LoadAd()
     {
-        if (_rewardedAd != null) DestroyAd();
+        if (rewardedAd != null) DestroyAd();
         services.Ads.Load(AdUnitId, (ad, error) =>
         {
             if (ad == null || error != null) return;
-            _rewardedAd = ad;
+            rewardedAd = ad;
             services.Scheduler.Start(owner, WaitChange());
         });
     }
@@ -74,7 +74,7 @@ public sealed class AdsRewarded
     /// </summary>
     public void ShowAd()
     {
-        if (_rewardedAd is not { } ad || !ad.CanShow()) return;
+        if (rewardedAd is not { } ad || !ad.CanShow()) return;
         shownAd = ad;
         bool rewarded = false;
         ad.Show(() =>
@@ -88,17 +88,17 @@ public sealed class AdsRewarded
     /// <summary>Destroys the advertisement shown last if it is still held, and requests a new one.</summary>
     public void ReleaseShownAd()
     {
-        if (_rewardedAd != null && ReferenceEquals(_rewardedAd, shownAd)) DestroyAd();
+        if (rewardedAd != null && ReferenceEquals(rewardedAd, shownAd)) DestroyAd();
         shownAd = null;
         NewRequestAd();
     }
 
     public void DestroyAd()
     {
-        if (_rewardedAd != null)
+        if (rewardedAd != null)
         {
-            _rewardedAd.Destroy();
-            _rewardedAd = null;
+            rewardedAd.Destroy();
+            rewardedAd = null;
         }
         greenObject.Hide();
         redObject.Show();
@@ -106,7 +106,7 @@ public sealed class AdsRewarded
 
     public void NewRequestAd()
     {
-        if (_rewardedAd != null) return;
+        if (rewardedAd != null) return;
         greenObject.Hide();
         redObject.Show();
         LoadAd();

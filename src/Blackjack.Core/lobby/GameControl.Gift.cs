@@ -1,7 +1,7 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
-using Blackjack.Shared;
 
 namespace Blackjack.Lobby;
 

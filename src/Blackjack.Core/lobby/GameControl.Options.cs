@@ -1,7 +1,7 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
-using Blackjack.Shared;
 using Blackjack.Stats;
 
 namespace Blackjack.Lobby;
@@ -21,8 +21,10 @@ public sealed partial class GameControl
     /// <summary>Applies the language just stored; the composition root points it at the localization.</summary>
     public Action LanguageChanged = () => { };
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element SettingsObject = null!, SettingsOptions = null!;
     BoundButton SettingsButtonObject = null!, optionsCloseButton = null!, statisticsButton = null!, statisticsCloseButton = null!;
+#pragma warning restore IDE1006
     OptionSwitch sound = null!, righBet = null!, leftBet = null!;
 
     /// <summary>Binds the options panel and the statistics panel's open and close buttons.</summary>

@@ -1,5 +1,5 @@
+using Blackjack.Common;
 using Blackjack.Platform;
-using Blackjack.Shared;
 
 namespace Blackjack.Lobby;
 
@@ -21,9 +21,11 @@ public sealed partial class GameControl
     public int minEnterance;
     public string minEnteranceString = "";
     public string freeText = "";
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly BoundText MinValueGO;
     readonly BoundText[] GameMinMaxTexts;
     readonly BoundButton[] RoomButtons;
+#pragma warning restore IDE1006
 
     /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
     bool enteringTable;

@@ -1,7 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Scene;
-using Blackjack.Shared;
 using Blackjack.Table;
 
 namespace Blackjack.Lobby;
@@ -25,7 +25,9 @@ public sealed partial class GameControl
     public string leftBetStat = "";
 
     public readonly Element MainScene, InGameScene;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly BoundText PlayerMoneyText, CreditedMoneyText;
+#pragma warning restore IDE1006
     readonly BoundDropDown languageDropDown, deckDropDown;
 
     /// <summary>Set by the composition root once every controller exists.</summary>

@@ -105,6 +105,9 @@ public sealed class Scheduler : IElementTreeEvents
         return tween;
     }
 
+    /// <summary>Drops the tweens of an element and of everything below it, without their completion callbacks.</summary>
+    public void StopTweensUnder(Element root) => tweens.RemoveAll(t => t.Target.IsWithin(root));
+
     public void Tick(float dt)
     {
         Time += dt;

@@ -49,6 +49,8 @@ public class MemorySettingsStore : ISettingsStore
 /// </summary>
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     readonly string path;
 
     JsonFileSettingsStore(string path) => this.path = path;
@@ -132,7 +134,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         var temp = path + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            JsonSerializer.Serialize(stream, root, new JsonSerializerOptions { WriteIndented = true });
+            JsonSerializer.Serialize(stream, root, Indented);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);

@@ -1,5 +1,5 @@
+using Blackjack.Common;
 using Blackjack.Platform;
-using Blackjack.Shared;
 
 namespace Blackjack.Rules;
 

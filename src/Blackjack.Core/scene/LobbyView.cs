@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 using static Blackjack.Scene.Ui;
 
@@ -30,7 +31,7 @@ public static class LobbyView
         {
             int column = (room - 1) % 2, row = (room - 1) / 2;
             var button = Button(lobby, $"GameButton{room}", "felt-card:" + Rooms[room - 1].Felt,
-                column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString());
+                column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString(CultureInfo.InvariantCulture));
             Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 50, 150, 150);
             var label = Label(button, $"Game{room}MinMaxText", "", 0, -104, 440, 84, 28, Cream, bold: true);
             label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.45f) };

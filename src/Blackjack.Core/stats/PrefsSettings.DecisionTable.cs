@@ -1,7 +1,7 @@
 using System.Globalization;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
-using Blackjack.Shared;
 
 namespace Blackjack.Stats;
 
@@ -11,6 +11,7 @@ namespace Blackjack.Stats;
 /// </summary>
 public sealed partial class PrefsSettings
 {
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     BoundDropDown PlayersCardNumberListDropDown = null!;
     BoundButton ListButton = null!, DeleteSelectedButton = null!, DeleteAllButton = null!;
     BoundText WhenPlayersHandText = null!, HowManyTimesPlayerHandsText = null!, ResetForButtonText = null!;
@@ -21,6 +22,7 @@ public sealed partial class PrefsSettings
     readonly BoundText[,] DeckCardNoTexts = new BoundText[StatisticsView.Columns, StatisticsView.Decisions.Length];
     BoundImage[] DeckCardLoadingBars = [];
     BoundText[] DeckCardBetRateTexts = [];
+#pragma warning restore IDE1006
     /// <summary>Each column's won and lost amounts of the current listing.</summary>
     public readonly int[] DeckCardNoWon = new int[StatisticsView.Columns], DeckCardNoLose = new int[StatisticsView.Columns];
 

@@ -1,6 +1,6 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
-using Blackjack.Shared;
 
 namespace Blackjack.Stats;
 
@@ -22,7 +22,9 @@ public sealed partial class PrefsSettings
         ResetForText = "", WhenPlayerHandsString = "", Softly = "";
 
     /// <summary>Texts set to "-" at every opening (chosen by the view).</summary>
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly BoundText[] ClearTexts;
+#pragma warning restore IDE1006
 
     readonly (BoundButton Tab, BoundImage TabImage, Element Page)[] pages;
 

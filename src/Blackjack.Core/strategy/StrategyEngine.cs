@@ -15,21 +15,21 @@ public sealed class StrategyEngine
 
     private static readonly ConcurrentDictionary<int, Lazy<StrategyEngine>> Engines = new();
 
-    private readonly UpCardTables[] _byUpCard = new UpCardTables[Slots];
-    private readonly GameFigures _figures;
-    private readonly double _insuranceEv;
+    private readonly UpCardTables[] byUpCard = new UpCardTables[Slots];
+    private readonly GameFigures figures;
+    private readonly double insuranceEv;
 
-    private StrategyEngine(int decks)
+    internal StrategyEngine(int decks)
     {
         Decks = decks;
-        Parallel.For(1, Slots, up => _byUpCard[up] = UpCardTables.Build(decks, up));
-        (_figures, _insuranceEv) = SumOverDeals();
+        Parallel.For(1, Slots, up => byUpCard[up] = UpCardTables.Build(decks, up));
+        (figures, insuranceEv) = SumOverDeals();
     }
 
     public int Decks { get; }
 
     /// <summary>Whether to buy insurance; never, as it always loses on average in this game.</summary>
-    public bool TakeInsurance => _insuranceEv > 0;
+    public bool TakeInsurance => insuranceEv > 0;
 
     /// <summary>The engine for a fresh shoe of <paramref name="decks"/> decks, built on first use.</summary>
     public static StrategyEngine For(int decks)
@@ -46,13 +46,13 @@ public sealed class StrategyEngine
     }
 
     /// <summary>Main game figures when every hand is played by <see cref="Best"/> and insurance is declined.</summary>
-    public static GameFigures MainGameFigures(int decks) => For(decks)._figures;
+    public static GameFigures MainGameFigures(int decks) => For(decks).figures;
 
     /// <summary>
     /// Expected gain from buying insurance, in units of the main stake, averaged over every deal
     /// with an ace up.
     /// </summary>
-    public static double InsuranceEv(int decks) => For(decks)._insuranceEv;
+    public static double InsuranceEv(int decks) => For(decks).insuranceEv;
 
     /// <summary>
     /// The best legal action for a hand that still has to act.
@@ -78,7 +78,7 @@ public sealed class StrategyEngine
             return PlayerAction.Stand;
         }
 
-        var tables = _byUpCard[dealerUpValue];
+        var tables = byUpCard[dealerUpValue];
         var twoCards = hand.Cards == 2;
         canDouble &= twoCards;
         if (isSplitHand)
@@ -105,7 +105,7 @@ public sealed class StrategyEngine
     {
         CardValue.Check(dealerUpValue, nameof(dealerUpValue));
         var hand = CompositionEvs.CheckedHand(handValues, isSplitHand);
-        var tables = _byUpCard[dealerUpValue];
+        var tables = byUpCard[dealerUpValue];
         var shoe = ShoeCounts.FreshWithout(Decks, dealerUpValue);
         if (isSplitHand)
         {
@@ -182,7 +182,7 @@ public sealed class StrategyEngine
             return (1.5 * (1 - dealerBlackjack), 1);
         }
 
-        var tables = _byUpCard[up];
+        var tables = byUpCard[up];
         var split = first == second ? tables.SplitEv(first) : double.NegativeInfinity;
         var evs = tables.Hand(hand);
         var action = evs.Choose(canDouble: true, split);

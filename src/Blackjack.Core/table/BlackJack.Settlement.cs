@@ -1,7 +1,7 @@
 using System.Globalization;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
-using Blackjack.Shared;
 using Blackjack.Stats;
 
 namespace Blackjack.Table;
@@ -13,9 +13,14 @@ public sealed partial class BlackJack
     /// <summary>Everything the last settled hand returned, for simulations and their checks.</summary>
     public int handReturn;
 
+    /// <summary>The main stakes on the table when the hand was decided (both split hands, doubles included).</summary>
+    int mainStakes;
+
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element Confetti = null!, BigWinScreenGO = null!, WinScreenGO = null!, PushScreenGO = null!, WinTotalText = null!,
         BigWinTotalText = null!, PushTotalText = null!, WonPicture = null!, PushPicture = null!, LosePicture = null!,
         Won2Picture = null!, Push2Picture = null!, Lose2Picture = null!;
+#pragma warning restore IDE1006
 
     void BindResults()
     {
@@ -41,6 +46,7 @@ public sealed partial class BlackJack
     /// </summary>
     public void CompareValues()
     {
+        mainStakes = Money.Add(mainBetValue, mainBetValue2);
         if (deckMadeBlackjack)
         {
             if (!flipDeckCardPressed)
@@ -106,6 +112,7 @@ public sealed partial class BlackJack
         SetText(totalCardsNumber1Text, "");
         SetText(totalCardsNumber2Text, "");
         foreach (var p in new[] { WonPicture, PushPicture, LosePicture, BustPicture }) p.AnchoredPosition = totalCardsNumber1Image.AnchoredPosition;
+        foreach (var p in new[] { Won2Picture, Push2Picture, Lose2Picture }) p.AnchoredPosition = totalCardsNumber2Image.AnchoredPosition;
         ShowResultPictures();
         ShowResultScreen();
         totalCardsNumber1Image.Hide();
@@ -142,23 +149,21 @@ public sealed partial class BlackJack
         else won.Show();
     }
 
+    /// <summary>
+    /// The win screen only when the main hands return more than they staked, the push screen when they
+    /// broke even: a split that won one hand and lost the other is no win, nor a doubled push.
+    /// </summary>
     void ShowResultScreen()
     {
-        int b = lastMainBetValue;
+        int returned = Money.Add(mainBetValue, mainBetValue2);
         if (deckMadeBlackjack)
         {
             // An insured blackjack wins even money; an insured hand without one only breaks even.
             if (playerMadeBlackjack && insurance) WinScreen();
             else if (playerMadeBlackjack) PushScreen();
         }
-        else if (splitButtonPressControl)
-        {
-            if (mainBetValue > b || mainBetValue2 > b) WinScreen();
-            else if (mainBetValue == b || mainBetValue2 == b) PushScreen();
-            else CheckSideBets();
-        }
-        else if (mainBetValue > b) WinScreen();
-        else if (mainBetValue == b) PushScreen();
+        else if (returned > mainStakes) WinScreen();
+        else if (returned == mainStakes) PushScreen();
         else CheckSideBets();
     }
 
@@ -174,7 +179,7 @@ public sealed partial class BlackJack
             ShowBigWin();
             return;
         }
-        if (!doubleDownPressed) WinScreenGO.Show();
+        WinScreenGO.Show();
         SetText(WinTotalText, AmountText(wonValue));
     }
 

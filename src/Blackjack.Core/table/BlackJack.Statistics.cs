@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Stats;
 
 namespace Blackjack.Table;
@@ -13,7 +14,7 @@ public sealed partial class BlackJack
     void NoteDealerUpCard()
     {
         int rank = DealerUpCard?.cardNo ?? 0;
-        deckCardNumber = rank > 9 ? "10" : rank == 1 ? "1/11" : rank.ToString();
+        deckCardNumber = rank > 9 ? "10" : rank == 1 ? "1/11" : rank.ToString(CultureInfo.InvariantCulture);
     }
 
     void RecordOutcome(Outcome outcome, int amount) => Statistics.RecordOutcome(outcome, amount);

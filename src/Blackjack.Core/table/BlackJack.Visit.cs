@@ -1,7 +1,7 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
-using Blackjack.Shared;
 
 namespace Blackjack.Table;
 
@@ -12,8 +12,10 @@ public sealed partial class BlackJack
     static readonly Rgba BadgeResetColour = Rgba.Bytes(234, 228, 228);
 
     Element[] backgrounds = [], lowerBackgrounds = [], decisionButtons = [], hiddenAtVisitStart = [], resultPictures = [];
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element ReturnToLobby = null!, soundOnImage = null!, soundOffImage = null!, DontHaveBudget = null!,
         RightBetSideText = null!, LeftBetSideText = null!, RightBetSide = null!, LeftBetSide = null!, Cards = null!;
+#pragma warning restore IDE1006
 
     void BindVisit()
     {
@@ -40,6 +42,8 @@ public sealed partial class BlackJack
     /// <summary>Starts a visit for <see cref="roomSelected"/> and opens the betting phase.</summary>
     public void StartNewGame()
     {
+        // Every control back as built and no piece left: a visit left mid-sequence leaves nothing behind.
+        tableAsBuilt.Restore(scheduler);
         lastDeckStat = store.GetInt(StoreKeys.LastDeckStat);
         deckStat = store.GetInt(StoreKeys.DeckStat);
         righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
@@ -47,7 +51,6 @@ public sealed partial class BlackJack
         ApplySideBetSwitches();
 
         Deck.NewGame();
-        foreach (var piece in Cards.Children.ToList()) piece.Remove();
         if (sideSelect == "") sideSelect = "MainSide";
         SetDealButtonAvailable(false);
         Thousand = store.GetString(WordKeys.Thousand);

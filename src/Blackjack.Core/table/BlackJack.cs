@@ -60,9 +60,14 @@ public sealed partial class BlackJack
         BindBetting();
         BindHand();
         BindResults();
+        tableAsBuilt = ElementSnapshot.Record(InGameScene);
     }
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element InGameScene;
+#pragma warning restore IDE1006
+    /// <summary>The table as the scene built it; every visit starts from it, whatever the last one was doing when it ended.</summary>
+    readonly ElementSnapshot tableAsBuilt;
 
     /// <summary>Binds the table's buttons to their operations; runs once every controller exists.</summary>
     public void Connect()

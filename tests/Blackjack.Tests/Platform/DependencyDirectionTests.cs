@@ -12,7 +12,7 @@ public partial class DependencyDirectionTests
     static readonly Dictionary<string, int> Layer = new()
     {
         ["Platform"] = 0,
-        ["Shared"] = 1,
+        ["Common"] = 1,
         ["Rules"] = 2,
         ["Scene"] = 2,
         ["I18n"] = 3,
@@ -31,7 +31,7 @@ public partial class DependencyDirectionTests
         ("Table", "Lobby"),
     ];
 
-    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Shared|Rules|Scene|I18n|Stats|Table|Strategy|Coach|Lobby)\.[A-Z]")]
+    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|Table|Strategy|Coach|Lobby)\.[A-Z]")]
     private static partial Regex Reference();
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Blackjack.Tests.Table;
 
 public class SettlementTests
 {
-    const int AceD = 1, TwoD = 2, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33;
+    const int AceD = 1, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
+    const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33, EightS = 34;
 
     static BlackJack Table(HeadlessHost host) => host.Game.Table;
 
@@ -59,7 +59,7 @@ public class SettlementTests
     }
 
     [Fact]
-    public void ADoubledPushShowsNoScreen()
+    public void ADoubledPushShowsThePushScreen()
     {
         var host = TestSupport.Host();
         double t = Deal(host, SixD, TenD, 4, SevenS, SevenD);
@@ -68,7 +68,40 @@ public class SettlementTests
         host.Advance(1.2 + 1.0 + 0.6);
         Assert.Equal(20, Table(host).mainBetValue);
         Assert.True(host.Shown("PushPicture"));
-        Assert.False(host.Shown("WinScreenGO") || host.Shown("BigWinScreenGO") || host.Shown("PushScreenGO"));
+        Assert.Equal(("PushScreenGO", "$20"), ResultScreen(host));
+    }
+
+    /// <summary>
+    /// Split eights against a dealer's 17, 10 on each hand: the screen tells whether the two hands
+    /// together returned more than they staked, whatever each hand did.
+    /// </summary>
+    [Theory]
+    [InlineData(TenD, TenH, "BigWinScreenGO", "$40")]
+    [InlineData(TenD, NineH, "WinScreenGO", "$30")]
+    [InlineData(TenD, EightH, "PushScreenGO", "$20")]
+    [InlineData(NineD, NineH, "PushScreenGO", "$20")]
+    [InlineData(NineD, EightH, "", "")]
+    public void ASplitShowsAWinOnlyWhenItReturnsMoreThanItStaked(int hand1Card, int hand2Card, string screen, string amount)
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, EightD, KingS, EightS, SevenD, hand1Card, hand2Card);
+        host.AdvanceTo(t + 2.75);
+        host.Press("splitButton");
+        host.Advance(2.75);
+        host.Press("standButton");
+        host.Press("standButton");
+        for (int i = 0; i < 600 && Table(host).wonValue == 0 && !host.Shown("LosePicture"); i++) host.Tick();
+        host.Advance(0.1);
+        Assert.Equal((screen, amount), ResultScreen(host));
+    }
+
+    /// <summary>The result screen on show and its amount, or empty texts when none shows.</summary>
+    static (string Screen, string Amount) ResultScreen(HeadlessHost host)
+    {
+        var shown = new[] { ("WinScreenGO", "WinTotalText"), ("PushScreenGO", "PushTotalText"), ("BigWinScreenGO", "BigWinTotalText") }
+            .Where(s => host.Shown(s.Item1)).ToList();
+        Assert.True(shown.Count <= 1, "more than one result screen shows");
+        return shown.Count == 0 ? ("", "") : (shown[0].Item1, host.Text(shown[0].Item2));
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-using Blackjack.Shared;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -96,5 +96,13 @@ public static partial class LanguageTables
             ("NoAdText", "No video available right now"),
             ("StatisticsText", "STATISTICS"),
             ("CloseText", "CLOSE"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "WIN"),
+            ("LosePictureText", "LOSE"),
+            ("PushPictureText", "PUSH"),
+            ("BustPictureText", "BUST"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "YOU WIN"),
+            ("PushScreenText", "PUSH"),
         ]);
 }

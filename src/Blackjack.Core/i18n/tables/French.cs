@@ -1,4 +1,4 @@
-using Blackjack.Shared;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -97,5 +97,13 @@ public static partial class LanguageTables
             ("NoAdText", "Aucune vidéo disponible pour le moment"),
             ("StatisticsText", "STATISTIQUES"),
             ("CloseText", "FERMER"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GAGNÉ"),
+            ("LosePictureText", "PERDU"),
+            ("PushPictureText", "ÉGALITÉ"),
+            ("BustPictureText", "SAUTÉ"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "VOUS GAGNEZ"),
+            ("PushScreenText", "ÉGALITÉ"),
         ]);
 }

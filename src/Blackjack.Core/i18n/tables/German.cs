@@ -1,4 +1,4 @@
-using Blackjack.Shared;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -96,5 +96,13 @@ public static partial class LanguageTables
             ("NoAdText", "Zurzeit ist kein Video verfügbar"),
             ("StatisticsText", "STATISTIK"),
             ("CloseText", "SCHLIESSEN"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GEWINN"),
+            ("LosePictureText", "VERLOREN"),
+            ("PushPictureText", "REMIS"),
+            ("BustPictureText", "ÜBER 21"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "GEWONNEN"),
+            ("PushScreenText", "REMIS"),
         ]);
 }

@@ -1,4 +1,4 @@
-using Blackjack.Shared;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -96,5 +96,13 @@ public static partial class LanguageTables
             ("NoAdText", "Nenhum vídeo disponível no momento"),
             ("StatisticsText", "ESTATÍSTICAS"),
             ("CloseText", "FECHAR"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GANHOU"),
+            ("LosePictureText", "PERDEU"),
+            ("PushPictureText", "EMPATE"),
+            ("BustPictureText", "ESTOUROU"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "VOCÊ GANHOU"),
+            ("PushScreenText", "EMPATE"),
         ]);
 }

@@ -1,4 +1,4 @@
-using Blackjack.Shared;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -99,5 +99,13 @@ public static partial class LanguageTables
             ("NoAdText", "Сейчас нет доступных видео"),
             ("StatisticsText", "СТАТИСТИКА"),
             ("CloseText", "ЗАКРЫТЬ"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "ВЫИГРЫШ"),
+            ("LosePictureText", "ПРОИГРЫШ"),
+            ("PushPictureText", "НИЧЬЯ"),
+            ("BustPictureText", "ПЕРЕБОР"),
+            ("BlackjackLabelText", "БЛЭКДЖЕК"),
+            ("WinScreenText", "ВЫ ВЫИГРАЛИ"),
+            ("PushScreenText", "НИЧЬЯ"),
         ]);
 }

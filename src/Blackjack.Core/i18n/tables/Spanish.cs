@@ -1,4 +1,4 @@
-using Blackjack.Shared;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -96,5 +96,13 @@ public static partial class LanguageTables
             ("NoAdText", "No hay vídeos disponibles ahora"),
             ("StatisticsText", "ESTADÍSTICAS"),
             ("CloseText", "CERRAR"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GANA"),
+            ("LosePictureText", "PIERDE"),
+            ("PushPictureText", "EMPATE"),
+            ("BustPictureText", "TE PASAS"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "¡GANAS!"),
+            ("PushScreenText", "EMPATE"),
         ]);
 }

@@ -1,4 +1,4 @@
-using Blackjack.Shared;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -98,5 +98,13 @@ public static partial class LanguageTables
             ("NoAdText", "Şu anda video yok"),
             ("StatisticsText", "İSTATİSTİKLER"),
             ("CloseText", "KAPAT"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "KAZANDI"),
+            ("LosePictureText", "KAYBETTİ"),
+            ("PushPictureText", "BERABERE"),
+            ("BustPictureText", "BATTI"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "KAZANDINIZ"),
+            ("PushScreenText", "BERABERE"),
         ]);
 }

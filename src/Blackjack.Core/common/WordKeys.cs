@@ -1,4 +1,4 @@
-namespace Blackjack.Shared;
+namespace Blackjack.Common;
 
 /// <summary>Keys of the language words that the localization stores for the texts composed at run time.</summary>
 public static class WordKeys

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blackjack.Platform;
 
-namespace Blackjack.Shared;
+namespace Blackjack.Common;
 
 /// <summary>
 /// An On/Off switch: its button, the on and off pictures, and the handle that sits at +travel when on

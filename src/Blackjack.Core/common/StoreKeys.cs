@@ -1,6 +1,6 @@
 using Blackjack.Platform;
 
-namespace Blackjack.Shared;
+namespace Blackjack.Common;
 
 /// <summary>
 /// Profile and option keys of the settings store. Stored keys are the player's data: never rename one
