@@ -36,6 +36,7 @@ public sealed class BlackjackGame
         Language = new I18n.LanguageScript(services, Canvas, canvasBinder, Lobby.SetLanguage);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder, Lobby.GiveGift);
+        Notices = new DataNotices(services, canvasBinder);
 
         Ledger = new Ledger(services.Store);
         Lobby.Ledger = Ledger;
@@ -67,8 +68,15 @@ public sealed class BlackjackGame
     public AdsRewarded Ads { get; }
     /// <summary>What the player is owed and not yet paid, shared by the table and the gift.</summary>
     public Ledger Ledger { get; }
+    public DataNotices Notices { get; }
 
-    public void Tick(float dt) => Services.Scheduler.Tick(dt);
+    /// <summary>One frame: the game's time, the next notice if one waits, and what the frame saved goes to the store's writer.</summary>
+    public void Tick(float dt)
+    {
+        Services.Scheduler.Tick(dt);
+        Notices.Pump();
+        Services.Store.EndFrame();
+    }
 
     /// <summary>The game is closing: whatever a hand or the gift has decided but not yet paid is credited and stored.</summary>
     public void Shutdown()

@@ -13,11 +13,12 @@ public sealed class HeadlessHost
 {
     public const float Frame = 1f / 60;
 
-    public HeadlessHost(MemorySettingsStore? store = null, string language = "English", int seed = 1)
+    /// <param name="notices">The board the store posts its notices to, when the test opened a file store with one.</param>
+    public HeadlessHost(MemorySettingsStore? store = null, string language = "English", int seed = 1, NoticeBoard? notices = null)
     {
         Store = store ?? new MemorySettingsStore();
         Device = new FixedDevice(language, seed);
-        Services = new GameServices(new Scheduler(), Store, Sounds, Device, Ads, new TemplateLibrary());
+        Services = new GameServices(new Scheduler(), Store, Sounds, Device, Ads, new TemplateLibrary()) { Notices = notices ?? new NoticeBoard() };
         Game = new BlackjackGame(Services);
     }
 

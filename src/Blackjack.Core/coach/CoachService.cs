@@ -17,7 +17,6 @@ public sealed class CoachService(Scheduler scheduler)
     private readonly Queue<HintKey> finalsInOrder = new();
     private readonly Dictionary<HintKey, List<(HandSituation Situation, Action<Hint> Done)>> computing = [];
     private readonly Dictionary<int, List<Action<TableOdds>>> oddsComputing = [];
-    private readonly HashSet<int> preparing = [];
     private readonly List<Task> running = [];
 
     /// <summary>
@@ -28,20 +27,13 @@ public sealed class CoachService(Scheduler scheduler)
     {
         get
         {
-            running.RemoveAll(t => t.IsCompleted && !t.IsFaulted);
+            running.RemoveAll(t => t.IsCompletedSuccessfully);
             return Task.WhenAll(running);
         }
     }
 
     /// <summary>Starts building the fresh-shoe figures and the odds of a deck count, e.g. when a table opens.</summary>
-    public void Prepare(int decks)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(decks, 1);
-        if (!StrategyEngine.TryGet(decks, out _) && preparing.Add(decks))
-        {
-            Run(() => StrategyEngine.For(decks), _ => preparing.Remove(decks), () => preparing.Remove(decks));
-        }
-    }
+    public void Prepare(int decks) => Odds(decks);
 
     /// <summary>
     /// The best figures ready now: the final ones, else those for a fresh shoe, else null while that
@@ -59,6 +51,7 @@ public sealed class CoachService(Scheduler scheduler)
             return hint;
         }
 
+        var fresh = Hints.FreshShoe(situation);
         Prepare(situation.Decks);
         if (computing.TryGetValue(key, out var waiting))
         {
@@ -73,7 +66,7 @@ public sealed class CoachService(Scheduler scheduler)
             Run(() => Hints.FinalEvs(situation), evs => Finished(key, evs), () => computing.Remove(key));
         }
 
-        return Hints.FreshShoe(situation);
+        return fresh;
     }
 
     /// <summary>Reviews a playing decision against the final figures and records it once they are known.</summary>
@@ -91,6 +84,7 @@ public sealed class CoachService(Scheduler scheduler)
     /// <summary>The odds of a deck count if they are ready; else null, and <paramref name="whenReady"/> gets them later.</summary>
     public TableOdds? Odds(int decks, Action<TableOdds>? whenReady = null)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(decks, 1);
         if (TableOdds.TryGet(decks, out var odds))
         {
             whenReady?.Invoke(odds);
@@ -146,6 +140,7 @@ public sealed class CoachService(Scheduler scheduler)
     /// </summary>
     private void Run<T>(Func<T> work, Action<T> onMain, Action? onFault = null)
     {
+        running.RemoveAll(t => t.IsCompletedSuccessfully);
         running.Add(Task.Run(() =>
         {
             T result;

@@ -11,8 +11,25 @@ public class CoachServiceTests
 
     public CoachServiceTests() => coach = new CoachService(scheduler);
 
-    static HandSituation Situation(int stake, int[]? cards = null, int up = 6) =>
-        new(cards ?? [2, 3], up, false, true, true, stake, 4, UnseenCards.FreshShoe(4, [.. cards ?? [2, 3], up, 10, 10, 9]));
+    static HandSituation Situation(int stake, int[]? cards = null, int up = 6, int decks = 4) =>
+        new(cards ?? [2, 3], up, false, true, true, stake, decks, UnseenCards.FreshShoe(decks, [.. cards ?? [2, 3], up, 10, 10, 9]));
+
+    /// <summary>Three decks are played by no other test, so their engine is built here first.</summary>
+    [Fact]
+    public async Task AShoeNotYetValuedIsValuedOffTheFrameThreadInsteadOfMakingTheFrameWait()
+    {
+        var situation = Situation(10, decks: 3);
+
+        Assert.Null(coach.Hint(situation));
+        await coach.Idle;
+        scheduler.Tick(1f / 60);
+
+        Assert.NotNull(coach.Odds(3));
+        var fresh = Hints.FreshShoe(situation);
+        Assert.NotNull(fresh);
+        Assert.True(fresh.FreshShoe);
+        Assert.False(coach.Hint(situation)!.FreshShoe);
+    }
 
     /// <summary>
     /// The first answer is at best the fresh shoe's; the exact one comes back at the start of a frame

@@ -24,6 +24,8 @@ public class LanguageTableTests
         "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
         "StatisticsText", "CloseText",
         "WonPictureText", "LosePictureText", "PushPictureText", "BustPictureText", "BlackjackLabelText", "WinScreenText", "PushScreenText",
+        "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
+        "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
     ];
 
     static readonly string[] WordKeys =
