@@ -61,6 +61,7 @@ public sealed class GameWindow : IDisposable
         var services = new GameServices(new Scheduler(), store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
         game = new BlackjackGame(services);
         adverts.Attach(game.Canvas, services.Scheduler);
+        CrashTest.Arm(services.Scheduler, game.Canvas);
         clock.Mark("game");
         script = new StartScript(options.Room, options.Clicks);
     }
