@@ -105,6 +105,38 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.Equal(2000, StoredBalance());
     }
 
+    /// <summary>
+    /// A full disk: the temporary file the writer replaces the settings through is a link to /dev/full,
+    /// where every write fails for lack of space.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingWhileTheDiskIsFullSaysSoAndKeepsTryingForAMoment(bool spaceComesBack)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Settings, "{\"ints\": {\"PlayerMoney\": 3000}}");
+        File.CreateSymbolicLink(Settings + ".tmp", "/dev/full");
+        using var game = Start("--frames", "100000");
+        Assert.True(game.WaitUntil(() => game.Output.Contains("could not be saved"), Timeout), game.Output);
+        game.Signal("TERM");
+        Assert.True(game.WaitUntil(() => game.Output.Contains("trying again for"), Timeout), game.Output);
+        if (spaceComesBack) File.Delete(Settings + ".tmp");
+        Assert.Equal(spaceComesBack ? 0 : 1, game.WaitForExit(Timeout));
+        CleanMessage(game.Output);
+        if (!spaceComesBack)
+        {
+            Assert.Contains("the changes since the last save are lost", game.Output);
+            File.Delete(Settings + ".tmp");
+            return;
+        }
+        Assert.Contains("the settings are saved", game.Output);
+        // The game's first run on this profile wrote its defaults beside the balance.
+        using var store = JsonFileSettingsStore.Open(Settings);
+        Assert.Equal((3000, 6), (store.GetInt("PlayerMoney"), store.GetInt("deckStat")));
+    }
+
     [Fact]
     public void AnErrorWritesACrashLogSavesAndSaysWhereTheLogIs()
     {
