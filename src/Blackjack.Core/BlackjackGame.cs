@@ -1,5 +1,6 @@
 using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 using Blackjack.Table;
 
@@ -31,6 +32,9 @@ public sealed class BlackjackGame
         Notices = new DataNotices(services, canvasBinder);
         ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
 
+        Ledger = new Ledger(services.Store);
+        Lobby.Ledger = Ledger;
+        Table.Ledger = Ledger;
         Lobby.Player = Table;
         Table.GameManager = Lobby;
         Table.Deck = Dealer;
@@ -59,6 +63,8 @@ public sealed class BlackjackGame
     public I18n.LanguageScript Language { get; }
     public Stats.PrefsSettings Prefs { get; }
     public AdsRewarded Ads { get; }
+    /// <summary>What the player is owed and not yet paid, shared by the table and the gift.</summary>
+    public Ledger Ledger { get; }
     public DataNotices Notices { get; }
 
     /// <summary>One frame: the game's time, the next notice if one waits, and what the frame saved goes to the store's writer.</summary>
@@ -69,10 +75,10 @@ public sealed class BlackjackGame
         Services.Store.EndFrame();
     }
 
-    /// <summary>The game is closing: whatever a hand has decided but not yet paid is credited and stored.</summary>
+    /// <summary>The game is closing: whatever a hand or the gift has decided but not yet paid is credited and stored.</summary>
     public void Shutdown()
     {
-        Table.CreditUnpaidReturn();
+        Ledger.CreditAll();
         Services.Store.Save();
     }
 }

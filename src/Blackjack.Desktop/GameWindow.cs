@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
+using Blackjack.Cli;
+using Blackjack.Desktop.Input;
 using Blackjack.Platform;
 using Blackjack.Scene;
 using Raylib_cs;
@@ -8,14 +9,19 @@ using Raylib_cs;
 namespace Blackjack.Desktop;
 
 /// <summary>
-/// The window and its loop: forwards clicks and keys into the element tree, ticks the game once per
-/// frame with the frame time, draws the tree scaled into the window, and stores the game on every way out.
+/// The window and its loop: forwards every mouse event and key press into the element tree in order,
+/// ticks the game with the time that passed, draws the tree scaled into the window when something on
+/// screen changed or moves (60 frames a second then), sleeps until the next event or timed step
+/// otherwise, and stores the game on every way out.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     /// <summary>A longer frame (a stall, a dragged window) is played as this much time, so nothing jumps.</summary>
     const float MaxFrameTime = 0.1f;
-    const float MonitorShare = 0.85f;
+    /// <summary>Frames keep coming this long after input, for the looks that follow the pointer.</summary>
+    const double LivelyAfterInput = 0.25;
+    /// <summary>The longest sleep of an idle window, so a stop request is noticed soon.</summary>
+    const double MaxIdleWait = 0.5;
     static readonly Color Backdrop = new(8, 22, 15, 255);
 
     /// <summary>How long closing waits for the last save before it tells the player that saving fails.</summary>
@@ -35,6 +41,11 @@ public sealed class GameWindow : IDisposable
     readonly TreeRenderer renderer;
     readonly BlackjackGame game;
     readonly StartScript script;
+    readonly Scheduler scheduler = new();
+    readonly Pointer pointer = new();
+    readonly WindowPlacement placement;
+    readonly IWindowEvents events;
+    MouseCursor shownCursor = MouseCursor.Default;
     bool shutDown;
     /// <summary>Whether the last state reached the disk at shutdown.</summary>
     bool saved = true;
@@ -51,7 +62,10 @@ public sealed class GameWindow : IDisposable
         sound = new RaylibSoundPlayer(quiet: !options.Verbose, logLevel);
         if (!sound.HasDevice) Console.Error.WriteLine("blackjack: no audio device: silent");
         clock.Mark("audio");
+        placement = new WindowPlacement(Path.Combine(options.DataDir, WindowPlacement.FileName));
         OpenWindow();
+        events = WindowEvents.Open();
+        if (options.Verbose) Console.Error.WriteLine("blackjack: input: " + events.Source);
         clock.Mark("window");
         fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         painting.Defer(TextureArt.TablePictures(fonts.ArtFont));
@@ -60,7 +74,7 @@ public sealed class GameWindow : IDisposable
         sprites = new SpriteLibrary(painting, text);
         renderer = new TreeRenderer(sprites, text);
         var adverts = new LocalAdService(options.AdsFail);
-        var services = new GameServices(new Scheduler(), store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
+        var services = new GameServices(scheduler, store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
         game = new BlackjackGame(services);
         adverts.Attach(game.Canvas, services.Scheduler);
         CrashTest.Arm(services.Scheduler, game.Canvas);
@@ -231,7 +245,8 @@ public sealed class GameWindow : IDisposable
 
     void OpenWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // Always run: a minimised game keeps playing its timed steps (it only stops drawing).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(540, 960, "Blackjack");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         // Escape is a game key (back to the lobby), not a way to quit.
@@ -239,40 +254,63 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // Mirrored and folded elements turn their triangles over; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
-        FitToMonitor();
-    }
-
-    /// <summary>A portrait window of most of the monitor's height, centred on it.</summary>
-    static void FitToMonitor()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0) return;
-        float height = mh * MonitorShare, width = height * GameScene.Width / GameScene.Height;
-        if (width > mw * MonitorShare) (width, height) = (mw * MonitorShare, mw * MonitorShare * GameScene.Height / GameScene.Width);
-        Raylib.SetWindowSize((int)width, (int)height);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)(origin.X + (mw - width) / 2), (int)(origin.Y + (mh - height) / 2));
+        placement.Apply(GameScene.Width, GameScene.Height);
     }
 
     int Loop(StartupClock clock)
     {
         long frames = 0;
+        var wall = Stopwatch.StartNew();
+        double lastTick = 0, livelyUntil = 0;
+        bool slept = false, moving = false;
+        int? shownPrint = null;
         while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
-            script.Run(game.Canvas, frames);
-            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
-            Forward(fit);
-            float dt = options.FixedStep ? 1f / 60 : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            // Shots and scripted clicks count frames, so those runs draw every one.
+            bool continuous = options.Frames > 0 || options.FixedStep || script.Pending;
+            if (continuous) script.Run(game.Canvas, frames);
+            var fit = Fit();
+            bool input = Forward(fit);
+            bool exposed = events.TakeRedraw() | Raylib.IsWindowResized();
+            double now = wall.Elapsed.TotalSeconds;
+            // After a deliberate sleep nothing was moving, so the whole wait is played at once.
+            float dt = options.FixedStep ? 1f / 60 : (float)(slept ? now - lastTick : Math.Min(now - lastTick, MaxFrameTime));
+            lastTick = now;
             game.Tick(dt);
             sprites.Time += dt;
-            DrawFrame(fit);
-            if (++frames == 1) FirstFrameShown(clock);
-            if (frames == options.Frames) return Finish();
-            Raylib.EndDrawing();
+            // A moment more after input: the hover look follows the pointer, and a key may still be on its way.
+            if (input) livelyUntil = now + LivelyAfterInput;
+            int print = SceneFingerprint.Of(game.Canvas);
+            bool draw = continuous || exposed || now < livelyUntil || moving || print != shownPrint || scheduler.ActiveTweens > 0;
+            if (draw && !Raylib.IsWindowMinimized())
+            {
+                DrawFrame(fit);
+                moving = sprites.TakeAnimated();
+                shownPrint = print;
+                slept = false;
+                if (++frames == 1) FirstFrameShown(clock);
+                if (frames == options.Frames) return Finish();
+                Raylib.EndDrawing();
+                continue;
+            }
+            events.Wait(IdleWait());
+            slept = true;
+            Raylib.PollInputEvents();
         }
+        placement.Save();
+        if (options.Texts != null) ScreenTexts.Save(game.Canvas, options.Texts);
         return ExitCodes.Ok;
     }
+
+    /// <summary>How long nothing on screen changes: until the next timed step of the game, at most half a second (to notice a stop).</summary>
+    TimeSpan IdleWait()
+    {
+        if (scheduler.ActiveTweens > 0) return TimeSpan.FromSeconds(1.0 / 60);
+        double wait = scheduler.NextDue(1.0 / 60) is { } due ? due - scheduler.Time : MaxIdleWait;
+        return TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxIdleWait));
+    }
+
+    CanvasFit Fit() => CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
 
     /// <summary>The table's pictures wait until the lobby is on screen, so they do not slow its start.</summary>
     void FirstFrameShown(StartupClock clock)
@@ -286,38 +324,55 @@ public sealed class GameWindow : IDisposable
     {
         bool saved = options.Screenshot == null || Screenshot.Save(options.Screenshot);
         Raylib.EndDrawing();
+        if (options.Texts != null) ScreenTexts.Save(game.Canvas, options.Texts);
         return saved ? ExitCodes.Ok : ExitCodes.Error;
     }
 
-    /// <summary>Clicks and keys of this frame into the tree.</summary>
-    void Forward(CanvasFit fit)
+    /// <summary>Every mouse event and key press since the last poll into the tree, in order; true when there was any.</summary>
+    bool Forward(CanvasFit fit)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            PointerInput.ClickAt(game.Canvas, fit.ToCanvas(Raylib.GetMousePosition()));
-        foreach (var names in KeyMap.Pressed())
-            foreach (var name in names)
-                if (PointerInput.PressKey(game.Canvas, name)) break;
+        bool any = false;
+        events.Polled();
+        while (events.TryRead(out var e))
+        {
+            any = true;
+            var at = fit.ToCanvas(e.Position);
+            switch (e.Kind)
+            {
+                case PointerEventKind.Move: pointer.MoveTo(at); break;
+                case PointerEventKind.Press: pointer.Press(game.Canvas, at); break;
+                case PointerEventKind.Release: pointer.Release(game.Canvas, at); break;
+                case PointerEventKind.Leave:
+                    pointer.Leave();
+                    pointer.Cancel();
+                    break;
+            }
+        }
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            any = true;
+            var key = (KeyboardKey)code;
+            // A quick Alt+Enter may be over before the frame looks at the keys held: Alt earlier in the queue counts.
+            alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) placement.ToggleFullscreen();
+            else if (KeyMap.Names(key) is { } names)
+                foreach (var name in names)
+                    if (PointerInput.PressKey(game.Canvas, name)) break;
+        }
+        return any;
     }
 
     /// <summary>Draws the tree and covers the margins around the canvas; leaves the frame open for a screenshot.</summary>
     void DrawFrame(CanvasFit fit)
     {
-        var hovered = Hovered(fit.ToCanvas(Raylib.GetMousePosition()));
-        Raylib.SetMouseCursor(hovered != null ? MouseCursor.PointingHand : MouseCursor.Default);
+        var (hovered, held) = pointer.Look(game.Canvas);
+        var cursor = hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (cursor != shownCursor) Raylib.SetMouseCursor(shownCursor = cursor);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
-        renderer.Draw(game.Canvas, fit, hovered);
+        renderer.Draw(game.Canvas, fit, hovered, held);
         CoverMargins(fit);
-    }
-
-    /// <summary>The element a click at the point would press, when it would respond.</summary>
-    Element? Hovered(Vector2 canvasPoint)
-    {
-        var target = DropDownList.OpenLists(game.Canvas)
-                         .Select(list => Layout.ClickTarget(Layout.HitTest(list, canvasPoint, list.Parent)))
-                         .FirstOrDefault(t => t != null)
-                     ?? Layout.ClickTarget(Layout.HitTest(game.Canvas, canvasPoint));
-        return target is { Button.Responds: true } or { DropDown: not null } ? target : null;
     }
 
     /// <summary>Pieces reaching past the canvas (the shoe, flying cards) stay hidden in the margins.</summary>
@@ -334,6 +389,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        events.Dispose();
         sound.Dispose();
         sprites.Dispose();
         painting.Dispose();

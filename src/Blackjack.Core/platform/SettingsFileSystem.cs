@@ -80,7 +80,7 @@ public class SettingsFileSystem
     }
 
     /// <summary>Renames a file (the damaged one) to a new name beside it.</summary>
-    public virtual void Move(string from, string to) => File.Move(from, to, overwrite: false);
+    public virtual void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
 
     /// <summary>Writes a new file that must not exist yet.</summary>
     public virtual void WriteNew(string path, byte[] bytes)

@@ -9,7 +9,7 @@ namespace Blackjack.Tests.I18n;
 public class TextFitTests(ITestOutputHelper output)
 {
     /// <summary>The font file the desktop draws each typeface with.</summary>
-    static string FontFile(TextPart text) => (text.Typeface, text.Bold) switch
+    internal static string FontFile(TextPart text) => (text.Typeface, text.Bold) switch
     {
         ("GoMono", _) => "Go-Mono.ttf",
         ("Liberation" or "Arial", _) => "LiberationSans-Regular.ttf",

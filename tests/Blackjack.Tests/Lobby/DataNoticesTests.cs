@@ -35,9 +35,9 @@ public sealed class DataNoticesTests
         Assert.Equal("/data/settings.json.damaged-1", host.Text("NoticeDetailText"));
 
         host.Advance(DataNotices.SlideTime);
-        Assert.Equal(Scene.NoticeView.ShownY, host.Find("DataNotice").AnchoredPosition.Y, 0.01f);
+        Assert.Equal(Blackjack.Scene.NoticeView.ShownY, host.Find("DataNotice").AnchoredPosition.Y, 0.01f);
         host.Advance(DataNotices.ShowTime - 0.1);
-        Assert.Equal(Scene.NoticeView.ShownY, host.Find("DataNotice").AnchoredPosition.Y, 0.01f);
+        Assert.Equal(Blackjack.Scene.NoticeView.ShownY, host.Find("DataNotice").AnchoredPosition.Y, 0.01f);
         host.Advance(0.1 + DataNotices.SlideTime + 2 * HeadlessHost.Frame);
 
         Assert.True(host.Shown("DataNotice"));
@@ -108,7 +108,7 @@ public sealed class DataNoticesTests
         host.Tick();
         host.Game.Notices.ShowNow(new Notice(NoticeKind.CrashLogged, "/data/crash.log", "log"));
         Assert.True(host.Shown("DataNotice"));
-        Assert.Equal(Scene.NoticeView.ShownY, host.Find("DataNotice").AnchoredPosition.Y);
+        Assert.Equal(Blackjack.Scene.NoticeView.ShownY, host.Find("DataNotice").AnchoredPosition.Y);
         Assert.Equal("The game stopped because of an error. The details are in:", ShownMessage(host));
         Assert.Equal("/data/crash.log", host.Text("NoticeDetailText"));
     }

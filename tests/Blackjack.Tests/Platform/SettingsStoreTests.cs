@@ -120,7 +120,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void SavesOfOneFrameAreWrittenOnceAtItsEndFromASnapshotOfThatMoment()
     {
-        var files = new GatedFiles();
+        using var files = new GatedFiles();
         using var store = JsonFileSettingsStore.Open(FilePath, files: files);
         for (int chip = 1; chip <= 5; chip++)
         {
@@ -147,7 +147,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void ASnapshotOvertakenWhileTheWriterIsBusyIsSkippedAndTheNewestIsWrittenNext()
     {
-        var files = new GatedFiles();
+        using var files = new GatedFiles();
         using var store = JsonFileSettingsStore.Open(FilePath, files: files);
         files.Hold();
         foreach (int balance in new[] { 1, 2, 3 })
@@ -244,7 +244,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     /// <summary>Counts the file's replacements and can hold the writer inside one, to see what it writes meanwhile.</summary>
-    sealed class GatedFiles : SettingsFileSystem
+    sealed class GatedFiles : SettingsFileSystem, IDisposable
     {
         readonly ManualResetEventSlim open = new(true);
         readonly ManualResetEventSlim writing = new(false);
@@ -277,6 +277,12 @@ public sealed class SettingsStoreTests : IDisposable
             lock (written) written.Add(bytes);
             base.Replace(path, bytes);
         }
+
+        public void Dispose()
+        {
+            open.Dispose();
+            writing.Dispose();
+        }
     }
 }
 
@@ -294,10 +300,10 @@ sealed class FaultyFiles : SettingsFileSystem
     public override SettingsFileRead Read(string path, int maxBytes) =>
         Unreadable && File.Exists(path) ? new(SettingsFileState.Unreadable, [], Denied(path).Message) : base.Read(path, maxBytes);
 
-    public override void Move(string from, string to)
+    public override void Move(string source, string destination)
     {
-        if (ReadOnlyFolder) throw Denied(from);
-        base.Move(from, to);
+        if (ReadOnlyFolder) throw Denied(source);
+        base.Move(source, destination);
     }
 
     public override void WriteNew(string path, byte[] bytes)

@@ -96,6 +96,14 @@ public static partial class LanguageTables
             ("NoAdText", "No video available right now"),
             ("StatisticsText", "STATISTICS"),
             ("CloseText", "CLOSE"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "WIN"),
+            ("LosePictureText", "LOSE"),
+            ("PushPictureText", "PUSH"),
+            ("BustPictureText", "BUST"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "YOU WIN"),
+            ("PushScreenText", "PUSH"),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Your saved game could not be read. It was kept as the file below, and a new game begins."),
             ("SettingsRepairedText", "Some saved values could not be read and start afresh. The original file was kept as:"),

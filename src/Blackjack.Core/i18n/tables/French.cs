@@ -97,6 +97,14 @@ public static partial class LanguageTables
             ("NoAdText", "Aucune vidéo disponible pour le moment"),
             ("StatisticsText", "STATISTIQUES"),
             ("CloseText", "FERMER"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GAGNÉ"),
+            ("LosePictureText", "PERDU"),
+            ("PushPictureText", "ÉGALITÉ"),
+            ("BustPictureText", "SAUTÉ"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "VOUS GAGNEZ"),
+            ("PushScreenText", "ÉGALITÉ"),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Votre partie enregistrée est illisible. Elle a été conservée dans le fichier ci-dessous et une nouvelle partie commence."),
             ("SettingsRepairedText", "Certaines valeurs enregistrées étaient illisibles et repartent de zéro. Le fichier d'origine a été conservé sous le nom\u00A0:"),

@@ -96,6 +96,14 @@ public static partial class LanguageTables
             ("NoAdText", "Zurzeit ist kein Video verfügbar"),
             ("StatisticsText", "STATISTIK"),
             ("CloseText", "SCHLIESSEN"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GEWINN"),
+            ("LosePictureText", "VERLOREN"),
+            ("PushPictureText", "REMIS"),
+            ("BustPictureText", "ÜBER 21"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "GEWONNEN"),
+            ("PushScreenText", "REMIS"),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Ihr Spielstand konnte nicht gelesen werden. Er wurde als die unten genannte Datei aufbewahrt, und ein neues Spiel beginnt."),
             ("SettingsRepairedText", "Einige gespeicherte Werte waren unlesbar und beginnen von vorn. Die ursprüngliche Datei wurde aufbewahrt als:"),

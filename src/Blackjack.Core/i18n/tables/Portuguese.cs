@@ -96,6 +96,14 @@ public static partial class LanguageTables
             ("NoAdText", "Nenhum vídeo disponível no momento"),
             ("StatisticsText", "ESTATÍSTICAS"),
             ("CloseText", "FECHAR"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GANHOU"),
+            ("LosePictureText", "PERDEU"),
+            ("PushPictureText", "EMPATE"),
+            ("BustPictureText", "ESTOUROU"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "VOCÊ GANHOU"),
+            ("PushScreenText", "EMPATE"),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Não foi possível ler seu jogo salvo. Ele foi guardado no arquivo abaixo e um novo jogo começa."),
             ("SettingsRepairedText", "Alguns valores salvos não puderam ser lidos e recomeçam do zero. O arquivo original foi guardado como:"),

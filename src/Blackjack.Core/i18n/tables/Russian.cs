@@ -99,6 +99,14 @@ public static partial class LanguageTables
             ("NoAdText", "Сейчас нет доступных видео"),
             ("StatisticsText", "СТАТИСТИКА"),
             ("CloseText", "ЗАКРЫТЬ"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "ВЫИГРЫШ"),
+            ("LosePictureText", "ПРОИГРЫШ"),
+            ("PushPictureText", "НИЧЬЯ"),
+            ("BustPictureText", "ПЕРЕБОР"),
+            ("BlackjackLabelText", "БЛЭКДЖЕК"),
+            ("WinScreenText", "ВЫ ВЫИГРАЛИ"),
+            ("PushScreenText", "НИЧЬЯ"),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Не удалось прочитать сохранённую игру. Она сохранена в файле ниже, и начинается новая игра."),
             ("SettingsRepairedText", "Некоторые сохранённые значения не удалось прочитать, они начинаются заново. Исходный файл сохранён как:"),

@@ -96,6 +96,14 @@ public static partial class LanguageTables
             ("NoAdText", "No hay vídeos disponibles ahora"),
             ("StatisticsText", "ESTADÍSTICAS"),
             ("CloseText", "CERRAR"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GANA"),
+            ("LosePictureText", "PIERDE"),
+            ("PushPictureText", "EMPATE"),
+            ("BustPictureText", "TE PASAS"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "¡GANAS!"),
+            ("PushScreenText", "EMPATE"),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "No se pudo leer tu partida guardada. Se ha conservado en el archivo de abajo y empieza una partida nueva."),
             ("SettingsRepairedText", "Algunos valores guardados no se pudieron leer y empiezan de cero. El archivo original se ha conservado como:"),

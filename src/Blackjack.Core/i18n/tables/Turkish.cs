@@ -98,6 +98,14 @@ public static partial class LanguageTables
             ("NoAdText", "Şu anda video yok"),
             ("StatisticsText", "İSTATİSTİKLER"),
             ("CloseText", "KAPAT"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "KAZANDI"),
+            ("LosePictureText", "KAYBETTİ"),
+            ("PushPictureText", "BERABERE"),
+            ("BustPictureText", "BATTI"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "KAZANDINIZ"),
+            ("PushScreenText", "BERABERE"),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Kayıtlı oyununuz okunamadı. Aşağıdaki dosya olarak saklandı ve yeni bir oyun başlıyor."),
             ("SettingsRepairedText", "Kayıtlı bazı değerler okunamadı ve sıfırdan başlıyor. Asıl dosya şu adla saklandı:"),
