@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blackjack.I18n;
 using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Scene;
@@ -106,12 +107,13 @@ public sealed partial class PrefsSettings
 
         WhenPlayersHandText.Text!.Value = "<#FF9B14>" + WhenPlayerHandsString + " : </color><#FFFFFF>" + PlayerCardNumber + "</color>";
         int hands = store.GetInt(StatisticsRecord.HandKey(PlayerCardNumber));
-        HowManyTimesPlayerHandsText.Text!.Value = hands > 1 ? $"{hands.ToString(CultureInfo.InvariantCulture)} {Times2TextString}"
-            : hands == 1 ? "1 " + Times1TextString
+        HowManyTimesPlayerHandsText.Text!.Value = hands >= 1
+            ? $"{hands.ToString(CultureInfo.InvariantCulture)} {CountWords.For(Language, hands, Times1TextString, Times2TextString)}"
             : "";
         bool listed = HowManyTimesPlayerHandsText.Text.Value != "";
         DeleteSelectedButton.Button!.Interactable = listed;
-        ResetForButtonText.Text!.Value = listed ? ResetForText + " " + PlayerCardNumber : "";
+        // With nothing to reset the button still says what it does, dimmed.
+        ResetForButtonText.Text!.Value = listed ? ResetForText + " " + PlayerCardNumber : ResetForText;
 
         for (int k = 0; k < StatisticsView.Columns; k++) ListColumn(k);
     }
@@ -133,7 +135,7 @@ public sealed partial class PrefsSettings
         else
         {
             bar.Colour = Rgba.Red;
-            DeckCardBetRateTexts[k].Text!.Value = "0";
+            DeckCardBetRateTexts[k].Text!.Value = Percent(0);
         }
     }
 

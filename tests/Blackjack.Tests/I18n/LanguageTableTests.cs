@@ -24,6 +24,7 @@ public class LanguageTableTests
         "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
         "StatisticsText", "CloseText",
         "WonPictureText", "LosePictureText", "PushPictureText", "BustPictureText", "BlackjackLabelText", "WinScreenText", "PushScreenText",
+        "WonStakeText", "ResetConfirmText",
     ];
 
     static readonly string[] WordKeys =

@@ -190,6 +190,13 @@ static class ScreenTour
             host.Advance(1.5);
         }
         ),
+        ["statistics, a reset asks first"] = (2000, host =>
+        {
+            foreach (var (key, value) in Statistics) host.Store.SetInt(key, value);
+            OpenStatistics(host);
+            host.Press("MainBetResetButton");
+        }
+        ),
         ["statistics, decisions before a listing"] = (2000, host =>
         {
             OpenStatistics(host);

@@ -104,5 +104,8 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "YOU WIN"),
             ("PushScreenText", "PUSH"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "stakes included"),
+            ("ResetConfirmText", "Reset these statistics? This cannot be undone."),
         ]);
 }

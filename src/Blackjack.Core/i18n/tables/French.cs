@@ -105,5 +105,8 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "VOUS GAGNEZ"),
             ("PushScreenText", "ÉGALITÉ"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "mises comprises"),
+            ("ResetConfirmText", "Réinitialiser ces statistiques\u00A0? Cette action est définitive."),
         ]);
 }

@@ -104,5 +104,8 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "GEWONNEN"),
             ("PushScreenText", "REMIS"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "inkl. Einsatz"),
+            ("ResetConfirmText", "Diese Statistik zurücksetzen? Das lässt sich nicht rückgängig machen."),
         ]);
 }

@@ -104,5 +104,8 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "VOCÊ GANHOU"),
             ("PushScreenText", "EMPATE"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "aposta incluída"),
+            ("ResetConfirmText", "Reiniciar estas estatísticas? Não é possível desfazer."),
         ]);
 }

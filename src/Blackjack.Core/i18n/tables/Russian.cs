@@ -107,5 +107,8 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "БЛЭКДЖЕК"),
             ("WinScreenText", "ВЫ ВЫИГРАЛИ"),
             ("PushScreenText", "НИЧЬЯ"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "со ставкой"),
+            ("ResetConfirmText", "Сбросить эту статистику? Отменить будет нельзя."),
         ]);
 }

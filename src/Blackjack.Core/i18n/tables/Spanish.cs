@@ -104,5 +104,8 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "¡GANAS!"),
             ("PushScreenText", "EMPATE"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "apuesta incluida"),
+            ("ResetConfirmText", "¿Restablecer estas estadísticas? No se puede deshacer."),
         ]);
 }

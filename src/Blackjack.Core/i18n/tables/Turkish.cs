@@ -106,5 +106,8 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "KAZANDINIZ"),
             ("PushScreenText", "BERABERE"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "bahis dahil"),
+            ("ResetConfirmText", "Bu istatistikler sıfırlansın mı? Bu işlem geri alınamaz."),
         ]);
 }
