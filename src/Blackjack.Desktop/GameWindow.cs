@@ -1,5 +1,7 @@
-using System.Numerics;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Blackjack.Cli;
+using Blackjack.Desktop.Input;
 using Blackjack.Platform;
 using Blackjack.Scene;
 using Raylib_cs;
@@ -7,17 +9,31 @@ using Raylib_cs;
 namespace Blackjack.Desktop;
 
 /// <summary>
-/// The window and its loop: forwards clicks and keys into the element tree, ticks the game once per
-/// frame with the frame time, draws the tree scaled into the window, and stores the game on close.
+/// The window and its loop: forwards every mouse event and key press into the element tree in order,
+/// ticks the game with the time that passed, draws the tree scaled into the window when something on
+/// screen changed or moves (60 frames a second then), sleeps until the next event or timed step
+/// otherwise, and stores the game on every way out.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     /// <summary>A longer frame (a stall, a dragged window) is played as this much time, so nothing jumps.</summary>
     const float MaxFrameTime = 0.1f;
-    const float MonitorShare = 0.85f;
+    /// <summary>Frames keep coming this long after input, for the looks that follow the pointer.</summary>
+    const double LivelyAfterInput = 0.25;
+    /// <summary>The longest sleep of an idle window, so a stop request is noticed soon.</summary>
+    const double MaxIdleWait = 0.5;
     static readonly Color Backdrop = new(8, 22, 15, 255);
 
+    /// <summary>How long closing waits for the last save before it tells the player that saving fails.</summary>
+    static readonly TimeSpan QuickFlush = TimeSpan.FromSeconds(1);
+    /// <summary>How long closing keeps retrying a failing save, with the notice on screen.</summary>
+    static readonly TimeSpan ClosingRetries = TimeSpan.FromSeconds(5);
+    /// <summary>How long the notice of a crash stays up unless the player closes the window or presses a key.</summary>
+    static readonly TimeSpan CrashNoticeTime = TimeSpan.FromSeconds(30);
+
     readonly Options options;
+    readonly JsonFileSettingsStore store;
+    readonly StopRequest stop;
     readonly Painting painting = new();
     readonly Fonts fonts;
     readonly SpriteLibrary sprites;
@@ -25,17 +41,29 @@ public sealed class GameWindow : IDisposable
     readonly TreeRenderer renderer;
     readonly BlackjackGame game;
     readonly StartScript script;
-    volatile bool stopRequested;
+    readonly Scheduler scheduler = new();
+    readonly Pointer pointer = new();
+    readonly WindowPlacement placement;
+    readonly IWindowEvents events;
+    MouseCursor shownCursor = MouseCursor.Default;
+    bool shutDown;
 
-    GameWindow(Options options, JsonFileSettingsStore store, StartupClock clock)
+    GameWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
     {
         this.options = options;
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        this.store = store;
+        this.stop = stop;
+        var logLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(logLevel);
         // The lobby's pictures are painted, and the sounds synthesized, on the other cores while the window opens.
         painting.Start(TextureArt.LobbyPictures());
-        sound = new RaylibSoundPlayer();
-        clock.Mark(sound.HasDevice ? "audio" : "audio (no device: silent)");
+        sound = new RaylibSoundPlayer(quiet: !options.Verbose, logLevel);
+        if (!sound.HasDevice) Console.Error.WriteLine("blackjack: no audio device: silent");
+        clock.Mark("audio");
+        placement = new WindowPlacement(Path.Combine(options.DataDir, WindowPlacement.FileName));
         OpenWindow();
+        events = WindowEvents.Open();
+        if (options.Verbose) Console.Error.WriteLine("blackjack: input: " + events.Source);
         clock.Mark("window");
         fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         painting.Defer(TextureArt.TablePictures(fonts.ArtFont));
@@ -44,51 +72,169 @@ public sealed class GameWindow : IDisposable
         sprites = new SpriteLibrary(painting, text);
         renderer = new TreeRenderer(sprites, text);
         var adverts = new LocalAdService(options.AdsFail);
-        var services = new GameServices(new Scheduler(), store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary());
+        var services = new GameServices(scheduler, store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
         game = new BlackjackGame(services);
         adverts.Attach(game.Canvas, services.Scheduler);
         clock.Mark("game");
         script = new StartScript(options.Room, options.Clicks);
     }
 
-    /// <summary>Runs the game until the window closes (or the frames asked for are done); the exit code.</summary>
+    /// <summary>
+    /// Runs the game until the window closes (or the frames asked for are done); the exit code. Every
+    /// way out (the window closed, SIGTERM or Ctrl+C, an error) credits what the table owes the player
+    /// and writes the settings before the process ends.
+    /// </summary>
     public static int Run(Options options)
     {
+        if (DisplayCheck.Missing() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"blackjack: no display to open the window on: {noDisplay}");
+            return ExitCodes.NoDisplay;
+        }
+        var stop = new StopRequest();
+        using var stopOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop.OnSignal);
+        using var stopOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop.OnSignal);
+        using var stopOnHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, stop.OnSignal);
+        // An error on another thread ends the process; it still leaves its trace in the data folder.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) ReportCrash(options.DataDir, error);
+        };
         var clock = new StartupClock(options.Verbose);
-        var store = JsonFileSettingsStore.Open(SettingsPath(options.DataDir));
-        foreach (var notice in store.Notices) Console.Error.WriteLine("blackjack: " + notice);
-        store.SaveFailed = notice => Console.Error.WriteLine("blackjack: " + notice);
-        clock.Mark("settings");
-        using var window = new GameWindow(options, store, clock);
-        using var stopOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, window.RequestStop);
-        using var stopOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, window.RequestStop);
-        return window.Loop(clock);
+        var notices = new NoticeBoard { Logged = notice => Console.Error.WriteLine("blackjack: " + notice.Log) };
+        string settings = Path.Combine(options.DataDir, DataDirectory.SettingsFile);
+        JsonFileSettingsStore store;
+        try
+        {
+            store = JsonFileSettingsStore.Open(settings, notices);
+        }
+        catch (SettingsFolderInUseException e)
+        {
+            string message = AlreadyRunningWindow.Message(settings);
+            Console.Error.WriteLine($"blackjack: {message} ({e.Folder})");
+            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Verbose);
+            return ExitCodes.AlreadyRunning;
+        }
+        catch (SettingsFolderUnusableException e)
+        {
+            Console.Error.WriteLine($"blackjack: cannot use {e.Message}; choose another with --data-dir");
+            return ExitCodes.Usage;
+        }
+        using (store)
+        {
+            clock.Mark("settings");
+            if (stop.Requested) return ExitCodes.Ok;
+            return RunWindow(options, store, notices, stop, clock);
+        }
     }
 
-    /// <summary>The settings file in a folder that exists; a folder that cannot be made is a bad option.</summary>
-    static string SettingsPath(string folder)
+    static int RunWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
+    {
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(options, store, notices, stop, clock);
+        }
+        catch (Exception e) when (e is not FileNotFoundException)
+        {
+            // A missing font file is a broken installation with its own message; anything else is a fault.
+            ReportCrash(options.DataDir, e);
+            return ExitCodes.Error;
+        }
+        using (window)
+        {
+            try
+            {
+                return window.Loop(clock);
+            }
+            catch (Exception e)
+            {
+                string? log = ReportCrash(options.DataDir, e);
+                window.Shutdown();
+                window.ShowCrash(log);
+                return ExitCodes.Error;
+            }
+            finally
+            {
+                window.Shutdown();
+            }
+        }
+    }
+
+    /// <summary>Writes the crash log and says where it is; its path, or null when it could not be written.</summary>
+    static string? ReportCrash(string folder, Exception error)
+    {
+        string? log = CrashLog.Write(folder, error);
+        Console.Error.WriteLine(log != null
+            ? $"blackjack: the game stopped on an error ({error.GetType().Name}: {error.Message}); the details are in {log}"
+            : $"blackjack: the game stopped on an error: {error}");
+        return log;
+    }
+
+    /// <summary>
+    /// The game is closing: what the table owes is credited and stored, and the settings reach the disk.
+    /// When saving fails the player is told in the window, and it is tried again for a moment.
+    /// </summary>
+    void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        try
+        {
+            game.Shutdown();
+        }
+        catch (Exception e)
+        {
+            // Whatever state the error left, the settings as they stand are still written below.
+            ReportCrash(options.DataDir, e);
+        }
+        if (store.Flush(QuickFlush)) return;
+        game.Notices.ShowNow(new Notice(NoticeKind.QuitSaveFailed, "", "closing while the settings cannot be saved; trying again"));
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < ClosingRetries)
+        {
+            if (!DrawStill()) break;
+            if (store.Flush(TimeSpan.FromMilliseconds(100))) return;
+        }
+        if (!store.Flush(TimeSpan.Zero))
+            Console.Error.WriteLine("blackjack: the settings could not be saved before closing; the changes since the last save are lost");
+    }
+
+    /// <summary>Leaves the crash notice up until the player closes the window, presses a key or clicks.</summary>
+    void ShowCrash(string? log)
+    {
+        // Scripted runs (--frames) are not watched.
+        if (options.Frames > 0) return;
+        game.Notices.ShowNow(new Notice(NoticeKind.CrashLogged, log ?? "", "the game stopped on an error"));
+        var shown = Stopwatch.StartNew();
+        while (shown.Elapsed < CrashNoticeTime && !stop.Requested && !Raylib.WindowShouldClose())
+        {
+            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+            if (!DrawStill()) break;
+        }
+    }
+
+    /// <summary>One frame of the scene as it stands, without advancing the game; false when drawing itself fails.</summary>
+    bool DrawStill()
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
+            DrawFrame(fit);
+            Raylib.EndDrawing();
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
-            throw new OptionsException($"cannot use data folder '{folder}': {e.Message}");
+            Console.Error.WriteLine($"blackjack: the window cannot be drawn any more ({e.Message})");
+            return false;
         }
-        return Path.Combine(folder, DataDirectory.SettingsFile);
-    }
-
-    void RequestStop(PosixSignalContext context)
-    {
-        // Leave through the loop, so the game is stored like on a closed window.
-        context.Cancel = true;
-        stopRequested = true;
     }
 
     void OpenWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // Always run: a minimised game keeps playing its timed steps (it only stops drawing).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(540, 960, "Blackjack");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         // Escape is a game key (back to the lobby), not a way to quit.
@@ -96,41 +242,63 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // Mirrored and folded elements turn their triangles over; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
-        FitToMonitor();
-    }
-
-    /// <summary>A portrait window of most of the monitor's height, centred on it.</summary>
-    static void FitToMonitor()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0) return;
-        float height = mh * MonitorShare, width = height * GameScene.Width / GameScene.Height;
-        if (width > mw * MonitorShare) (width, height) = (mw * MonitorShare, mw * MonitorShare * GameScene.Height / GameScene.Width);
-        Raylib.SetWindowSize((int)width, (int)height);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)(origin.X + (mw - width) / 2), (int)(origin.Y + (mh - height) / 2));
+        placement.Apply(GameScene.Width, GameScene.Height);
     }
 
     int Loop(StartupClock clock)
     {
         long frames = 0;
-        while (!Raylib.WindowShouldClose() && !stopRequested)
+        var wall = Stopwatch.StartNew();
+        double lastTick = 0, livelyUntil = 0;
+        bool slept = false, moving = false;
+        int? shownPrint = null;
+        while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
-            script.Run(game.Canvas, frames);
-            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
-            Forward(fit);
-            float dt = options.FixedStep ? 1f / 60 : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            // Shots and scripted clicks count frames, so those runs draw every one.
+            bool continuous = options.Frames > 0 || options.FixedStep || script.Pending;
+            if (continuous) script.Run(game.Canvas, frames);
+            var fit = Fit();
+            bool input = Forward(fit);
+            bool exposed = events.TakeRedraw() | Raylib.IsWindowResized();
+            double now = wall.Elapsed.TotalSeconds;
+            // After a deliberate sleep nothing was moving, so the whole wait is played at once.
+            float dt = options.FixedStep ? 1f / 60 : (float)(slept ? now - lastTick : Math.Min(now - lastTick, MaxFrameTime));
+            lastTick = now;
             game.Tick(dt);
             sprites.Time += dt;
-            DrawFrame(fit);
-            if (++frames == 1) FirstFrameShown(clock);
-            if (frames == options.Frames) return Finish();
-            Raylib.EndDrawing();
+            // A moment more after input: the hover look follows the pointer, and a key may still be on its way.
+            if (input) livelyUntil = now + LivelyAfterInput;
+            int print = SceneFingerprint.Of(game.Canvas);
+            bool draw = continuous || exposed || now < livelyUntil || moving || print != shownPrint || scheduler.ActiveTweens > 0;
+            if (draw && !Raylib.IsWindowMinimized())
+            {
+                DrawFrame(fit);
+                moving = sprites.TakeAnimated();
+                shownPrint = print;
+                slept = false;
+                if (++frames == 1) FirstFrameShown(clock);
+                if (frames == options.Frames) return Finish();
+                Raylib.EndDrawing();
+                continue;
+            }
+            events.Wait(IdleWait());
+            slept = true;
+            Raylib.PollInputEvents();
         }
-        game.Shutdown();
-        return 0;
+        placement.Save();
+        if (options.Texts != null) ScreenTexts.Save(game.Canvas, options.Texts);
+        return ExitCodes.Ok;
     }
+
+    /// <summary>How long nothing on screen changes: until the next timed step of the game, at most half a second (to notice a stop).</summary>
+    TimeSpan IdleWait()
+    {
+        if (scheduler.ActiveTweens > 0) return TimeSpan.FromSeconds(1.0 / 60);
+        double wait = scheduler.NextDue(1.0 / 60) is { } due ? due - scheduler.Time : MaxIdleWait;
+        return TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxIdleWait));
+    }
+
+    CanvasFit Fit() => CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
 
     /// <summary>The table's pictures wait until the lobby is on screen, so they do not slow its start.</summary>
     void FirstFrameShown(StartupClock clock)
@@ -139,44 +307,60 @@ public sealed class GameWindow : IDisposable
         painting.StartDeferred();
     }
 
-    /// <summary>The last frame asked for: saves it if a screenshot was asked for and stores the game.</summary>
+    /// <summary>The last frame asked for: saves it if a screenshot was asked for.</summary>
     int Finish()
     {
         bool saved = options.Screenshot == null || Screenshot.Save(options.Screenshot);
         Raylib.EndDrawing();
-        game.Shutdown();
-        return saved ? 0 : 1;
+        if (options.Texts != null) ScreenTexts.Save(game.Canvas, options.Texts);
+        return saved ? ExitCodes.Ok : ExitCodes.Error;
     }
 
-    /// <summary>Clicks and keys of this frame into the tree.</summary>
-    void Forward(CanvasFit fit)
+    /// <summary>Every mouse event and key press since the last poll into the tree, in order; true when there was any.</summary>
+    bool Forward(CanvasFit fit)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            PointerInput.ClickAt(game.Canvas, fit.ToCanvas(Raylib.GetMousePosition()));
-        foreach (var names in KeyMap.Pressed())
-            foreach (var name in names)
-                if (PointerInput.PressKey(game.Canvas, name)) break;
+        bool any = false;
+        events.Polled();
+        while (events.TryRead(out var e))
+        {
+            any = true;
+            var at = fit.ToCanvas(e.Position);
+            switch (e.Kind)
+            {
+                case PointerEventKind.Move: pointer.MoveTo(at); break;
+                case PointerEventKind.Press: pointer.Press(game.Canvas, at); break;
+                case PointerEventKind.Release: pointer.Release(game.Canvas, at); break;
+                case PointerEventKind.Leave:
+                    pointer.Leave();
+                    pointer.Cancel();
+                    break;
+            }
+        }
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            any = true;
+            var key = (KeyboardKey)code;
+            // A quick Alt+Enter may be over before the frame looks at the keys held: Alt earlier in the queue counts.
+            alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) placement.ToggleFullscreen();
+            else if (KeyMap.Names(key) is { } names)
+                foreach (var name in names)
+                    if (PointerInput.PressKey(game.Canvas, name)) break;
+        }
+        return any;
     }
 
     /// <summary>Draws the tree and covers the margins around the canvas; leaves the frame open for a screenshot.</summary>
     void DrawFrame(CanvasFit fit)
     {
-        var hovered = Hovered(fit.ToCanvas(Raylib.GetMousePosition()));
-        Raylib.SetMouseCursor(hovered != null ? MouseCursor.PointingHand : MouseCursor.Default);
+        var (hovered, held) = pointer.Look(game.Canvas);
+        var cursor = hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (cursor != shownCursor) Raylib.SetMouseCursor(shownCursor = cursor);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
-        renderer.Draw(game.Canvas, fit, hovered);
+        renderer.Draw(game.Canvas, fit, hovered, held);
         CoverMargins(fit);
-    }
-
-    /// <summary>The element a click at the point would press, when it would respond.</summary>
-    Element? Hovered(Vector2 canvasPoint)
-    {
-        var target = DropDownList.OpenLists(game.Canvas)
-                         .Select(list => Layout.ClickTarget(Layout.HitTest(list, canvasPoint, list.Parent)))
-                         .FirstOrDefault(t => t != null)
-                     ?? Layout.ClickTarget(Layout.HitTest(game.Canvas, canvasPoint));
-        return target is { Button.Responds: true } or { DropDown: not null } ? target : null;
     }
 
     /// <summary>Pieces reaching past the canvas (the shoe, flying cards) stay hidden in the margins.</summary>
@@ -193,6 +377,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        events.Dispose();
         sound.Dispose();
         sprites.Dispose();
         painting.Dispose();

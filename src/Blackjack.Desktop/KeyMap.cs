@@ -20,10 +20,8 @@ public static class KeyMap
         (KeyboardKey.W, ["W"]),
     ];
 
-    /// <summary>The shortcut names of each key pressed since the last frame.</summary>
-    public static IEnumerable<string[]> Pressed()
-    {
-        foreach (var (key, names) in Keys)
-            if (Raylib.IsKeyPressed(key)) yield return names;
-    }
+    static readonly Dictionary<KeyboardKey, string[]> ByKey = Keys.ToDictionary(k => k.Key, k => k.Names);
+
+    /// <summary>The shortcut names of a key, or null for a key the game does not use.</summary>
+    public static string[]? Names(KeyboardKey key) => ByKey.GetValueOrDefault(key);
 }

@@ -38,7 +38,17 @@ public sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>Seconds of drawing, for animated pictures.</summary>
-    public double Time { get => vectors.Time; set => vectors.Time = value; }
+    public double Time { get => time; set => vectors.Time = time = value; }
+
+    double time;
+
+    /// <summary>Whether the last frame drew a picture that moves by itself; clears the mark.</summary>
+    public bool TakeAnimated()
+    {
+        bool animated = vectors.ReadTime;
+        vectors.ReadTime = false;
+        return animated;
+    }
 
     /// <summary>
     /// Draws the sprite into the rectangle (0, 0, width, height) of the current transform (y down),

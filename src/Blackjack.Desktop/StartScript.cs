@@ -22,6 +22,9 @@ public sealed class StartScript
         foreach (var name in clicks) names.Enqueue(name);
     }
 
+    /// <summary>Whether clicks are still to come.</summary>
+    public bool Pending => names.Count > 0;
+
     /// <summary>Makes the click that is due once <paramref name="framesDrawn"/> frames are on screen.</summary>
     public void Run(Element root, long framesDrawn)
     {

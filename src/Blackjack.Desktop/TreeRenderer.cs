@@ -13,6 +13,8 @@ public sealed class TreeRenderer(SpriteLibrary sprites, TextDrawer text)
     const float DimmedBrightness = 0.55f;
     /// <summary>Strength of the light added to a button under the pointer.</summary>
     const float HoverGlow = 0.14f;
+    /// <summary>A button held down sinks a little: drawn this much smaller and darker.</summary>
+    const float HeldScale = 0.95f, HeldBrightness = 0.82f;
 
     /// <summary>Maps an element's local space with y down, from its rectangle's top-left corner, to its parent space.</summary>
     static Affine FlipToTopLeft(LocalRect r) => new(1, 0, 0, -1, r.XMin, r.YMax);
@@ -20,16 +22,19 @@ public sealed class TreeRenderer(SpriteLibrary sprites, TextDrawer text)
     readonly record struct Pending(Element List, Affine ParentWorld, float Brightness, bool Glowing);
 
     /// <summary>What stays the same for a whole drawing pass.</summary>
-    readonly record struct Pass(Affine ToWindow, Element? Hovered, bool DeferLists);
+    readonly record struct Pass(Affine ToWindow, Element? Hovered, bool Held, bool DeferLists);
 
     readonly List<Pending> overlays = [];
 
-    /// <summary>Draws the tree; <paramref name="hovered"/> is the responding element under the pointer, if any.</summary>
-    public void Draw(Element root, CanvasFit fit, Element? hovered)
+    /// <summary>
+    /// Draws the tree; <paramref name="hovered"/> is the responding element under the pointer, if any,
+    /// and <paramref name="held"/> tells that the mouse button went down on it and is still down.
+    /// </summary>
+    public void Draw(Element root, CanvasFit fit, Element? hovered, bool held)
     {
         overlays.Clear();
-        Visit(root, Affine.Identity, isRoot: true, new Pass(fit.ToWindow, hovered, DeferLists: true), 1f, false);
-        var overlayPass = new Pass(fit.ToWindow, hovered, DeferLists: false);
+        Visit(root, Affine.Identity, isRoot: true, new Pass(fit.ToWindow, hovered, held, DeferLists: true), 1f, false);
+        var overlayPass = new Pass(fit.ToWindow, hovered, held, DeferLists: false);
         foreach (var list in overlays) Visit(list.List, list.ParentWorld, isRoot: false, overlayPass, list.Brightness, list.Glowing);
     }
 
@@ -45,9 +50,18 @@ public sealed class TreeRenderer(SpriteLibrary sprites, TextDrawer text)
         // Folded away (a card on its edge): nothing of it or below it can be seen.
         if (MathF.Abs(world.Determinant) < 1e-6f) return;
         if (e.Button is { Interactable: false }) brightness *= DimmedBrightness;
-        glowing |= ReferenceEquals(e, pass.Hovered);
-
         var rect = Layout.Rect(e);
+        if (ReferenceEquals(e, pass.Hovered))
+        {
+            if (pass.Held)
+            {
+                var c = rect.Center;
+                world *= Affine.Translate(c.X, c.Y) * Affine.ScaleBy(HeldScale, HeldScale) * Affine.Translate(-c.X, -c.Y);
+                brightness *= HeldBrightness;
+            }
+            else glowing = true;
+        }
+
         var local = pass.ToWindow * world * FlipToTopLeft(rect);
         if (e.Image != null || e.Text != null)
         {

@@ -54,8 +54,21 @@ public sealed partial class VectorSprites
 
     public IReadOnlyDictionary<string, Action<float, float>> Painters { get; }
 
-    /// <summary>Seconds of drawing, for animated pictures.</summary>
-    public double Time { get; set; }
+    /// <summary>Seconds of drawing, for animated pictures; a picture that reads it is drawn again on every frame.</summary>
+    public double Time
+    {
+        get
+        {
+            ReadTime = true;
+            return time;
+        }
+        set => time = value;
+    }
+
+    double time;
+
+    /// <summary>Whether a picture read the clock since this was last cleared: something on screen moves by itself.</summary>
+    public bool ReadTime { get; set; }
 
     static Rectangle Box(float w, float h) => new(0, 0, w, h);
 

@@ -13,11 +13,12 @@ public sealed class HeadlessHost
 {
     public const float Frame = 1f / 60;
 
-    public HeadlessHost(MemorySettingsStore? store = null, string language = "English", int seed = 1)
+    /// <param name="notices">The board the store posts its notices to, when the test opened a file store with one.</param>
+    public HeadlessHost(MemorySettingsStore? store = null, string language = "English", int seed = 1, NoticeBoard? notices = null)
     {
         Store = store ?? new MemorySettingsStore();
         Device = new FixedDevice(language, seed);
-        Services = new GameServices(new Scheduler(), Store, Sounds, Device, Ads, new TemplateLibrary());
+        Services = new GameServices(new Scheduler(), Store, Sounds, Device, Ads, new TemplateLibrary()) { Notices = notices ?? new NoticeBoard() };
         Game = new BlackjackGame(Services);
     }
 
@@ -131,19 +132,30 @@ public sealed class ScriptedAdService : IAdService
 
 public sealed class ScriptedAd : IRewardedAd
 {
-    Action? reward;
+    Action? reward, closed;
     public bool Shown { get; private set; }
     public bool Destroyed { get; private set; }
     public bool CanShow() => !Destroyed && !Shown;
 
-    public void Show(Action rewarded)
+    public void Show(Action rewarded, Action closed)
     {
         Shown = true;
         reward = rewarded;
+        this.closed = closed;
     }
 
     /// <summary>The network reports that the reward was earned.</summary>
     public void Reward() => reward?.Invoke();
+
+    /// <summary>The advertisement goes away: after <see cref="Reward"/> it was watched, without it skipped.</summary>
+    public void Close() => closed?.Invoke();
+
+    /// <summary>Watched to the end and closed, as a player does.</summary>
+    public void Watch()
+    {
+        Reward();
+        Close();
+    }
 
     public void Destroy() => Destroyed = true;
 }

@@ -5,24 +5,45 @@ namespace Blackjack.Platform;
 /// <summary>
 /// Routes pointer clicks and keys into the element tree the same way for every host: the topmost
 /// shown element with an image or button under the pointer takes the click, so an open panel shields
-/// what lies beneath it, and only a shown, interactable and enabled button responds.
+/// what lies beneath it, and only a shown, interactable and enabled button responds. A click is a
+/// press and a release on the same element, as desktop toolkits have it (see <see cref="Pointer"/>).
 /// </summary>
 public static class PointerInput
 {
-    /// <summary>Clicks at a canvas point; true when a button or drop-down responded.</summary>
+    /// <summary>A press and release at one canvas point; true when a button or drop-down responded.</summary>
     public static bool ClickAt(Element root, Vector2 canvasPoint)
     {
+        var target = Target(root, canvasPoint);
+        return Act(root, target, target);
+    }
+
+    /// <summary>The element that takes a press at the point: a button, a drop-down, or null.</summary>
+    public static Element? Target(Element root, Vector2 canvasPoint)
+    {
         // An open list lies above everything else on screen, so it is tested first.
-        var target = DropDownList.OpenLists(root).Select(list => Layout.ClickTarget(Layout.HitTest(list, canvasPoint, list.Parent)))
-                         .FirstOrDefault(t => t != null)
-                     ?? Layout.ClickTarget(Layout.HitTest(root, canvasPoint));
-        if (target?.DropDown is { } dropDown)
+        foreach (var list in DropDownList.OpenLists(root))
+            if (Layout.ClickTarget(Layout.HitTest(list, canvasPoint, list.Parent)) is { } inList) return inList;
+        return Layout.ClickTarget(Layout.HitTest(root, canvasPoint));
+    }
+
+    /// <summary>The target when it would respond to a click now (a responding button or any drop-down), else null.</summary>
+    public static Element? Responding(Element? target) =>
+        target is { Button.Responds: true } or { DropDown: not null } ? target : null;
+
+    /// <summary>
+    /// A release over <paramref name="released"/> of a press that went down on <paramref name="pressed"/>:
+    /// acts only when both are the same element, so a press dragged off a button does nothing.
+    /// </summary>
+    internal static bool Act(Element root, Element? pressed, Element? released)
+    {
+        if (!ReferenceEquals(pressed, released)) return false;
+        if (released?.DropDown is { } dropDown)
         {
-            DropDownList.Toggle(target, dropDown);
+            DropDownList.Toggle(released, dropDown);
             return true;
         }
-        DropDownList.CloseAllExcept(root, target);
-        if (target?.Button is not { } button || !button.Responds) return false;
+        DropDownList.CloseAllExcept(root, released);
+        if (released?.Button is not { } button || !button.Responds) return false;
         button.Click!();
         return true;
     }
@@ -44,6 +65,61 @@ public static class PointerInput
 
     static bool Reachable(Element root, Element button) =>
         ReferenceEquals(Layout.ClickTarget(Layout.HitTest(root, Layout.ScreenCenter(button))), button);
+}
+
+/// <summary>
+/// The mouse of a host that sees presses, releases and moves as the window system delivers them: a
+/// button acts on release over the element it was pressed on. Knows which element is held down and
+/// which one the pointer is over, for the pressed and hover looks.
+/// </summary>
+public sealed class Pointer
+{
+    Element? pressedOn;
+
+    /// <summary>Where the pointer is on the canvas; null while it is outside the window.</summary>
+    public Vector2? Position { get; private set; }
+
+    /// <summary>Whether the button is held down (whatever it went down on).</summary>
+    public bool IsDown { get; private set; }
+
+    public void MoveTo(Vector2 canvasPoint) => Position = canvasPoint;
+
+    public void Leave() => Position = null;
+
+    public void Press(Element root, Vector2 canvasPoint)
+    {
+        Position = canvasPoint;
+        IsDown = true;
+        pressedOn = PointerInput.Target(root, canvasPoint);
+    }
+
+    /// <summary>Ends a press; true when a button or drop-down responded. A release with no press before it does nothing.</summary>
+    public bool Release(Element root, Vector2 canvasPoint)
+    {
+        Position = canvasPoint;
+        if (!IsDown) return false;
+        IsDown = false;
+        var pressed = pressedOn;
+        pressedOn = null;
+        return PointerInput.Act(root, pressed, PointerInput.Target(root, canvasPoint));
+    }
+
+    /// <summary>Forgets a press whose release will never come (the window lost the pointer).</summary>
+    public void Cancel()
+    {
+        IsDown = false;
+        pressedOn = null;
+    }
+
+    /// <summary>The responding element under the pointer, and whether it is the one held down.</summary>
+    public (Element? Hovered, bool HeldDown) Look(Element root)
+    {
+        if (Position is not { } p) return (null, false);
+        var target = PointerInput.Responding(PointerInput.Target(root, p));
+        // While held, only the element pressed on lights up, as in desktop toolkits.
+        if (target == null || (IsDown && !ReferenceEquals(target, pressedOn))) return (null, false);
+        return (target, IsDown);
+    }
 }
 
 /// <summary>The option list a drop-down opens: option buttons created below it, removed on a choice or a click outside.</summary>

@@ -25,6 +25,7 @@ public static class GameScene
         var busy = Cover(canvas, "LanguageChangeImage", OverlaySprite, Dim).Hidden();
         busy.Button = new ButtonPart();
         Image(busy, "RefreshImage", "ui:spinner", 0, 0, 160, 160);
+        NoticeView.Build(canvas);
         // Pieces in flight never catch the pointer: a click goes to the button beneath.
         templates.Register(CardTemplate, () => new Element("Card")
         {

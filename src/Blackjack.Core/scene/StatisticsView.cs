@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using static Blackjack.Scene.Ui;
@@ -157,7 +158,7 @@ public static class StatisticsView
         Label(page, "DealerText", "DEALER", GridLeft + ColumnWidth * Columns / 2, DealerY, ColumnWidth * Columns, 50, 36, Gold, bold: true, anchor: Top);
         Label(page, "ChooseText", "CHOSE", LabelColumn, HeaderY, LabelWidth, 50, 32, Gold, bold: true, anchor: Top);
         for (int k = 1; k <= Columns; k++)
-            Label(page, $"UpCardText{k}", k == 1 ? "1/11" : k.ToString(), ColumnX(k), HeaderY, ColumnWidth, 50, 34, Cream, bold: true, anchor: Top);
+            Label(page, $"UpCardText{k}", k == 1 ? "1/11" : k.ToString(CultureInfo.InvariantCulture), ColumnX(k), HeaderY, ColumnWidth, 50, 34, Cream, bold: true, anchor: Top);
 
         string[] rowLabels = ["hitButtonText2", "standButtonText2", "doubleDownButtonText2", "splitButtonText2"];
         string[] rowTexts = ["HIT", "STAND", "DOUBLE DOWN", "SPLIT"];

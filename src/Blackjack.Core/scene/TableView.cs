@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using static Blackjack.Scene.Ui;
@@ -146,7 +147,7 @@ public static class TableView
         for (int n = 1; n <= 6; n++)
         {
             float x = -412.5f + (n - 1) * 165;
-            var go = Button(bet, $"startChip{n}GO", "ui:chip-shadow", x, arc[n - 1], 136, 136, n.ToString(), anchor: Bottom);
+            var go = Button(bet, $"startChip{n}GO", "ui:chip-shadow", x, arc[n - 1], 136, 136, n.ToString(CultureInfo.InvariantCulture), anchor: Bottom);
             Image(go, $"startChip{n}", "chipblue", 0, 0, 128, 128);
             Caption(go, $"chip{n}Text", "", 30, Rgba.White);
         }

@@ -8,7 +8,7 @@ namespace Blackjack.Stats;
 /// </summary>
 public sealed partial class PrefsSettings
 {
-    Element ResetConfirmObject = null!;
+    Element resetQuestion = null!;
     /// <summary>The reset the open question is about.</summary>
     Action? askedReset;
 
@@ -21,7 +21,7 @@ public sealed partial class PrefsSettings
 
     void BindResetQuestion(ElementBinder ui)
     {
-        ResetConfirmObject = ui["ResetConfirmObject"];
+        resetQuestion = ui["ResetConfirmObject"];
         ui["ResetConfirmYesButton"].Button!.Click = ResetAnsweredYes;
         ui["ResetConfirmNoButton"].Button!.Click = ResetAnsweredNo;
     }
@@ -30,7 +30,7 @@ public sealed partial class PrefsSettings
     {
         GameManager.CheckLowButtonClick();
         askedReset = reset;
-        ResetConfirmObject.Show();
+        resetQuestion.Show();
     }
 
     void ResetAnsweredYes()
@@ -49,7 +49,7 @@ public sealed partial class PrefsSettings
     void CloseResetQuestion()
     {
         askedReset = null;
-        ResetConfirmObject.Hide();
+        resetQuestion.Hide();
     }
 
     /// <summary>Deletes a group's keys; its figures then read "-" and its rate ends at "-".</summary>

@@ -16,8 +16,10 @@ public sealed partial class BlackJack
     public int generatedCardNumber;
     public int cardBackImageNumber = 1;
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element changeCardsButton = null!, CardsShuffling = null!, CardsShufflingText = null!, CardsShufflingCompletedText = null!,
         ThereIsNoCardText = null!, NumberOfDeckObject = null!, DecksCountText = null!;
+#pragma warning restore IDE1006
 
     void BindShoe()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using Blackjack.Scene;
@@ -52,7 +53,7 @@ public sealed partial class BlackJack
         foreach (var b in decisionButtons) SetInteractable(b, false);
     }
 
-    static string OneCardText(int value) => value == 1 ? "1/11" : value.ToString();
+    static string OneCardText(int value) => value == 1 ? "1/11" : value.ToString(CultureInfo.InvariantCulture);
 
     IEnumerator<Wait> PlayerChooseCountDown()
     {
@@ -88,7 +89,7 @@ public sealed partial class BlackJack
                 {
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
-                    if (totalMoney >= mainBetValue) SetInteractable(doubledownButton, true);
+                    if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
                 }
             }
         }
@@ -97,8 +98,7 @@ public sealed partial class BlackJack
             Start(WaitHitButtonPressed(hitsPressed));
             Start(ChangeTextColour());
         }
-        // The decision statistics class a split by hand 1's two-card total.
-        firstRoundCards = totalCardsNumber1String;
+        // The decision statistics keep the split under the pair's own total, noted before the split.
         ShowText();
     }
 
@@ -129,7 +129,7 @@ public sealed partial class BlackJack
     static (int Total, string Text) SplitHandTotal(List<int> hand)
     {
         int t = hand.Sum();
-        if (!hand.Contains(1)) return (t, t.ToString());
+        if (!hand.Contains(1)) return (t, t.ToString(CultureInfo.InvariantCulture));
         if (hand.Contains(10)) return (t + 10, "21");
         return (t, $"{t}/{t + 10}");
     }

@@ -139,10 +139,13 @@ public sealed class CardScript
         scheduler.MoveZ(piece, z, 0.5);
     }
 
-    /// <summary>Turns the dealer's hole card face up; any other card ignores it.</summary>
+    bool turnedUp;
+
+    /// <summary>Turns the dealer's hole card face up, once; any other card ignores it.</summary>
     public void CardFlip()
     {
-        if (deckGivedCardsCount != 2) return;
+        if (deckGivedCardsCount != 2 || turnedUp) return;
+        turnedUp = true;
         piece.Rotation = piece.Rotation with { Y = 90 };
         scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
         {

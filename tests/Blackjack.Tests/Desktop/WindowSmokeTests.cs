@@ -1,9 +1,14 @@
 using System.Diagnostics;
+using System.Text.Json;
+using Blackjack.Lobby;
 
 namespace Blackjack.Tests.Desktop;
 
-/// <summary>Runs the real window under Xvfb: start, enter room 1 by clicking, save a screenshot.</summary>
-public sealed class WindowSmokeTests : IDisposable
+/// <summary>
+/// The real window on a test display: it starts, draws, and is played with real clicks and key
+/// presses of no hold, each of which must act. Run one after another, as they share the display.
+/// </summary>
+public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDisplay>, IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "bj-window-" + Guid.NewGuid().ToString("N"));
 
@@ -12,36 +17,35 @@ public sealed class WindowSmokeTests : IDisposable
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
     }
 
-    static string DesktopAssembly()
-    {
-        // The test project builds the desktop host first; its output sits beside ours in the same configuration.
-        var here = AppContext.BaseDirectory;
-        var configuration = new DirectoryInfo(here).Parent!.Name;
-        var root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
-        return Path.Combine(root, "src", "Blackjack.Desktop", "bin", configuration, "net10.0", "Blackjack.Desktop.dll");
-    }
-
     (int ExitCode, string Output) RunWindow(params string[] options)
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2000x24", "dotnet", DesktopAssembly(), "--data-dir", dir }.Concat(options))
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window did not close within two minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        using var game = new GameWindowProcess(display, dir, options);
+        int code = game.WaitForExit();
+        return (code, game.Output);
     }
 
-    [Fact]
+    Dictionary<string, string> ScreenTexts(string file) =>
+        File.ReadAllLines(file).Select(l => l.Split(": ", 2)).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.First()[1]);
+
+    int Stored(string key)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json")));
+        var text = json.RootElement.ToString();
+        return FindInt(json.RootElement, key) ?? throw new KeyNotFoundException($"{key} not in {text}");
+    }
+
+    static int? FindInt(JsonElement e, string key)
+    {
+        if (e.ValueKind != JsonValueKind.Object) return null;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.Name == key && p.Value.ValueKind == JsonValueKind.Number) return p.Value.GetInt32();
+            if (FindInt(p.Value, key) is { } found) return found;
+        }
+        return null;
+    }
+
+    [WindowFact]
     public void TheGameStartsEntersRoomOneByClickingAndDrawsTheTable()
     {
         var shot = Path.Combine(dir, "table.png");
@@ -53,12 +57,28 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dir, "settings.json")));
     }
 
-    [Fact]
+    [WindowFact]
     public void BadOptionsEndWithAMessageAndNoStackTrace()
     {
         var (code, output) = RunWindow("--room", "9");
         Assert.NotEqual(0, code);
         Assert.DoesNotContain("   at ", output);
         Assert.Contains("room", output, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [WindowFact("xdotool")]
+    public void EveryQuickClickAndKeyPressActsOnce()
+    {
+        var texts = Path.Combine(dir, "texts.txt");
+        using var game = new GameWindowProcess(display, dir, "--seed", "3", "--texts", texts);
+        game.WaitForWindow();
+        game.Click("GameButton1");
+        Thread.Sleep(2500);
+        // Chip 1 of room 1 is worth 2: ten clicks and five key presses take 30 from the 2,000 of a new player.
+        for (int i = 0; i < 10; i++) game.Click("startChip1GO");
+        for (int i = 0; i < 5; i++) game.Key("1");
+        Thread.Sleep(1500);
+        Assert.True(game.Stop() == 0, game.Output);
+        Assert.Equal("1,970", ScreenTexts(texts)["playerMoneyText"]);
     }
 }

@@ -25,6 +25,8 @@ public class LanguageTableTests
         "StatisticsText", "CloseText",
         "WonPictureText", "LosePictureText", "PushPictureText", "BustPictureText", "BlackjackLabelText", "WinScreenText", "PushScreenText",
         "WonStakeText", "ResetConfirmText",
+        "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
+        "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
     ];
 
     static readonly string[] WordKeys =

@@ -54,7 +54,7 @@ public class GiftTests
     }
 
     [Fact]
-    public void ARewardPaysOncePerAdvertisementAndNotAfterTheMenuClosed()
+    public void ARewardPaysOncePerAdvertisementAndIsCreditedWhenTheMenuWasClosed()
     {
         var host = ReadyHost();
         host.Press("GiftButton");
@@ -70,9 +70,16 @@ public class GiftTests
         host.Press("moneyButton2");
         var second = host.Ads.Loaded[1];
         host.Press("CloseGiftButton");
+        // Watched to the end, the reward is the player's even though the menu has gone: credited, no chips.
         second.Reward();
+        Assert.Equal(500, host.Store.GetInt("OwedMoney"));
+        host.Advance(1.05);
+        Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(0, host.Store.GetInt("OwedMoney"));
+        Assert.Equal("+500", host.Text("CreditedMoneyText"));
+        Assert.Equal("3,000", host.Text("PlayerMoneyText"));
         host.Advance(5);
-        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
     }
 
     [Fact]

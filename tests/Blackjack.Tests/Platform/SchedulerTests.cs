@@ -112,4 +112,60 @@ public class SchedulerTests
         Assert.Equal(0.4, scheduler.NextDue(1.0 / 60)!.Value, 6);
         Assert.Equal(Vector3.Zero, owner.AnchoredPosition);
     }
+
+    /// <summary>
+    /// Work done off the frame thread hands its result back with a post: it must run on the thread
+    /// that ticks, at the start of the next tick (before the sequences that may read it), in order.
+    /// </summary>
+    [Fact]
+    public async Task PostedActionsRunOnTheTickingThreadAtTheStartOfTheNextTick()
+    {
+        IEnumerator<Wait> Reader()
+        {
+            while (true)
+            {
+                log.Add("sequence");
+                yield return Wait.Frame;
+            }
+        }
+
+        scheduler.Start(owner, Reader());
+        log.Clear();
+        var ranOn = new List<int>();
+        await Task.Run(() =>
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                int n = i;
+                scheduler.Post(() =>
+                {
+                    ranOn.Add(Environment.CurrentManagedThreadId);
+                    log.Add($"posted {n}");
+                });
+            }
+        });
+
+        Assert.Empty(ranOn);
+        Assert.Equal(scheduler.Time + (1.0 / 60), scheduler.NextDue(1.0 / 60)!.Value, 9);
+        var ticking = Environment.CurrentManagedThreadId;
+        Frames(1);
+        Assert.Equal(["posted 1", "posted 2", "posted 3", "sequence"], log);
+        Assert.All(ranOn, id => Assert.Equal(ticking, id));
+    }
+
+    [Fact]
+    public void AnActionPostedByAPostedActionWaitsForTheNextTick()
+    {
+        scheduler.Post(() =>
+        {
+            log.Add($"first at frame {scheduler.Frame}");
+            scheduler.Post(() => log.Add($"second at frame {scheduler.Frame}"));
+        });
+
+        Frames(1);
+        Assert.Equal(["first at frame 1"], log);
+        Frames(1);
+        Assert.Equal(["first at frame 1", "second at frame 2"], log);
+        Assert.Null(scheduler.NextDue(1.0 / 60));
+    }
 }

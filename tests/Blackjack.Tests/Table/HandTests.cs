@@ -205,6 +205,32 @@ public class HandTests
         Assert.Equal(2 + draws.Length, Table(host).Deck.cardsList.Count);
     }
 
+    [Theory]
+    // up card, hole card, whether the player stands (else the hand is a blackjack that stands by itself)
+    [InlineData(TenD, AceH, true)]
+    [InlineData(TenD, SixS, true)]
+    [InlineData(KingD, AceH, false)]
+    public void TheHoleCardTurnsOnce(int up, int holeCard, bool stand)
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, stand ? NineD : AceD, up, stand ? 12 : TenH, holeCard, KingS);
+        host.AdvanceTo(t + 1.25);
+        var hole = Table(host).Deck.instantiatedCardsList[1];
+        // It lands face down, edge-on first; a turn snaps it edge-on again and shows its face.
+        host.AdvanceTo(t + 1.7);
+        int turns = 0;
+        float lastY = hole.Piece.Rotation.Y;
+        for (int i = 0; i < 240; i++)
+        {
+            if (stand && host.Time >= t + 2.75) stand = !host.Click("standButton");
+            host.Tick();
+            if (hole.Piece.Rotation.Y > lastY + 45) turns++;
+            lastY = hole.Piece.Rotation.Y;
+        }
+        Assert.Equal(1, turns);
+        Assert.Equal(hole.FaceSprite, hole.Piece.Image!.Sprite);
+    }
+
     [Fact]
     public void AnAceUpWithATenUnderIsFoundAtTheInsuranceCheck()
     {

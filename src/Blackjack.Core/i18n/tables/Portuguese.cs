@@ -107,5 +107,15 @@ public static partial class LanguageTables
             // Statistics: the note on amounts won with their stakes, and the question before a reset
             ("WonStakeText", "aposta incluída"),
             ("ResetConfirmText", "Reiniciar estas estatísticas? Não é possível desfazer."),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Não foi possível ler seu jogo salvo. Ele foi guardado no arquivo abaixo e um novo jogo começa."),
+            ("SettingsRepairedText", "Alguns valores salvos não puderam ser lidos e recomeçam do zero. O arquivo original foi guardado como:"),
+            ("SettingsNotKeptText", "Não foi possível ler nem separar seu jogo salvo. Ele fica intacto e esta sessão não será salva."),
+            ("SettingsUnreadableText", "Não foi possível abrir seu jogo salvo. Ele fica intacto e esta sessão não será salva."),
+            ("SaveFailedText", "Não foi possível salvar o jogo (disco cheio ou sem permissão). O jogo continua tentando."),
+            ("SaveWorksAgainText", "O jogo volta a ser salvo."),
+            ("QuitSaveFailedText", "O jogo ainda não pode ser salvo. Tentando de novo antes de fechar…"),
+            ("CrashLoggedText", "O jogo parou por causa de um erro. Os detalhes estão em:"),
+            ("AlreadyRunningText", "O jogo já está em execução com esta pasta de dados."),
         ]);
 }

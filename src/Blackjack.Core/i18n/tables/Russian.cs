@@ -110,5 +110,15 @@ public static partial class LanguageTables
             // Statistics: the note on amounts won with their stakes, and the question before a reset
             ("WonStakeText", "со ставкой"),
             ("ResetConfirmText", "Сбросить эту статистику? Отменить будет нельзя."),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Не удалось прочитать сохранённую игру. Она сохранена в файле ниже, и начинается новая игра."),
+            ("SettingsRepairedText", "Некоторые сохранённые значения не удалось прочитать, они начинаются заново. Исходный файл сохранён как:"),
+            ("SettingsNotKeptText", "Не удалось ни прочитать, ни отложить сохранённую игру. Она останется нетронутой, а эта сессия не будет сохранена."),
+            ("SettingsUnreadableText", "Не удалось открыть сохранённую игру. Она останется нетронутой, а эта сессия не будет сохранена."),
+            ("SaveFailedText", "Не удалось сохранить игру (диск заполнен или нет доступа). Игра продолжает попытки."),
+            ("SaveWorksAgainText", "Игра снова сохраняется."),
+            ("QuitSaveFailedText", "Игру всё ещё не удаётся сохранить. Повторная попытка перед закрытием…"),
+            ("CrashLoggedText", "Игра остановилась из-за ошибки. Подробности в файле:"),
+            ("AlreadyRunningText", "Игра уже запущена с этой папкой данных."),
         ]);
 }

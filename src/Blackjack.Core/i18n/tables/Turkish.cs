@@ -109,5 +109,15 @@ public static partial class LanguageTables
             // Statistics: the note on amounts won with their stakes, and the question before a reset
             ("WonStakeText", "bahis dahil"),
             ("ResetConfirmText", "Bu istatistikler sıfırlansın mı? Bu işlem geri alınamaz."),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Kayıtlı oyununuz okunamadı. Aşağıdaki dosya olarak saklandı ve yeni bir oyun başlıyor."),
+            ("SettingsRepairedText", "Kayıtlı bazı değerler okunamadı ve sıfırdan başlıyor. Asıl dosya şu adla saklandı:"),
+            ("SettingsNotKeptText", "Kayıtlı oyununuz okunamadı ve bir kenara alınamadı. Olduğu gibi bırakıldı; bu oturum kaydedilmeyecek."),
+            ("SettingsUnreadableText", "Kayıtlı oyununuz açılamadı. Olduğu gibi bırakıldı; bu oturum kaydedilmeyecek."),
+            ("SaveFailedText", "Oyun kaydedilemedi (disk dolu ya da izin yok). Denemeye devam ediyor."),
+            ("SaveWorksAgainText", "Oyun yeniden kaydediliyor."),
+            ("QuitSaveFailedText", "Oyun hâlâ kaydedilemiyor. Kapanmadan önce yeniden deneniyor…"),
+            ("CrashLoggedText", "Oyun bir hata yüzünden durdu. Ayrıntılar şu dosyada:"),
+            ("AlreadyRunningText", "Oyun bu veri klasörüyle zaten çalışıyor."),
         ]);
 }

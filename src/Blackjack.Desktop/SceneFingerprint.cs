@@ -1,0 +1,54 @@
+using Blackjack.Platform;
+
+namespace Blackjack.Desktop;
+
+/// <summary>
+/// A hash of everything in the shown part of the tree that the renderer draws: layout, transform,
+/// pictures, texts and the buttons' looks. Two equal fingerprints draw the same frame, so the window
+/// draws a new one only when this changes (or something moves by itself).
+/// </summary>
+public static class SceneFingerprint
+{
+    public static int Of(Element root)
+    {
+        var hash = new HashCode();
+        Add(ref hash, root);
+        return hash.ToHashCode();
+    }
+
+    static void Add(ref HashCode hash, Element e)
+    {
+        if (!e.ShownSelf || e.IsRemoved) return;
+        hash.Add(e.AnchorMin);
+        hash.Add(e.AnchorMax);
+        hash.Add(e.Pivot);
+        hash.Add(e.AnchoredPosition);
+        hash.Add(e.Size);
+        hash.Add(e.Rotation);
+        hash.Add(e.Scale);
+        if (e.Image is { } image)
+        {
+            hash.Add(image.Sprite);
+            hash.Add(image.Colour);
+            hash.Add(image.FillAmount);
+        }
+        if (e.Text is { } text)
+        {
+            hash.Add(text.Value);
+            hash.Add(text.Colour);
+            hash.Add(text.Size);
+            hash.Add(text.Bold);
+            hash.Add(text.Typeface);
+            hash.Add(text.Align);
+        }
+        if (e.Button is { } button)
+        {
+            hash.Add(button.Interactable);
+            hash.Add(button.Enabled);
+            hash.Add(button.Key);
+        }
+        if (e.DropDown is { } dropDown) hash.Add(dropDown.Selected);
+        hash.Add(e.Children.Count);
+        foreach (var child in e.Children) Add(ref hash, child);
+    }
+}
