@@ -45,6 +45,8 @@ public sealed partial class GameControl
         MinValueGO = lobbyBinder["MinValueGO"];
         GameMinMaxTexts = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"Game{n}MinMaxText"]).ToArray();
         RoomButtons = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameButton{n}"]).ToArray();
+        roomEntryTexts = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"Game{n}EntryText"]).ToArray();
+        roomLocks = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameLock{n}"]).ToArray();
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
         this.lobbyBinder = lobbyBinder;
@@ -126,6 +128,7 @@ public sealed partial class GameControl
     {
         PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
         ShowBalance(PlayerMoneyText, PlayerMoney);
+        ShowRoomLocks();
     }
 
     /// <summary>Writes a balance into a lobby balance text with its small horizontal offsets.</summary>
