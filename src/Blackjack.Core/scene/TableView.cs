@@ -282,11 +282,14 @@ public static class TableView
     {
         var back = Cover(table, "ReturnToLobby", OverlaySprite, Dim).Hidden();
         back.Button = new ButtonPart();
-        var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 400);
-        Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 70, 740, 160, 44, Rgba.White, bold: true).Text!.Wrap = true;
-        var yes = Button(panel, "ReturnYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
+        var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 460);
+        Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 110, 740, 130, 44, Rgba.White, bold: true).Text!.Wrap = true;
+        // Shown while a hand is in play: leaving gives up its stakes.
+        Label(panel, "returnToLobbyLostText", "The bets of the hand in play will be lost.", 0, 10, 740, 70, 32, Rgba.Bytes(255, 150, 140), bold: true)
+            .Hidden().Text!.Wrap = true;
+        var yes = Button(panel, "ReturnYesButton", "ui:button-green", -170, -140, 260, 100, "Y");
         Caption(yes, "YesText2", "YES", 38);
-        var no = Button(panel, "ReturnNoButton", "ui:button-red", 170, -110, 260, 100, "N");
+        var no = Button(panel, "ReturnNoButton", "ui:button-red", 170, -140, 260, 100, "N");
         Caption(no, "NoText2", "NO", 38);
     }
 }

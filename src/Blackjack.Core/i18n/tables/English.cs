@@ -117,5 +117,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "The game still cannot be saved. Trying again before closing…"),
             ("CrashLoggedText", "The game stopped because of an error. The details are in:"),
             ("AlreadyRunningText", "The game is already running with this data folder."),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "The bets of the hand in play will be lost."),
         ]);
 }

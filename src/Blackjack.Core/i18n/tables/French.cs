@@ -118,5 +118,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "La partie ne peut toujours pas être enregistrée. Nouvel essai avant la fermeture…"),
             ("CrashLoggedText", "Le jeu s'est arrêté à cause d'une erreur. Les détails se trouvent dans\u00A0:"),
             ("AlreadyRunningText", "Le jeu est déjà lancé avec ce dossier de données."),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Les mises de la main en cours seront perdues."),
         ]);
 }

@@ -117,5 +117,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Das Spiel kann noch immer nicht gespeichert werden. Neuer Versuch vor dem Schließen…"),
             ("CrashLoggedText", "Das Spiel wurde wegen eines Fehlers beendet. Die Einzelheiten stehen in:"),
             ("AlreadyRunningText", "Das Spiel läuft bereits mit diesem Datenordner."),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Die Einsätze der laufenden Hand gehen verloren."),
         ]);
 }

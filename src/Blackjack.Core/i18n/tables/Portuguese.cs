@@ -117,5 +117,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "O jogo ainda não pode ser salvo. Tentando de novo antes de fechar…"),
             ("CrashLoggedText", "O jogo parou por causa de um erro. Os detalhes estão em:"),
             ("AlreadyRunningText", "O jogo já está em execução com esta pasta de dados."),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "As apostas da mão em jogo serão perdidas."),
         ]);
 }

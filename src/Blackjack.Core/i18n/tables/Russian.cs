@@ -120,5 +120,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Игру всё ещё не удаётся сохранить. Повторная попытка перед закрытием…"),
             ("CrashLoggedText", "Игра остановилась из-за ошибки. Подробности в файле:"),
             ("AlreadyRunningText", "Игра уже запущена с этой папкой данных."),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Ставки текущей раздачи будут потеряны."),
         ]);
 }

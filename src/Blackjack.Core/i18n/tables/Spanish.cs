@@ -117,5 +117,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "La partida sigue sin poder guardarse. Lo intentamos de nuevo antes de cerrar…"),
             ("CrashLoggedText", "El juego se detuvo por un error. Los detalles están en:"),
             ("AlreadyRunningText", "El juego ya se está ejecutando con esta carpeta de datos."),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Se perderán las apuestas de la mano en juego."),
         ]);
 }

@@ -119,5 +119,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Oyun hâlâ kaydedilemiyor. Kapanmadan önce yeniden deneniyor…"),
             ("CrashLoggedText", "Oyun bir hata yüzünden durdu. Ayrıntılar şu dosyada:"),
             ("AlreadyRunningText", "Oyun bu veri klasörüyle zaten çalışıyor."),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Oynanan elin bahisleri kaybedilecek."),
         ]);
 }
