@@ -160,14 +160,16 @@ public static class TableView
         var decide = Node(table, "betInGameButtons", 0, 0, 1080, 300, Bottom, new Vector2(0.5f, 0f)).Hidden();
         ActionButton(decide, "hitButton", "hitButtonText", "HIT", -396, 150, 240, "H", "ui:button-green", 120);
         ActionButton(decide, "standButton", "standButtonText", "STAND", -132, 150, 240, "S", "ui:button-red", 120);
-        ActionButton(decide, "doubledownButton", "doubleDownButtonText", "DOUBLE DOWN", 132, 150, 240, "D", "ui:button-gold", 120);
+        // Dark words on the gold button: white on gold is hard to read.
+        ActionButton(decide, "doubledownButton", "doubleDownButtonText", "DOUBLE DOWN", 132, 150, 240, "D", "ui:button-gold", 120, Rgba.Bytes(50, 30, 0));
         ActionButton(decide, "splitButton", "splitButtonText", "SPLIT", 396, 150, 240, "P", "ui:button-blue", 120);
     }
 
-    static Element ActionButton(Element parent, string name, string textName, string text, float x, float y, float w, string key, string sprite, float h = 84)
+    static Element ActionButton(Element parent, string name, string textName, string text, float x, float y, float w, string key, string sprite,
+        float h = 84, Rgba? textColour = null)
     {
         var b = Button(parent, name, sprite, x, y, w, h, key, anchor: Bottom);
-        Caption(b, textName, text, h > 100 ? 34 : 28, Rgba.White, typeface: "Rokkit");
+        Caption(b, textName, text, h > 100 ? 34 : 28, textColour ?? Rgba.White, typeface: "Rokkit");
         return b;
     }
 
