@@ -47,6 +47,7 @@ public sealed partial class BlackJack
     public void CompareValues()
     {
         mainStakes = Money.Add(mainBetValue, mainBetValue2);
+        stakesAtRisk = false;
         if (deckMadeBlackjack)
         {
             if (!flipDeckCardPressed)
