@@ -3,38 +3,6 @@ using System.Text;
 
 namespace Blackjack.Tests.Desktop;
 
-/// <summary>
-/// One virtual X server for the window tests of a class; the games it starts find it through DISPLAY.
-/// The server picks its own display number and tells it, so parallel classes never race for one; its
-/// screen is small, since software drawing costs by the pixel.
-/// </summary>
-public sealed class VirtualDisplay : IDisposable
-{
-    readonly Process server;
-
-    public VirtualDisplay()
-    {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "480x800x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(TimeSpan.FromSeconds(20)) || number.Result is not { Length: > 0 } n)
-            throw new InvalidOperationException("Xvfb did not report its display");
-        Name = ":" + n.Trim();
-    }
-
-    public string Name { get; }
-
-    public void Dispose()
-    {
-        server.Kill();
-        server.WaitForExit();
-        server.Dispose();
-    }
-}
-
 /// <summary>The desktop game as a process of its own, with its output collected.</summary>
 public sealed class GameProcess : IDisposable
 {
@@ -67,15 +35,15 @@ public sealed class GameProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <summary>Starts the game on a display (null: none at all) with extra environment variables.</summary>
-    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static GameProcess Start(TestDisplay? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(DesktopAssembly());
+        start.ArgumentList.Add(GameWindowProcess.DesktopAssembly());
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("BLACKJACK_DATA_DIR");
-        if (display != null) start.Environment["DISPLAY"] = display;
+        foreach (var (key, value) in display?.Environment ?? []) start.Environment[key] = value;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game did not start"));
     }
@@ -112,18 +80,18 @@ public sealed class GameProcess : IDisposable
         return false;
     }
 
-    static string DesktopAssembly()
-    {
-        // The test project builds the desktop host first; its output sits beside ours in the same configuration.
-        var here = AppContext.BaseDirectory;
-        var configuration = new DirectoryInfo(here).Parent!.Name;
-        var root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
-        return Path.Combine(root, "src", "Blackjack.Desktop", "bin", configuration, "net10.0", "Blackjack.Desktop.dll");
-    }
-
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
+    }
+}
+
+/// <summary>A table of window tests: skipped, with the reason, where no window can be shown (as <see cref="WindowFactAttribute"/>).</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(params string[] tools)
+    {
+        if (TestDisplay.Unavailable(tools) is { } reason) Skip = "window test skipped: " + reason;
     }
 }
