@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Blackjack.Tests.Desktop;
@@ -60,12 +61,22 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Sends a signal by name (TERM, INT, HUP, KILL).</summary>
+    /// <summary>Sends a signal by name (TERM, INT, HUP, KILL), straight through the C library: no kill program is needed.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
+        int number = name switch
+        {
+            "HUP" => 1,
+            "INT" => 2,
+            "KILL" => 9,
+            "TERM" => 15,
+            _ => throw new ArgumentException($"no signal named {name}", nameof(name)),
+        };
+        if (SendSignal(process.Id, number) != 0) throw new InvalidOperationException($"kill -{name} failed: error {Marshal.GetLastPInvokeError()}");
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>Waits until the condition holds while the game runs; false when it ended or the time ran out first.</summary>
     public bool WaitUntil(Func<bool> condition, TimeSpan timeout)
