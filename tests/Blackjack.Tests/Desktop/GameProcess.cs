@@ -97,12 +97,3 @@ public sealed class GameProcess : IDisposable
         process.Dispose();
     }
 }
-
-/// <summary>A table of window tests: skipped, with the reason, where no window can be shown (as <see cref="WindowFactAttribute"/>).</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute(params string[] tools)
-    {
-        if (TestDisplay.Unavailable(tools) is { } reason) Skip = "window test skipped: " + reason;
-    }
-}
