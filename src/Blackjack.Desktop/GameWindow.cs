@@ -226,9 +226,18 @@ public sealed class GameWindow : IDisposable
         var shown = Stopwatch.StartNew();
         while (shown.Elapsed < CrashNoticeTime && !stop.Requested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+            if (Raylib.GetKeyPressed() != 0 || Pressed()) break;
             if (!DrawStill()) break;
         }
+    }
+
+    /// <summary>Whether a mouse button went down since the last look.</summary>
+    bool Pressed()
+    {
+        bool pressed = false;
+        events.Polled();
+        while (events.TryRead(out var e)) pressed |= e.Kind == PointerEventKind.Press;
+        return pressed;
     }
 
     /// <summary>One frame of the scene as it stands, without advancing the game; false when drawing itself fails.</summary>
@@ -236,8 +245,7 @@ public sealed class GameWindow : IDisposable
     {
         try
         {
-            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
-            DrawFrame(fit);
+            DrawFrame(Fit());
             Raylib.EndDrawing();
             return true;
         }

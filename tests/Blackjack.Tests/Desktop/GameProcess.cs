@@ -1,39 +1,8 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Blackjack.Tests.Desktop;
-
-/// <summary>
-/// One virtual X server for the window tests of a class; the games it starts find it through DISPLAY.
-/// The server picks its own display number and tells it, so parallel classes never race for one; its
-/// screen is small, since software drawing costs by the pixel.
-/// </summary>
-public sealed class VirtualDisplay : IDisposable
-{
-    readonly Process server;
-
-    public VirtualDisplay()
-    {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "480x800x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(TimeSpan.FromSeconds(20)) || number.Result is not { Length: > 0 } n)
-            throw new InvalidOperationException("Xvfb did not report its display");
-        Name = ":" + n.Trim();
-    }
-
-    public string Name { get; }
-
-    public void Dispose()
-    {
-        server.Kill();
-        server.WaitForExit();
-        server.Dispose();
-    }
-}
 
 /// <summary>The desktop game as a process of its own, with its output collected.</summary>
 public sealed class GameProcess : IDisposable
@@ -67,7 +36,7 @@ public sealed class GameProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <summary>Starts the game on a display (null: none at all) with extra environment variables.</summary>
-    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static GameProcess Start(TestDisplay? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(GameWindowProcess.DesktopAssembly());
@@ -75,7 +44,7 @@ public sealed class GameProcess : IDisposable
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("BLACKJACK_DATA_DIR");
-        if (display != null) start.Environment["DISPLAY"] = display;
+        foreach (var (key, value) in display?.Environment ?? []) start.Environment[key] = value;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game did not start"));
     }
@@ -92,12 +61,22 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Sends a signal by name (TERM, INT, HUP, KILL).</summary>
+    /// <summary>Sends a signal by name (TERM, INT, HUP, KILL), straight through the C library: no kill program is needed.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
+        int number = name switch
+        {
+            "HUP" => 1,
+            "INT" => 2,
+            "KILL" => 9,
+            "TERM" => 15,
+            _ => throw new ArgumentException($"no signal named {name}", nameof(name)),
+        };
+        if (SendSignal(process.Id, number) != 0) throw new InvalidOperationException($"kill -{name} failed: error {Marshal.GetLastPInvokeError()}");
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>Waits until the condition holds while the game runs; false when it ended or the time ran out first.</summary>
     public bool WaitUntil(Func<bool> condition, TimeSpan timeout)

@@ -7,7 +7,7 @@ namespace Blackjack.Tests.Desktop;
 /// second start on a folder in use, signals, an error, and kill -9. Each ends with a clear message and
 /// its own exit code, and leaves the settings whole and saved.
 /// </summary>
-public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+public sealed class ProcessExitTests(TestDisplay display) : IClassFixture<TestDisplay>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
@@ -22,7 +22,7 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
     GameProcess Start(params string[] args) => Start(null, args);
 
     GameProcess Start(IReadOnlyDictionary<string, string>? environment, params string[] args) =>
-        GameProcess.Start(display.Name, environment, ["--data-dir", dir, .. args]);
+        GameProcess.Start(display, environment, ["--data-dir", dir, .. args]);
 
     /// <summary>A message for the user: no stack trace and none of the libraries' own noise.</summary>
     static void CleanMessage(string output)
@@ -44,6 +44,8 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
     [Fact]
     public void WithoutADisplayTheGameSaysSoBeforeTouchingAnything()
     {
+        // The check is for X11, which only the Linux build of the window library uses.
+        if (!OperatingSystem.IsLinux()) return;
         using var game = GameProcess.Start(display: null, environment: null, "--data-dir", dir);
         Assert.Equal(4, game.WaitForExit(Timeout));
         Assert.Contains("no display", game.Output);
@@ -51,16 +53,16 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.False(Directory.Exists(dir));
     }
 
-    [Fact]
+    [WindowFact]
     public void AFolderThatCannotHoldTheFileIsRefused()
     {
-        using var game = GameProcess.Start(display.Name, null, "--data-dir", "/proc");
+        using var game = GameProcess.Start(display, null, "--data-dir", "/proc");
         Assert.Equal(2, game.WaitForExit(Timeout));
         Assert.Contains("/proc", game.Output);
         CleanMessage(game.Output);
     }
 
-    [Fact]
+    [WindowFact]
     public void ASecondStartOnTheSameFolderSaysSoAndLeavesTheFirstGameAlone()
     {
         using var first = Start("--frames", "100000");
@@ -80,7 +82,7 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.Equal(2000, StoredBalance());
     }
 
-    [Fact]
+    [WindowFact]
     public void SigtermEndsAHandThroughTheShutdownAndSaves()
     {
         using var game = Start("--room", "1", "--clicks", "startChip1GO,betStandButton", "--frames", "100000", "--seed", "3");
@@ -92,7 +94,7 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.InRange(StoredBalance(), 1998, 2010);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("INT")]
     [InlineData("HUP")]
     public void CtrlCOrAClosedTerminalEndsTheGameThroughItsShutdown(string signal)
@@ -109,7 +111,7 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
     /// A full disk: the temporary file the writer replaces the settings through is a link to /dev/full,
     /// where every write fails for lack of space.
     /// </summary>
-    [Theory]
+    [WindowTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void QuittingWhileTheDiskIsFullSaysSoAndKeepsTryingForAMoment(bool spaceComesBack)
@@ -137,7 +139,7 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.Equal((3000, 6), (store.GetInt("PlayerMoney"), store.GetInt("deckStat")));
     }
 
-    [Fact]
+    [WindowFact]
     public void AnErrorWritesACrashLogSavesAndSaysWhereTheLogIs()
     {
         var crash = new Dictionary<string, string> { ["BLACKJACK_CRASH_AFTER_FRAMES"] = "5" };
@@ -153,7 +155,7 @@ public sealed class ProcessExitTests(VirtualDisplay display) : IClassFixture<Vir
 }
 
 /// <summary>kill -9 at random moments of play: the file on disk is always one whole state, and the lock dies with the process.</summary>
-public sealed class KilledProcessTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+public sealed class KilledProcessTests(TestDisplay display) : IClassFixture<TestDisplay>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
@@ -165,14 +167,14 @@ public sealed class KilledProcessTests(VirtualDisplay display) : IClassFixture<V
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
     }
 
-    [Fact]
+    [WindowFact]
     public void AKilledGameLeavesAWholeFileAndNeverBlocksTheNextStart()
     {
         var hands = string.Join(",", Enumerable.Repeat("startChip1GO,betStandButton,standButton", 30));
         var random = new Random(4);
         for (int kill = 0; kill < 4; kill++)
         {
-            using var game = GameProcess.Start(display.Name, null, "--data-dir", dir, "--room", "1", "--clicks", hands, "--frames", "100000");
+            using var game = GameProcess.Start(display, null, "--data-dir", dir, "--room", "1", "--clicks", hands, "--frames", "100000");
             Assert.True(game.WaitUntil(() => File.Exists(Settings), Timeout), game.Output);
             Thread.Sleep(random.Next(300, 2500));
             Assert.False(game.HasExited, game.Output);
