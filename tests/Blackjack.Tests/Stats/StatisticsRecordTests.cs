@@ -1,3 +1,4 @@
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Stats;
