@@ -47,6 +47,7 @@ public sealed partial class GameControl
         RoomButtons = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameButton{n}"]).ToArray();
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
+        BindQuit(lobbyBinder);
         this.lobbyBinder = lobbyBinder;
     }
 
@@ -58,6 +59,7 @@ public sealed partial class GameControl
         Action[] rooms = [GameNo1, GameNo2, GameNo3, GameNo4, GameNo5, GameNo6];
         for (int i = 0; i < 6; i++) RoomButtons[i].Button!.Click = rooms[i];
         ConnectGift(lobbyBinder);
+        ConnectQuit();
         foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown!.Opened = DropDownButtonClick.On(scheduler, this);
     }
 

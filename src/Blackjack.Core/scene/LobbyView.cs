@@ -38,6 +38,8 @@ public static class LobbyView
             label.Text!.Wrap = true;
         }
 
+        var quit = Button(lobby, "QuitButton", "ui:round-button", -70, -70, 100, 100, "Escape", anchor: TopRight);
+        Image(quit, "QuitIcon", "ui:icon-quit", 0, 0, 60, 60);
         var settings = Button(lobby, "SettingsButtonObject", "ui:round-button", 110, 110, 130, 130, "O", anchor: BottomLeft);
         Image(settings, "SettingsIcon", "ui:icon-settings", 0, 0, 76, 76);
         var gift = Button(lobby, "GiftButton", "ui:gift-button", -170, 110, 280, 130, "G", anchor: BottomRight);
@@ -54,7 +56,21 @@ public static class LobbyView
 
         var message = Image(lobby, "MinValueGO", "ui:banner", 0, -120, 760, 110).Hidden();
         message.Text = new TextPart { Value = "", Size = 46, Bold = true, Colour = Rgba.White };
+        QuitDialog(lobby);
         return lobby;
+    }
+
+    /// <summary>The question before the game ends, over everything else in the lobby.</summary>
+    static void QuitDialog(Element lobby)
+    {
+        var back = Cover(lobby, "QuitGame", "ui:overlay", Dim).Hidden();
+        back.Button = new ButtonPart();
+        var panel = Image(back, "QuitGamePanel", "ui:panel", 0, 60, 820, 400);
+        Label(panel, "quitGameText", "Do you want to quit the game?", 0, 70, 740, 160, 44, Rgba.White, bold: true).Text!.Wrap = true;
+        var yes = Button(panel, "QuitYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
+        Caption(yes, "YesText3", "YES", 38);
+        var no = Button(panel, "QuitNoButton", "ui:button-red", 170, -110, 260, 100, "N");
+        Caption(no, "NoText3", "NO", 38);
     }
 
     public static Element DropDown(Element parent, string name, float x, float y)

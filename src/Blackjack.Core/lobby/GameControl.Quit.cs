@@ -1,0 +1,42 @@
+using Blackjack.Platform;
+
+namespace Blackjack.Lobby;
+
+/// <summary>Quitting from the lobby: its quit button (and Escape) asks first; yes ends the game like closing the window.</summary>
+public sealed partial class GameControl
+{
+    Element quitButton = null!, quitDialog = null!, quitYes = null!, quitNo = null!;
+
+    void BindQuit(ElementBinder lobby)
+    {
+        quitButton = lobby["QuitButton"];
+        quitDialog = lobby["QuitGame"];
+        quitYes = lobby["QuitYesButton"];
+        quitNo = lobby["QuitNoButton"];
+    }
+
+    void ConnectQuit()
+    {
+        quitButton.Button!.Click = AskToQuit;
+        quitYes.Button!.Click = Quit;
+        quitNo.Button!.Click = StayInGame;
+    }
+
+    void AskToQuit()
+    {
+        CheckHighButtonClick();
+        quitDialog.Show();
+    }
+
+    void StayInGame()
+    {
+        CheckHighButtonClick();
+        quitDialog.Hide();
+    }
+
+    void Quit()
+    {
+        CheckHighButtonClick();
+        services.Device.Quit();
+    }
+}
