@@ -1,6 +1,6 @@
 using Blackjack.Cli;
+using Blackjack.Common;
 using Blackjack.Headless;
-using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Table;
 

@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Lobby;
@@ -20,10 +21,10 @@ public sealed partial class GameControl
     public int minEnterance;
     public string minEnteranceString = "";
     public string freeText = "";
-    public readonly Element MinValueGO;
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    readonly Element[] GameMinMaxTexts;
-    readonly Element[] RoomButtons;
+    readonly BoundText MinValueGO;
+    readonly BoundText[] GameMinMaxTexts;
+    readonly BoundButton[] RoomButtons;
 #pragma warning restore IDE1006
 
     /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
@@ -52,7 +53,7 @@ public sealed partial class GameControl
             yield break;
         }
         if (MinValueGO.ShownSelf) yield break;
-        MinValueGO.Text!.Value = "";
+        MinValueGO.Text.Value = "";
         MinValueGO.Text.Value = store.GetString(WordKeys.MinValue) + minEnteranceString;
         Click(Scene.SoundNames.NoBetAlert);
         MinValueGO.Show();
@@ -82,7 +83,7 @@ public sealed partial class GameControl
         for (int room = 1; room <= 6; room++)
         {
             var (_, _, tail, suffix) = Rooms[room - 1];
-            GameMinMaxTexts[room - 1].Text!.Value =
+            GameMinMaxTexts[room - 1].Text.Value =
                 store.GetString(WordKeys.MinMaxBet) + tail + (suffix == null ? "" : store.GetString(suffix));
         }
         freeText = store.GetString(WordKeys.Free);

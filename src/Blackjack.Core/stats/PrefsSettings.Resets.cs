@@ -7,15 +7,15 @@ public sealed partial class PrefsSettings
 {
     void ConnectResets()
     {
-        foreach (var g in groups) g.ResetButton.Button!.Click = () => DeleteGroupStatistics(g);
-        DeleteSelectedButton.Button!.Click = DeleteSelectedPrefsStatistics;
-        DeleteAllButton.Button!.Click = DeleteAllPrefsStatistics;
+        foreach (var g in groups) g.ResetButton.Button.Click = () => DeleteGroupStatistics(g);
+        DeleteSelectedButton.Button.Click = DeleteSelectedPrefsStatistics;
+        DeleteAllButton.Button.Click = DeleteAllPrefsStatistics;
     }
 
     /// <summary>Deletes a group's keys; its figures then read "-" and its rate ends at "-".</summary>
     void DeleteGroupStatistics(GroupView g)
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         Delete(g.Group.Keys);
         StartGroupRate(g);
         GroupList(g);
@@ -24,7 +24,7 @@ public sealed partial class PrefsSettings
     /// <summary>Deletes the decision keys of the total on show (its soft form when that is shown), then lists again.</summary>
     public void DeleteSelectedPrefsStatistics()
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         Delete(StatisticsRecord.DecisionKeys(PlayerCardNumber));
         List();
     }
@@ -32,7 +32,7 @@ public sealed partial class PrefsSettings
     /// <summary>Deletes the decision keys of every listed total; push amounts and the blackjack class stay.</summary>
     public void DeleteAllPrefsStatistics()
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         Delete(StatisticsRecord.ResetHandClasses.SelectMany(StatisticsRecord.DecisionKeys));
         List();
     }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 using Blackjack.Stats;
