@@ -234,7 +234,6 @@ static class ScreenTour
 
     static void UntilShown(HeadlessHost host, params string[] names)
     {
-        for (int i = 0; i < 1200 && !names.Any(host.Shown); i++) host.Tick();
-        Assert.True(names.Any(host.Shown), $"none of {string.Join(", ", names)} was shown");
+        host.RunUntil(() => names.Any(host.Shown), $"one of {string.Join(", ", names)} to be shown", limit: 20);
     }
 }

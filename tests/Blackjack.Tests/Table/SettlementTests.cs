@@ -226,11 +226,12 @@ public class SettlementTests
             host.Advance(1 + 1.2);
             if (host.Shown("InsuranceYesButton")) host.Press("InsuranceNoButton");
             int staked = 10;
-            for (int i = 0; i < 600 && !table.flipDeckCardPressed; i++)
+            host.RunUntil(() =>
             {
+                if (table.flipDeckCardPressed) return true;
                 if (host.Find("standButton").Button!.Interactable && host.Shown("betInGameButtons")) host.Press("standButton");
-                host.Tick();
-            }
+                return false;
+            }, "the dealer's turn");
             host.RunUntilShown("betStartButtons");
             Assert.Equal(before - staked + table.handReturn, host.Store.GetInt("PlayerMoney"));
         }
