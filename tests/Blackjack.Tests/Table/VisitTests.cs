@@ -155,8 +155,7 @@ public class VisitTests
         var table = host.Game.Table;
         Assert.False(host.Find("changeCardsButton").Button!.Interactable);
         table.NewGame();
-        host.Advance(0.6);
-        host.Press("changeCardsButton");
+        host.PressWhenReady("changeCardsButton");
         Assert.Empty(table.cardsList);
         Assert.Equal(1, host.Sounds.Count("cardsShuffle"));
         Assert.Equal(2, table.cardBackImageNumber);
