@@ -1,5 +1,5 @@
+using Blackjack.Common;
 using Blackjack.Headless;
-using Blackjack.Lobby;
 using Blackjack.Platform;
 
 namespace Blackjack.Sim;

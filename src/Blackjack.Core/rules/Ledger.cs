@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Rules;

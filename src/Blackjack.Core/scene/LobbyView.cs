@@ -32,12 +32,16 @@ public static class LobbyView
             int column = (room - 1) % 2, row = (room - 1) / 2;
             var button = Button(lobby, $"GameButton{room}", "felt-card:" + Rooms[room - 1].Felt,
                 column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString(CultureInfo.InvariantCulture));
-            Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 50, 150, 150);
-            var label = Label(button, $"Game{room}MinMaxText", "", 0, -104, 440, 84, 28, Cream, bold: true);
-            label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.45f) };
-            label.Text!.Wrap = true;
+            Label(button, $"Game{room}EntryText", "", 0, 128, 440, 40, 26, Cream, bold: true);
+            Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 28, 140, 140);
+            Image(button, $"GameLock{room}", "ui:icon-lock", 0, 28, 96, 96).Decoration().Hidden();
+            // One line: a long limit shrinks a little rather than breaking in two.
+            var badge = Image(button, $"Game{room}MinMaxBadge", "ui:badge", 0, -110, 450, 56, new Rgba(0, 0, 0, 0.45f)).Decoration();
+            Caption(badge, $"Game{room}MinMaxText", "", 27, Cream);
         }
 
+        var quit = Button(lobby, "QuitButton", "ui:round-button", -70, -70, 100, 100, "Escape", anchor: TopRight);
+        Image(quit, "QuitIcon", "ui:icon-quit", 0, 0, 60, 60);
         var settings = Button(lobby, "SettingsButtonObject", "ui:round-button", 110, 110, 130, 130, "O", anchor: BottomLeft);
         Image(settings, "SettingsIcon", "ui:icon-settings", 0, 0, 76, 76);
         var gift = Button(lobby, "GiftButton", "ui:gift-button", -170, 110, 280, 130, "G", anchor: BottomRight);
@@ -54,7 +58,21 @@ public static class LobbyView
 
         var message = Image(lobby, "MinValueGO", "ui:banner", 0, -120, 760, 110).Hidden();
         message.Text = new TextPart { Value = "", Size = 46, Bold = true, Colour = Rgba.White };
+        QuitDialog(lobby);
         return lobby;
+    }
+
+    /// <summary>The question before the game ends, over everything else in the lobby.</summary>
+    static void QuitDialog(Element lobby)
+    {
+        var back = Cover(lobby, "QuitGame", "ui:overlay", Dim).Hidden();
+        back.Button = new ButtonPart();
+        var panel = Image(back, "QuitGamePanel", "ui:panel", 0, 60, 820, 400);
+        Label(panel, "quitGameText", "Do you want to quit the game?", 0, 70, 740, 160, 44, Rgba.White, bold: true).Text!.Wrap = true;
+        var yes = Button(panel, "QuitYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
+        Caption(yes, "YesText3", "YES", 38);
+        var no = Button(panel, "QuitNoButton", "ui:button-red", 170, -110, 260, 100, "N");
+        Caption(no, "NoText3", "NO", 38);
     }
 
     public static Element DropDown(Element parent, string name, float x, float y)

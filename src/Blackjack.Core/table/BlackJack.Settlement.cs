@@ -1,5 +1,5 @@
 using System.Globalization;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Scene;
@@ -48,6 +48,7 @@ public sealed partial class BlackJack
     public void CompareValues()
     {
         mainStakes = Money.Add(mainBetValue, mainBetValue2);
+        stakesAtRisk = false;
         if (deckMadeBlackjack)
         {
             if (!flipDeckCardPressed)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Scene;

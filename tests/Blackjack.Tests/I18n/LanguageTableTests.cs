@@ -24,8 +24,11 @@ public class LanguageTableTests
         "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
         "StatisticsText", "CloseText",
         "WonPictureText", "LosePictureText", "PushPictureText", "BustPictureText", "BlackjackLabelText", "WinScreenText", "PushScreenText",
+        "WonStakeText", "ResetConfirmText",
         "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
+        "quitGameText",
+        "returnToLobbyLostText",
     ];
 
     static readonly string[] WordKeys =

@@ -71,6 +71,13 @@ static class ScreenTour
         }
         ),
         ["insurance offered"] = (2000, host => Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6)),
+        ["insurance offered while the side bets are announced"] = (2000, host =>
+        {
+            double first = Bet(host, [3], [3], [3], SevenH, AceS, SevenH + 52, TenC);
+            host.AdvanceTo(first + 2.1);
+            Assert.True(host.Shown("InsuranceText") && host.Shown("leftBetWinScreen"));
+        }
+        ),
         ["insurance, the dealer checks"] = (2000, host =>
         {
             Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6);
@@ -118,6 +125,45 @@ static class ScreenTour
             host.Press("standButton");
             UntilShown(host, "LosePicture", "WonPicture", "PushPicture");
             host.Advance(0.6);
+        }
+        ),
+        ["split, long hands"] = (2000, host =>
+        {
+            // Twos split against the dealer's 17: hand 1 takes three more cards, hand 2 five.
+            Dealt(host, TwoD, TenS, TwoH, SevenH, TwoS, TwoC, TwoD + 52, TwoH + 52, TenC, TwoS + 52, TwoC + 52, ThreeH, ThreeS, ThreeC);
+            host.Press("splitButton");
+            host.Advance(2.8);
+            foreach (int hits in new[] { 3, 5 })
+            {
+                foreach (var _ in Enumerable.Range(0, hits))
+                {
+                    host.Press("hitButton");
+                    host.Advance(1.3);
+                }
+                host.Press("standButton");
+                host.Advance(0.6);
+            }
+            UntilShown(host, "WonPicture", "PushPicture", "LosePicture");
+            host.Advance(0.3);
+            Assert.Equal((5, 7), (host.Game.Table.instantiatedCardsList1.Count, host.Game.Table.instantiatedCardsList2.Count));
+        }
+        ),
+        ["the dealer draws to nine cards"] = (2000, host =>
+        {
+            Dealt(host, TenS, TwoD, SixH + 52, TwoH, TwoS, TwoC, TwoD + 52, TwoH + 52, TwoS + 52, TwoC + 52, ThreeH);
+            host.Press("standButton");
+            UntilShown(host, "WinScreenGO", "PushScreenGO", "LosePicture");
+            host.Advance(0.3);
+            Assert.Equal(9, host.Game.Table.Deck.instantiatedCardsList.Count);
+        }
+        ),
+        ["betting, a new deck count"] = (2000, host =>
+        {
+            host.Store.SetInt("deckStat", 8);
+            host.Store.SetInt("lastDeckStat", 6);
+            host.EnterRoom(1);
+            host.Advance(1.5);
+            Assert.True(host.Shown("DecksCountText"));
         }
         ),
         ["side bets won"] = (2000, host =>
@@ -188,6 +234,13 @@ static class ScreenTour
             ChooseTotal(host, 12);
             ListTotal(host);
             host.Advance(1.5);
+        }
+        ),
+        ["statistics, a reset asks first"] = (2000, host =>
+        {
+            foreach (var (key, value) in Statistics) host.Store.SetInt(key, value);
+            OpenStatistics(host);
+            host.Press("MainBetResetButton");
         }
         ),
         ["statistics, decisions before a listing"] = (2000, host =>

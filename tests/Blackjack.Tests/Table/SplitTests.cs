@@ -1,5 +1,7 @@
 using Blackjack.Headless;
+using Blackjack.Platform;
 using Blackjack.Table;
+using Blackjack.Tests.Scene;
 using static Blackjack.Tests.Table.HandTests;
 
 namespace Blackjack.Tests.Table;
@@ -128,5 +130,52 @@ public class SplitTests
         Assert.True(table.doubleDownPressed1);
         Assert.Equal(18, table.totalCardsNumber1);
         Assert.False(table.flipDeckCardPressed);
+    }
+
+    /// <summary>
+    /// Each split hand's total, stake and result tag sit over that hand's cards, and no text on the
+    /// table overlaps another, however many cards each hand holds.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], new int[0])]
+    [InlineData(new[] { 54, 67, TenD }, new int[0])]
+    [InlineData(new[] { 54, 67, TenD }, new[] { 80, 93, 3, 16, 29 })]
+    [InlineData(new int[0], new[] { 80, 93, 3, 16, 29 })]
+    public void EachSplitHandKeepsItsTotalStakeAndTagOverItsCards(int[] hand1Hits, int[] hand2Hits)
+    {
+        var host = TestSupport.Host();
+        // Twos split against the dealer's 17; each hand's second card is a two too.
+        double split = DealAndSplit(host, [2, KingD, 15, SevenS, 28, 41, .. hand1Hits, .. hand2Hits]);
+        host.AdvanceTo(split + 2.8);
+        var table = Table(host);
+        foreach (var hits in new[] { hand1Hits, hand2Hits })
+        {
+            foreach (var _ in hits)
+            {
+                host.Press("hitButton");
+                host.Advance(1.3);
+            }
+            host.Press("standButton");
+            host.Advance(0.6);
+        }
+        var hand1 = table.instantiatedCardsList1.Select(c => c.Piece).ToList();
+        var hand2 = table.instantiatedCardsList2.Select(c => c.Piece).ToList();
+        Assert.Equal((2 + hand1Hits.Length, 2 + hand2Hits.Length), (hand1.Count, hand2.Count));
+        AssertOver(hand1, "totalCardsNumber1Image", "MainBetChipSprite");
+        AssertOver(hand2, "totalCardsNumber2Image", "MainBetChipSprite2");
+        Assert.Empty(OverlapCheck.Faults(host.Game.Canvas));
+
+        for (int i = 0; i < 600 && !new[] { "WonPicture", "PushPicture", "LosePicture" }.Any(host.Shown); i++) host.Tick();
+        host.Advance(0.1);
+        AssertOver(hand1, new[] { "WonPicture", "PushPicture", "LosePicture" }.Single(host.Shown));
+        AssertOver(hand2, new[] { "Won2Picture", "Push2Picture", "Lose2Picture" }.Single(host.Shown));
+        Assert.Empty(OverlapCheck.Faults(host.Game.Canvas));
+
+        void AssertOver(List<Element> cards, params string[] names)
+        {
+            var xs = cards.Select(c => Layout.ScreenCenter(c).X).ToList();
+            foreach (var name in names)
+                Assert.InRange(Layout.ScreenCenter(host.Find(name)).X, xs.Min(), xs.Max());
+        }
     }
 }
