@@ -1,4 +1,5 @@
 using Blackjack.Headless;
+using Blackjack.Rules;
 using Blackjack.Table;
 using static Blackjack.Tests.Cards;
 
