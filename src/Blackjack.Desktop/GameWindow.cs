@@ -23,6 +23,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The longest sleep of an idle window, so a stop request is noticed soon.</summary>
     const double MaxIdleWait = 0.5;
     static readonly Color Backdrop = new(8, 22, 15, 255);
+    /// <summary>The chip the window shows as its icon (the desktop entry's icon draws the same chip).</summary>
+    const string WindowIcon = "chipdarkred";
 
     /// <summary>How long closing waits for the last save before it tells the player that saving fails.</summary>
     static readonly TimeSpan QuickFlush = TimeSpan.FromSeconds(1);
@@ -45,8 +47,11 @@ public sealed class GameWindow : IDisposable
     readonly Pointer pointer = new();
     readonly WindowPlacement placement;
     readonly IWindowEvents events;
+    readonly DesktopDevice device;
+    readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
     bool shutDown;
+    (int, int) viewport;
 
     GameWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
     {
@@ -57,25 +62,25 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(logLevel);
         // The lobby's pictures are painted, and the sounds synthesized, on the other cores while the window opens.
         painting.Start(TextureArt.LobbyPictures());
+        fonts = Fonts.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         sound = new RaylibSoundPlayer(quiet: !options.Verbose, logLevel);
         if (!sound.HasDevice) Console.Error.WriteLine("blackjack: no audio device: silent");
         clock.Mark("audio");
         placement = new WindowPlacement(Path.Combine(options.DataDir, WindowPlacement.FileName));
+        // The game is pure C# and touches no window: it is built while the window opens, and handed over once.
+        var adverts = new LocalAdService(options.AdsFail);
+        var services = new GameServices(scheduler, store, sound, device = new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
+        var building = Task.Run(() => new BlackjackGame(services));
         OpenWindow();
         events = WindowEvents.Open();
         if (options.Verbose) Console.Error.WriteLine("blackjack: input: " + events.Source);
         clock.Mark("window");
-        fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        painting.Defer(TextureArt.TablePictures(fonts.ArtFont));
-        clock.Mark("fonts");
-        var text = new TextDrawer(fonts);
+        text = new TextDrawer(fonts);
         sprites = new SpriteLibrary(painting, text);
         renderer = new TreeRenderer(sprites, text);
-        var adverts = new LocalAdService(options.AdsFail);
-        var services = new GameServices(scheduler, store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
-        game = new BlackjackGame(services);
+        game = building.GetAwaiter().GetResult();
         adverts.Attach(game.Canvas, services.Scheduler);
-        clock.Mark("game");
+        clock.Mark("game (built while the window opened)");
         script = new StartScript(options.Room, options.Clicks);
     }
 
@@ -234,7 +239,7 @@ public sealed class GameWindow : IDisposable
     void OpenWindow()
     {
         // Always run: a minimised game keeps playing its timed steps (it only stops drawing).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Blackjack");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         // Escape is a game key (back to the lobby), not a way to quit.
@@ -243,6 +248,12 @@ public sealed class GameWindow : IDisposable
         // Mirrored and folded elements turn their triangles over; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         placement.Apply(GameScene.Width, GameScene.Height);
+        // The window opened hidden at a makeshift size: one swap while it is still hidden makes the
+        // drawing surface take the size it was given, so the first frame shown fills the window.
+        Raylib.PollInputEvents();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     int Loop(StartupClock clock)
@@ -251,8 +262,9 @@ public sealed class GameWindow : IDisposable
         var wall = Stopwatch.StartNew();
         double lastTick = 0, livelyUntil = 0;
         bool slept = false, moving = false;
+        var meter = options.Verbose ? new FrameMeter() : null;
         int? shownPrint = null;
-        while (!Raylib.WindowShouldClose() && !stop.Requested)
+        while (!Raylib.WindowShouldClose() && !stop.Requested && !device.QuitAsked)
         {
             // Shots and scripted clicks count frames, so those runs draw every one.
             bool continuous = options.Frames > 0 || options.FixedStep || script.Pending;
@@ -266,6 +278,7 @@ public sealed class GameWindow : IDisposable
             lastTick = now;
             game.Tick(dt);
             sprites.Time += dt;
+            if (frames == 0) clock.Mark("first tick");
             // A moment more after input: the hover look follows the pointer, and a key may still be on its way.
             if (input) livelyUntil = now + LivelyAfterInput;
             int print = SceneFingerprint.Of(game.Canvas);
@@ -273,12 +286,15 @@ public sealed class GameWindow : IDisposable
             if (draw && !Raylib.IsWindowMinimized())
             {
                 DrawFrame(fit);
-                moving = sprites.TakeAnimated();
+                // A picture that moves by itself, or a text whose font was not ready, needs the next frame too.
+                moving = sprites.TakeAnimated() | text.TakeIncomplete();
                 shownPrint = print;
                 slept = false;
-                if (++frames == 1) FirstFrameShown(clock);
+                if (++frames == 1) clock.Mark("first frame drawn");
+                meter?.Drawn(now);
                 if (frames == options.Frames) return Finish();
                 Raylib.EndDrawing();
+                if (frames == 1) FirstFrameShown(clock);
                 continue;
             }
             events.Wait(IdleWait());
@@ -303,7 +319,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>The table's pictures wait until the lobby is on screen, so they do not slow its start.</summary>
     void FirstFrameShown(StartupClock clock)
     {
-        clock.Mark("first frame", total: true);
+        clock.Mark("first frame shown", total: true);
+        var icon = Art.ChipArt.Chip(WindowIcon);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        painting.Defer(TextureArt.TablePictures(fonts.Require(Typefaces.FallbackBold)));
         painting.StartDeferred();
     }
 
@@ -358,9 +378,28 @@ public sealed class GameWindow : IDisposable
         var cursor = hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
         if (cursor != shownCursor) Raylib.SetMouseCursor(shownCursor = cursor);
         Raylib.BeginDrawing();
+        FollowResize();
         Raylib.ClearBackground(Backdrop);
         renderer.Draw(game.Canvas, fit, hovered, held);
         CoverMargins(fit);
+    }
+
+    /// <summary>
+    /// Draws into the whole window at its current size. raylib learns of a new size only from the
+    /// window system's event, which may come a frame late (the first frame after the window was
+    /// placed would be drawn at the size it opened with).
+    /// </summary>
+    void FollowResize()
+    {
+        var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (size == viewport) return;
+        viewport = size;
+        Rlgl.Viewport(0, 0, size.Item1, size.Item2);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, size.Item1, size.Item2, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>Pieces reaching past the canvas (the shoe, flying cards) stay hidden in the margins.</summary>

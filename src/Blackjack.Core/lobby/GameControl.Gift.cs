@@ -110,17 +110,14 @@ public sealed partial class GameControl
         foreach (var chip in chips)
         {
             if (sounds) services.Sound.Play(SoundNames.Chip);
-            scheduler.MoveX(chip, 0, 0.15);
-            scheduler.MoveY(chip, -50, 0.15);
+            scheduler.MoveX(chip, 0, 0.15).Eased(Ease.Out);
+            scheduler.MoveY(chip, -50, 0.15).Eased(Ease.Out);
             yield return Wait.Seconds(0.15);
             Ledger.PayChip(GiftChipValue);
             GiftPlayerMoneyInfo();
             PlayerMoneyInfo();
             chip.Hide();
         }
-        // A second reward earned meanwhile is not left owed.
-        Ledger.CreditAll();
-        PlayerMoneyInfo();
         giftMoney.Hide();
         plusMoneyText.Show();
         if (sounds) services.Sound.Play(SoundNames.ChipIn);
@@ -132,6 +129,8 @@ public sealed partial class GameControl
     {
         foreach (var e in new[] { plusMoneyText, giftPlayerMoneySide, giftPlayerMoneyObject, giftPlayerMoneyBackGround, giftMenu }) e.Hide();
         payingGift = false;
+        // Chips not yet flown, or a second reward earned meanwhile, are not left owed.
+        CreditGift();
     }
 
     /// <summary>Credits at once whatever the gift still owes, beside the lobby balance.</summary>
@@ -153,12 +152,15 @@ public sealed partial class GameControl
     {
         CheckHighButtonClick();
         selectedGift = 0;
+        giftMenu.Hide();
         if (payingGift)
         {
             giftPayment?.Stop();
             EndGiftPayment();
         }
-        giftMenu.Hide();
-        CreditGift();
+        else
+        {
+            CreditGift();
+        }
     }
 }

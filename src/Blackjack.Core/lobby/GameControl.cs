@@ -53,6 +53,7 @@ public sealed partial class GameControl
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
         BindOptions(lobbyBinder);
+        BindQuit(lobbyBinder);
     }
 
     /// <summary>Gives the lobby's buttons their actions; runs after every controller has been created.</summary>
@@ -62,6 +63,7 @@ public sealed partial class GameControl
         for (int i = 0; i < 6; i++) RoomButtons[i].Button.Click = rooms[i];
         ConnectGift();
         ConnectOptions();
+        ConnectQuit();
         foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown.Opened = DropDownButtonClick.On(scheduler, this);
     }
 
@@ -106,6 +108,7 @@ public sealed partial class GameControl
         if (store.GetInt(StoreKeys.PlayerMoney) <= 10) store.SetInt(StoreKeys.PlayerMoney, 100);
     }
 
+    public const double CreditNoticeSeconds = 3;
     Sequence? creditNotice;
 
     /// <summary>Shows briefly beside the lobby balance what was just credited to it without chips flying.</summary>
@@ -123,8 +126,6 @@ public sealed partial class GameControl
         yield return Wait.Seconds(CreditNoticeSeconds);
         CreditedMoneyText.Hide();
     }
-
-    public const double CreditNoticeSeconds = 3;
 
     public void PlayerMoneyInfo()
     {

@@ -110,9 +110,16 @@ public sealed class Scheduler : IElementTreeEvents
         posted.Enqueue(action);
     }
 
+    /// <summary>Starts a tween; one already running on the same property of the same element is replaced.</summary>
     public Tween Add(Tween tween)
     {
+        // Every start replaces the property's running tween, so there is at most one to find.
+        Tween? replaced = null;
+        foreach (var t in tweens)
+            if (!t.IsReplaced && t.Target == tween.Target && t.Property == tween.Property) replaced = t;
         tweens.Add(tween);
+        // After the new tween is in place: an abort callback may itself start tweens.
+        replaced?.Replace();
         return tween;
     }
 

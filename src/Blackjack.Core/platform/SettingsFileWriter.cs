@@ -105,14 +105,18 @@ public sealed class SettingsFileWriter
                 firstFailure = error != null && !failing;
                 recovered = error == null && failing;
                 failing = error != null;
-                if (error == null) written = Math.Max(written, version);
                 // Tried again later, unless a newer snapshot has come meanwhile.
-                else pending ??= snapshot;
-                Monitor.PulseAll(gate);
+                if (error != null) pending ??= snapshot;
             }
+            // Told before a waiter hears the write is done, so whoever waited sees the notice too.
             if (firstFailure)
                 report(new Notice(NoticeKind.SaveFailed, "", $"the settings could not be saved ({error}); they are kept and saving is tried again"));
             if (recovered) report(new Notice(NoticeKind.SaveWorksAgain, "", "the settings are saved again"));
+            lock (gate)
+            {
+                if (error == null) written = Math.Max(written, version);
+                Monitor.PulseAll(gate);
+            }
             if (error == null) continue;
             if (lastTry) return;
             WaitBeforeRetry();
@@ -126,7 +130,13 @@ public sealed class SettingsFileWriter
         lock (gate)
         {
             // New snapshots do not cut the wait short: a failing disk is not tried every frame.
-            while (!stopping && clock.Elapsed < RetryDelay) Monitor.Wait(gate, RetryDelay - clock.Elapsed);
+            while (!stopping)
+            {
+                // Read the clock once: a negative wait would throw on this thread and end the process.
+                var left = RetryDelay - clock.Elapsed;
+                if (left <= TimeSpan.Zero) break;
+                Monitor.Wait(gate, left);
+            }
         }
     }
 

@@ -38,6 +38,9 @@ public sealed class GameWindowProcess : IDisposable
 
     public string Output => string.Join("\n", output);
 
+    /// <summary>The window's size in pixels, once <see cref="WaitForWindow"/> found it.</summary>
+    public Vector2 Size => size;
+
     public static string DesktopAssembly()
     {
         // The test project builds the desktop host first; its output sits beside ours in the same configuration.
@@ -51,7 +54,7 @@ public sealed class GameWindowProcess : IDisposable
     public void WaitForWindow()
     {
         var limit = Stopwatch.StartNew();
-        while (!Output.Contains("first frame"))
+        while (!Output.Contains("first frame shown"))
         {
             if (process.HasExited) throw new InvalidOperationException("the game ended before its first frame:\n" + Output);
             if (limit.Elapsed > StartLimit) throw new TimeoutException("no first frame:\n" + Output);

@@ -82,3 +82,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (TestDisplay.Unavailable(tools) is { } reason) Skip = "window test skipped: " + reason;
     }
 }
+
+/// <summary>A table of cases that needs a window: skipped, with the reason, where none can be shown.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(params string[] tools)
+    {
+        if (TestDisplay.Unavailable(tools) is { } reason) Skip = "window test skipped: " + reason;
+    }
+}

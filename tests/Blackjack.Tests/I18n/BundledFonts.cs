@@ -1,3 +1,4 @@
+using Blackjack.Platform;
 namespace Blackjack.Tests.I18n;
 
 /// <summary>The font files the game ships, read from the checkout's assets folder.</summary>

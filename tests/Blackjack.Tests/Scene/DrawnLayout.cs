@@ -34,9 +34,6 @@ readonly record struct Box(float XMin, float YMin, float XMax, float YMax)
 /// </summary>
 static class DrawnLayout
 {
-    /// <summary>Distance between baselines as a share of the font size, as the window draws.</summary>
-    const float LineHeight = 1.12f;
-
     /// <summary>A shown element with its place in the drawing order and its box on the canvas.</summary>
     public sealed record Drawn(Element Element, int Order, Affine World, Box Box);
 
@@ -71,22 +68,17 @@ static class DrawnLayout
         return local is { } r ? CanvasBox(d.World, r) : null;
     }
 
-    /// <summary>The glyphs' rectangle in the element's own space.</summary>
+    static readonly Blackjack.Scene.Typefaces.Library Faces = new(BundledFonts.Folder);
+    // The layout keeps a cache for one thread, as the window does; test classes run side by side.
+    static readonly ThreadLocal<TextLayout> Texts = new(() => new TextLayout(Faces.Face));
+
+    /// <summary>The glyphs' rectangle in the element's own space, laid out as the window lays it out.</summary>
     public static LocalRect? TextRect(TextPart part, LocalRect box)
     {
-        var font = BundledFonts.Metrics(TextFitTests.FontFile(part));
-        float Width(string s) => font.Width(s, part.Size);
-        var lines = RichText.Parse(part.Value).Select(Plain).ToList();
-        if (box.Height >= 2 * part.Size * LineHeight && lines.Any(l => Width(l) > box.Width))
-        {
-            var wrapping = new TextPart { Value = part.Value, Wrap = true };
-            lines = RichText.Lines(wrapping, box.Width, Width).Select(Plain).ToList();
-        }
-        float widest = lines.Max(Width);
+        var block = Texts.Value!.Layout(part, box.Width, box.Height);
+        float widest = block.Widest;
         if (widest <= 0) return null;
-        float total = part.Size * (1 + (lines.Count - 1) * LineHeight);
-        float scale = MathF.Min(1, MathF.Min(box.Width / widest, box.Height / total));
-        float w = widest * scale, h = total * scale;
+        float w = widest * block.Scale, h = block.Height;
         float x = part.Align switch
         {
             TextAlign.Left => box.XMin,
@@ -94,7 +86,5 @@ static class DrawnLayout
             _ => box.XMin + (box.Width - w) / 2,
         };
         return new LocalRect(x, box.YMin + (box.Height - h) / 2, w, h);
-
-        static string Plain(List<TextRun> line) => string.Concat(line.Select(r => r.Text));
     }
 }

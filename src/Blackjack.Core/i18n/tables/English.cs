@@ -114,5 +114,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "The game still cannot be saved. Trying again before closing…"),
             ("CrashLoggedText", "The game stopped because of an error. The details are in:"),
             ("AlreadyRunningText", "The game is already running with this data folder."),
+            // Quitting from the lobby.
+            ("quitGameText", "Do you want to quit the game?"),
         ]);
 }

@@ -115,5 +115,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "La partie ne peut toujours pas être enregistrée. Nouvel essai avant la fermeture…"),
             ("CrashLoggedText", "Le jeu s'est arrêté à cause d'une erreur. Les détails se trouvent dans\u00A0:"),
             ("AlreadyRunningText", "Le jeu est déjà lancé avec ce dossier de données."),
+            // Quitting from the lobby.
+            ("quitGameText", "Voulez-vous quitter le jeu ?"),
         ]);
 }

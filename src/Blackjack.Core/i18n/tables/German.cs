@@ -114,5 +114,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Das Spiel kann noch immer nicht gespeichert werden. Neuer Versuch vor dem Schließen…"),
             ("CrashLoggedText", "Das Spiel wurde wegen eines Fehlers beendet. Die Einzelheiten stehen in:"),
             ("AlreadyRunningText", "Das Spiel läuft bereits mit diesem Datenordner."),
+            // Quitting from the lobby.
+            ("quitGameText", "Möchten Sie das Spiel beenden?"),
         ]);
 }

@@ -114,5 +114,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "O jogo ainda não pode ser salvo. Tentando de novo antes de fechar…"),
             ("CrashLoggedText", "O jogo parou por causa de um erro. Os detalhes estão em:"),
             ("AlreadyRunningText", "O jogo já está em execução com esta pasta de dados."),
+            // Quitting from the lobby.
+            ("quitGameText", "Deseja sair do jogo?"),
         ]);
 }

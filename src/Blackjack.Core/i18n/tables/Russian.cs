@@ -117,5 +117,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Игру всё ещё не удаётся сохранить. Повторная попытка перед закрытием…"),
             ("CrashLoggedText", "Игра остановилась из-за ошибки. Подробности в файле:"),
             ("AlreadyRunningText", "Игра уже запущена с этой папкой данных."),
+            // Quitting from the lobby.
+            ("quitGameText", "Вы хотите выйти из игры?"),
         ]);
 }

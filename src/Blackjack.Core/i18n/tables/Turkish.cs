@@ -116,5 +116,7 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Oyun hâlâ kaydedilemiyor. Kapanmadan önce yeniden deneniyor…"),
             ("CrashLoggedText", "Oyun bir hata yüzünden durdu. Ayrıntılar şu dosyada:"),
             ("AlreadyRunningText", "Oyun bu veri klasörüyle zaten çalışıyor."),
+            // Quitting from the lobby.
+            ("quitGameText", "Oyundan çıkmak istiyor musunuz?"),
         ]);
 }
