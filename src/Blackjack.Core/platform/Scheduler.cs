@@ -59,6 +59,7 @@ public sealed class Scheduler : IElementTreeEvents
     // Working lists reused from tick to tick, so a frame in steady play allocates nothing.
     List<(Element Element, Action Step)> firstFrameSpare = [];
     readonly List<Tween> finishedTweens = [];
+    readonly Stack<Tween> spareTweens = new();
     readonly List<Element> dueRemovals = [];
 
     public double Time { get; private set; }
@@ -123,13 +124,30 @@ public sealed class Scheduler : IElementTreeEvents
         return tween;
     }
 
+    /// <summary>Starts a tween of the scheduler's own, reusing one that has ended.</summary>
+    internal Tween StartTween(Element target, TweenProperty property, float to, double seconds) =>
+        Add(spareTweens.TryPop(out var spare)
+            ? spare.Reset(target, property, to, seconds)
+            : new Tween(target, property, to, seconds) { Reusable = true });
+
     /// <summary>Drops the tweens of an element and of everything below it, without their completion callbacks.</summary>
     public void StopTweensUnder(Element root)
     {
         int kept = 0;
         for (int i = 0; i < tweens.Count; i++)
-            if (!tweens[i].Target.IsWithin(root)) tweens[kept++] = tweens[i];
+        {
+            var t = tweens[i];
+            if (!t.Target.IsWithin(root)) tweens[kept++] = t;
+            else TakeBack(t);
+        }
         tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    void TakeBack(Tween tween)
+    {
+        if (!tween.Reusable) return;
+        tween.Release();
+        spareTweens.Push(tween);
     }
 
     public void Tick(float dt)
@@ -246,7 +264,12 @@ public sealed class Scheduler : IElementTreeEvents
         if (finishedTweens.Count == 0) return;
         tweens.RemoveRange(kept, count - kept);
         // Callbacks run once the finished tweens are out: they may start new ones.
-        for (int i = 0; i < finishedTweens.Count; i++) finishedTweens[i].Complete();
+        for (int i = 0; i < finishedTweens.Count; i++)
+        {
+            var t = finishedTweens[i];
+            t.Complete();
+            TakeBack(t);
+        }
         finishedTweens.Clear();
     }
 
