@@ -27,7 +27,7 @@ public class LanguageTableTests
         "WonStakeText", "ResetConfirmText",
         "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
-        "returnToLobbyLostText",
+        "returnToLobbyLostText", "TitleText",
     ];
 
     static readonly string[] WordKeys =
@@ -194,6 +194,7 @@ public class LanguageTableTests
     [InlineData("ResetText", "ResetForText")]
     [InlineData("PushScreenText", "PushPictureText")]
     [InlineData("BlackjackLabelText", "yesBJText")]
+    [InlineData("TitleText", "yesBJText")]
     public void A_label_shown_twice_reads_the_same(string key, string sameAs)
     {
         Assert.All(LanguageTables.All, t => Assert.Equal(Lookup(t, sameAs), Lookup(t, key)));

@@ -119,5 +119,7 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "The game is already running with this data folder."),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "The bets of the hand in play will be lost."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

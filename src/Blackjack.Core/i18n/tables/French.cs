@@ -120,5 +120,7 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Le jeu est déjà lancé avec ce dossier de données."),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Les mises de la main en cours seront perdues."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

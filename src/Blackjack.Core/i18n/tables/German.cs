@@ -119,5 +119,7 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Das Spiel läuft bereits mit diesem Datenordner."),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Die Einsätze der laufenden Hand gehen verloren."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

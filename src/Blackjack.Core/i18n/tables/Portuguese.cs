@@ -119,5 +119,7 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "O jogo já está em execução com esta pasta de dados."),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "As apostas da mão em jogo serão perdidas."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

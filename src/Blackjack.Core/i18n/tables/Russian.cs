@@ -122,5 +122,7 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Игра уже запущена с этой папкой данных."),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Ставки текущей раздачи будут потеряны."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "БЛЭКДЖЕК"),
         ]);
 }

@@ -119,5 +119,7 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "El juego ya se está ejecutando con esta carpeta de datos."),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Se perderán las apuestas de la mano en juego."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

@@ -121,5 +121,7 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Oyun bu veri klasörüyle zaten çalışıyor."),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Oynanan elin bahisleri kaybedilecek."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }
