@@ -1,5 +1,6 @@
 using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 using Blackjack.Table;
 
@@ -28,8 +29,12 @@ public sealed class BlackjackGame
         Language = new I18n.LanguageScript(services, Canvas, canvasBinder);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
+        Notices = new DataNotices(services, canvasBinder);
         ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
 
+        Ledger = new Ledger(services.Store);
+        Lobby.Ledger = Ledger;
+        Table.Ledger = Ledger;
         Lobby.Player = Table;
         Table.GameManager = Lobby;
         Table.Deck = Dealer;
@@ -58,13 +63,22 @@ public sealed class BlackjackGame
     public I18n.LanguageScript Language { get; }
     public Stats.PrefsSettings Prefs { get; }
     public AdsRewarded Ads { get; }
+    /// <summary>What the player is owed and not yet paid, shared by the table and the gift.</summary>
+    public Ledger Ledger { get; }
+    public DataNotices Notices { get; }
 
-    public void Tick(float dt) => Services.Scheduler.Tick(dt);
+    /// <summary>One frame: the game's time, the next notice if one waits, and what the frame saved goes to the store's writer.</summary>
+    public void Tick(float dt)
+    {
+        Services.Scheduler.Tick(dt);
+        Notices.Pump();
+        Services.Store.EndFrame();
+    }
 
-    /// <summary>The game is closing: whatever a hand has decided but not yet paid is credited and stored.</summary>
+    /// <summary>The game is closing: whatever a hand or the gift has decided but not yet paid is credited and stored.</summary>
     public void Shutdown()
     {
-        Table.CreditUnpaidReturn();
+        Ledger.CreditAll();
         Services.Store.Save();
     }
 }

@@ -11,6 +11,9 @@ public sealed record GameServices(
     IAdService Ads,
     TemplateLibrary Templates)
 {
+    /// <summary>Notices about the player's data from the store and the host, shown by the game.</summary>
+    public NoticeBoard Notices { get; init; } = new();
+
     /// <summary>
     /// Plays a sound only when the stored sound switch reads "On" at this moment; returns the value read,
     /// which callers keep as their copy of the switch.

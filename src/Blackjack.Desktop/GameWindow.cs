@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Blackjack.Cli;
 using Blackjack.Desktop.Input;
 using Blackjack.Platform;
 using Blackjack.Scene;
@@ -11,7 +12,7 @@ namespace Blackjack.Desktop;
 /// The window and its loop: forwards every mouse event and key press into the element tree in order,
 /// ticks the game with the time that passed, draws the tree scaled into the window when something on
 /// screen changed or moves (60 frames a second then), sleeps until the next event or timed step
-/// otherwise, and stores the game on close.
+/// otherwise, and stores the game on every way out.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -25,7 +26,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>The chip the window shows as its icon (the desktop entry's icon draws the same chip).</summary>
     const string WindowIcon = "chipdarkred";
 
+    /// <summary>How long closing waits for the last save before it tells the player that saving fails.</summary>
+    static readonly TimeSpan QuickFlush = TimeSpan.FromSeconds(1);
+    /// <summary>How long closing keeps retrying a failing save, with the notice on screen.</summary>
+    static readonly TimeSpan ClosingRetries = TimeSpan.FromSeconds(5);
+    /// <summary>How long the notice of a crash stays up unless the player closes the window or presses a key.</summary>
+    static readonly TimeSpan CrashNoticeTime = TimeSpan.FromSeconds(30);
+
     readonly Options options;
+    readonly JsonFileSettingsStore store;
+    readonly StopRequest stop;
     readonly Painting painting = new();
     readonly Fonts fonts;
     readonly SpriteLibrary sprites;
@@ -41,21 +51,25 @@ public sealed class GameWindow : IDisposable
     readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
     (int, int) viewport;
-    volatile bool stopRequested;
+    bool shutDown;
 
-    GameWindow(Options options, JsonFileSettingsStore store, StartupClock clock)
+    GameWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
     {
         this.options = options;
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        this.store = store;
+        this.stop = stop;
+        var logLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(logLevel);
         // The lobby's pictures are painted, and the sounds synthesized, on the other cores while the window opens.
         painting.Start(TextureArt.LobbyPictures());
         fonts = Fonts.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        sound = new RaylibSoundPlayer();
-        clock.Mark(sound.HasDevice ? "audio" : "audio (no device: silent)");
+        sound = new RaylibSoundPlayer(quiet: !options.Verbose, logLevel);
+        if (!sound.HasDevice) Console.Error.WriteLine("blackjack: no audio device: silent");
+        clock.Mark("audio");
         placement = new WindowPlacement(Path.Combine(options.DataDir, WindowPlacement.FileName));
         // The game is pure C# and touches no window: it is built while the window opens, and handed over once.
         var adverts = new LocalAdService(options.AdsFail);
-        var services = new GameServices(scheduler, store, sound, device = new DesktopDevice(options.Seed), adverts, new TemplateLibrary());
+        var services = new GameServices(scheduler, store, sound, device = new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
         var building = Task.Run(() => new BlackjackGame(services));
         OpenWindow();
         events = WindowEvents.Open();
@@ -70,39 +84,165 @@ public sealed class GameWindow : IDisposable
         script = new StartScript(options.Room, options.Clicks);
     }
 
-    /// <summary>Runs the game until the window closes (or the frames asked for are done); the exit code.</summary>
+    /// <summary>
+    /// Runs the game until the window closes (or the frames asked for are done); the exit code. Every
+    /// way out (the window closed, SIGTERM or Ctrl+C, an error) credits what the table owes the player
+    /// and writes the settings before the process ends.
+    /// </summary>
     public static int Run(Options options)
     {
+        if (DisplayCheck.Missing() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"blackjack: no display to open the window on: {noDisplay}");
+            return ExitCodes.NoDisplay;
+        }
+        var stop = new StopRequest();
+        using var stopOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop.OnSignal);
+        using var stopOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop.OnSignal);
+        using var stopOnHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, stop.OnSignal);
+        // An error on another thread ends the process; it still leaves its trace in the data folder.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) ReportCrash(options.DataDir, error);
+        };
         var clock = new StartupClock(options.Verbose);
-        var store = JsonFileSettingsStore.Open(SettingsPath(options.DataDir));
-        foreach (var notice in store.Notices) Console.Error.WriteLine("blackjack: " + notice);
-        store.SaveFailed = notice => Console.Error.WriteLine("blackjack: " + notice);
-        clock.Mark("settings");
-        using var window = new GameWindow(options, store, clock);
-        using var stopOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, window.RequestStop);
-        using var stopOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, window.RequestStop);
-        return window.Loop(clock);
+        var notices = new NoticeBoard { Logged = notice => Console.Error.WriteLine("blackjack: " + notice.Log) };
+        string settings = Path.Combine(options.DataDir, DataDirectory.SettingsFile);
+        JsonFileSettingsStore store;
+        try
+        {
+            store = JsonFileSettingsStore.Open(settings, notices);
+        }
+        catch (SettingsFolderInUseException e)
+        {
+            string message = AlreadyRunningWindow.Message(settings);
+            Console.Error.WriteLine($"blackjack: {message} ({e.Folder})");
+            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Verbose);
+            return ExitCodes.AlreadyRunning;
+        }
+        catch (SettingsFolderUnusableException e)
+        {
+            Console.Error.WriteLine($"blackjack: cannot use {e.Message}; choose another with --data-dir");
+            return ExitCodes.Usage;
+        }
+        using (store)
+        {
+            clock.Mark("settings");
+            if (stop.Requested) return ExitCodes.Ok;
+            return RunWindow(options, store, notices, stop, clock);
+        }
     }
 
-    /// <summary>The settings file in a folder that exists; a folder that cannot be made is a bad option.</summary>
-    static string SettingsPath(string folder)
+    static int RunWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
+    {
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(options, store, notices, stop, clock);
+        }
+        catch (Exception e) when (e is not FileNotFoundException)
+        {
+            // A missing font file is a broken installation with its own message; anything else is a fault.
+            ReportCrash(options.DataDir, e);
+            return ExitCodes.Error;
+        }
+        using (window)
+        {
+            try
+            {
+                return window.Loop(clock);
+            }
+            catch (Exception e)
+            {
+                string? log = ReportCrash(options.DataDir, e);
+                window.Shutdown();
+                window.ShowCrash(log);
+                return ExitCodes.Error;
+            }
+            finally
+            {
+                window.Shutdown();
+            }
+        }
+    }
+
+    /// <summary>Writes the crash log and says where it is; its path, or null when it could not be written.</summary>
+    static string? ReportCrash(string folder, Exception error)
+    {
+        string? log = CrashLog.Write(folder, error);
+        Console.Error.WriteLine(log != null
+            ? $"blackjack: the game stopped on an error ({error.GetType().Name}: {error.Message}); the details are in {log}"
+            : $"blackjack: the game stopped on an error: {error}");
+        return log;
+    }
+
+    /// <summary>
+    /// The game is closing: what the table owes is credited and stored, and the settings reach the disk.
+    /// When saving fails the player is told in the window, and it is tried again for a moment.
+    /// </summary>
+    void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        try
+        {
+            game.Shutdown();
+        }
+        catch (Exception e)
+        {
+            // Whatever state the error left, the settings as they stand are still written below.
+            ReportCrash(options.DataDir, e);
+        }
+        if (store.Flush(QuickFlush)) return;
+        game.Notices.ShowNow(new Notice(NoticeKind.QuitSaveFailed, "", "closing while the settings cannot be saved; trying again"));
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < ClosingRetries)
+        {
+            if (!DrawStill()) break;
+            if (store.Flush(TimeSpan.FromMilliseconds(100))) return;
+        }
+        if (!store.Flush(TimeSpan.Zero))
+            Console.Error.WriteLine("blackjack: the settings could not be saved before closing; the changes since the last save are lost");
+    }
+
+    /// <summary>Leaves the crash notice up until the player closes the window, presses a key or clicks.</summary>
+    void ShowCrash(string? log)
+    {
+        // Scripted runs (--frames) are not watched.
+        if (options.Frames > 0) return;
+        game.Notices.ShowNow(new Notice(NoticeKind.CrashLogged, log ?? "", "the game stopped on an error"));
+        var shown = Stopwatch.StartNew();
+        while (shown.Elapsed < CrashNoticeTime && !stop.Requested && !Raylib.WindowShouldClose())
+        {
+            if (Raylib.GetKeyPressed() != 0 || Clicked()) break;
+            if (!DrawStill()) break;
+        }
+    }
+
+    /// <summary>Whether the mouse button went down since the last look (raylib may not see the mouse at all: see <see cref="IWindowEvents"/>).</summary>
+    bool Clicked()
+    {
+        bool pressed = false;
+        events.Polled();
+        while (events.TryRead(out var e)) pressed |= e.Kind == PointerEventKind.Press;
+        return pressed;
+    }
+
+    /// <summary>One frame of the scene as it stands, without advancing the game; false when drawing itself fails.</summary>
+    bool DrawStill()
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
+            DrawFrame(fit);
+            Raylib.EndDrawing();
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
-            throw new OptionsException($"cannot use data folder '{folder}': {e.Message}");
+            Console.Error.WriteLine($"blackjack: the window cannot be drawn any more ({e.Message})");
+            return false;
         }
-        return Path.Combine(folder, DataDirectory.SettingsFile);
-    }
-
-    void RequestStop(PosixSignalContext context)
-    {
-        // Leave through the loop, so the game is stored like on a closed window.
-        context.Cancel = true;
-        stopRequested = true;
     }
 
     void OpenWindow()
@@ -133,7 +273,7 @@ public sealed class GameWindow : IDisposable
         bool slept = false, moving = false;
         var meter = options.Verbose ? new FrameMeter() : null;
         int? shownPrint = null;
-        while (!Raylib.WindowShouldClose() && !stopRequested && !device.QuitAsked)
+        while (!Raylib.WindowShouldClose() && !stop.Requested && !device.QuitAsked)
         {
             // Shots and scripted clicks count frames, so those runs draw every one.
             bool continuous = options.Frames > 0 || options.FixedStep || script.Pending;
@@ -172,8 +312,7 @@ public sealed class GameWindow : IDisposable
         }
         placement.Save();
         if (options.Texts != null) ScreenTexts.Save(game.Canvas, options.Texts);
-        game.Shutdown();
-        return 0;
+        return ExitCodes.Ok;
     }
 
     /// <summary>How long nothing on screen changes: until the next timed step of the game, at most half a second (to notice a stop).</summary>
@@ -197,14 +336,13 @@ public sealed class GameWindow : IDisposable
         painting.StartDeferred();
     }
 
-    /// <summary>The last frame asked for: saves it if a screenshot was asked for and stores the game.</summary>
+    /// <summary>The last frame asked for: saves it if a screenshot was asked for.</summary>
     int Finish()
     {
         bool saved = options.Screenshot == null || Screenshot.Save(options.Screenshot);
         Raylib.EndDrawing();
         if (options.Texts != null) ScreenTexts.Save(game.Canvas, options.Texts);
-        game.Shutdown();
-        return saved ? 0 : 1;
+        return saved ? ExitCodes.Ok : ExitCodes.Error;
     }
 
     /// <summary>Every mouse event and key press since the last poll into the tree, in order; true when there was any.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 
 namespace Blackjack.Desktop;
@@ -33,7 +34,7 @@ public sealed class LocalAdService(bool failLoads) : IAdService
 
         public bool CanShow() => !shown && !destroyed && !screen.ShownSelf;
 
-        public void Show(Action rewarded)
+        public void Show(Action rewarded, Action closed)
         {
             shown = true;
             var skip = screen.Find("AdSkipButton")!;
@@ -41,11 +42,16 @@ public sealed class LocalAdService(bool failLoads) : IAdService
             var countdown = screen.Find("AdCountdownText")!;
             skip.Show();
             close.Hide();
-            skip.Button!.Click = () => screen.Hide();
+            skip.Button!.Click = () =>
+            {
+                screen.Hide();
+                closed();
+            };
             close.Button!.Click = () =>
             {
                 screen.Hide();
                 rewarded();
+                closed();
             };
             screen.Show();
             scheduler.Start(screen, Countdown(countdown, skip, close));
@@ -56,7 +62,7 @@ public sealed class LocalAdService(bool failLoads) : IAdService
             var art = screen.Find("SponsorArt")!;
             for (int left = Seconds; left > 0; left--)
             {
-                countdown.Text!.Value = left.ToString();
+                countdown.Text!.Value = left.ToString(CultureInfo.InvariantCulture);
                 scheduler.ScaleTo(art, left % 2 == 0 ? 1f : 1.06f, 1);
                 yield return Wait.Seconds(1);
             }

@@ -1,9 +1,7 @@
-using System.Globalization;
+using System.CommandLine;
+using Blackjack.Cli;
 
 namespace Blackjack.Desktop;
-
-/// <summary>A command line that cannot be used; the message is shown to the user as it is.</summary>
-public sealed class OptionsException(string message) : Exception(message);
 
 /// <summary>The command-line options of the desktop game.</summary>
 public sealed record Options
@@ -21,28 +19,25 @@ public sealed record Options
     public bool AdsFail { get; init; }
     /// <summary>Advances the game 1/60 s per frame whatever the real frame time, so frame counts name moments.</summary>
     public bool FixedStep { get; init; }
-    public bool Help { get; init; }
-    public bool Version { get; init; }
     /// <summary>File that receives the texts on screen when the game ends.</summary>
     public string? Texts { get; init; }
 
-    public const string Usage = """
-        Usage: blackjack [options]
+    static readonly Option<string> DataDirOption = CommandLineOptions.Text("--data-dir", "DIR",
+        "folder of settings.json (default: $BLACKJACK_DATA_DIR, else $XDG_DATA_HOME/blackjack or " +
+        @"~/.local/share/blackjack; %APPDATA%\blackjack on Windows)");
+    static readonly Option<int> SeedOption = CommandLineOptions.Integer("--seed", "N", "seed of the device's random source (default: from the clock)");
+    static readonly Option<int> FramesOption = CommandLineOptions.Integer("--frames", "N", "quit after N frames", min: 1);
+    static readonly Option<string> ScreenshotOption = CommandLineOptions.Text("--screenshot", "FILE", "save the window as a PNG after the last frame (needs --frames)");
+    static readonly Option<int> RoomOption = CommandLineOptions.Integer("--room", "N", "enter room N (1..6) after the first frame", min: 1, max: 6);
+    static readonly Option<string[]> ClicksOption = CommandLineOptions.Names("--clicks", "A,B,...",
+        "click these named elements in turn, 20 frames apart (each waited for until it is shown)");
+    static readonly Option<bool> AdsFailOption = CommandLineOptions.Flag("--ads-fail", "no sponsor video can be loaded (also $BLACKJACK_ADS_FAIL=1)");
+    static readonly Option<bool> FixedStepOption = CommandLineOptions.Flag("--fixed-step", "advance the game 1/60 s per frame (reproducible screenshots)");
+    static readonly Option<bool> VerboseOption = CommandLineOptions.Flag("--verbose", "print start-up timings and the input source on stderr");
+    static readonly Option<string> TextsOption = CommandLineOptions.Text("--texts", "FILE", "write the texts on screen to FILE when the game ends");
 
-          --data-dir DIR      folder of settings.json (default: $BLACKJACK_DATA_DIR, else
-                              $XDG_DATA_HOME/blackjack or ~/.local/share/blackjack; %APPDATA%\blackjack on Windows)
-          --seed N            seed of the device's random source (default: from the clock)
-          --frames N          quit after N frames
-          --screenshot FILE   save the window as a PNG after the last frame (needs --frames)
-          --room N            enter room N (1..6) after the first frame
-          --clicks A,B,...    click these named elements in turn, 20 frames apart (each waited for
-                              until it is shown)
-          --ads-fail          no sponsor video can be loaded (also $BLACKJACK_ADS_FAIL=1)
-          --fixed-step        advance the game 1/60 s per frame (reproducible screenshots)
-          --texts FILE        write the texts on screen to FILE when the game ends
-          --verbose           print start-up timings and the input source on stderr
-          --version           print the version and quit
-          --help              show this help
+    const string Description = """
+        The blackjack game in a window.
 
         Keys:
           1 - 6               place chip 1 to 6 on the selected spot
@@ -58,65 +53,35 @@ public sealed record Options
           F11, Alt+Enter      fullscreen on or off
         """;
 
-    public static Options Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    /// <summary>The command line the game understands; its help is generated from it.</summary>
+    public static readonly RootCommand Command = CommandLineOptions.WithVersion(new RootCommand(Description)
     {
+        DataDirOption, SeedOption, FramesOption, ScreenshotOption, RoomOption, ClicksOption, AdsFailOption, FixedStepOption, VerboseOption,
+        TextsOption,
+    }, "blackjack " + Scene.OptionsView.Version);
+
+    /// <summary>
+    /// Reads the command line; null when it asked for help, which is then written to <paramref name="output"/>.
+    /// Throws <see cref="CommandLineException"/> for a command line that cannot be used.
+    /// </summary>
+    public static Options? Parse(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter output)
+    {
+        if (CommandLineOptions.Parse(Command, args, output) is not { } parsed) return null;
         var options = new Options
         {
-            DataDir = DataDirectory.Default(environment),
-            Seed = Environment.TickCount,
-            AdsFail = environment("BLACKJACK_ADS_FAIL") == "1",
+            DataDir = parsed.GetValue(DataDirOption) ?? DataDirectory.Default(environment),
+            Seed = parsed.Given(SeedOption) ? parsed.GetValue(SeedOption) : Environment.TickCount,
+            Frames = parsed.GetValue(FramesOption),
+            Screenshot = parsed.GetValue(ScreenshotOption),
+            Room = parsed.GetValue(RoomOption),
+            Clicks = parsed.GetValue(ClicksOption) ?? [],
+            AdsFail = parsed.GetValue(AdsFailOption) || environment("BLACKJACK_ADS_FAIL") == "1",
+            FixedStep = parsed.GetValue(FixedStepOption),
+            Verbose = parsed.GetValue(VerboseOption),
+            Texts = parsed.GetValue(TextsOption),
         };
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            options = arg switch
-            {
-                "--help" or "-h" => options with { Help = true },
-                "--verbose" => options with { Verbose = true },
-                "--version" => options with { Version = true },
-                "--texts" => options with { Texts = NonEmpty(arg, Value(args, ref i)) },
-                "--ads-fail" => options with { AdsFail = true },
-                "--fixed-step" => options with { FixedStep = true },
-                "--data-dir" => options with { DataDir = NonEmpty(arg, Value(args, ref i)) },
-                "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
-                "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 1, int.MaxValue) },
-                "--screenshot" => options with { Screenshot = NonEmpty(arg, Value(args, ref i)) },
-                "--room" => options with { Room = Integer(arg, Value(args, ref i), 1, 6) },
-                "--clicks" => options with { Clicks = Names(arg, Value(args, ref i)) },
-                _ => throw new OptionsException($"unknown option '{arg}' (see --help)"),
-            };
-        }
         if (options.Screenshot != null && options.Frames == 0)
-            throw new OptionsException("--screenshot needs --frames N to know when to take the picture");
+            throw new CommandLineException("--screenshot needs --frames N to know when to take the picture");
         return options;
-    }
-
-    static string Value(IReadOnlyList<string> args, ref int i)
-    {
-        if (i + 1 >= args.Count) throw new OptionsException($"{args[i]} needs a value (see --help)");
-        return args[++i];
-    }
-
-    static string NonEmpty(string option, string value) =>
-        value.Length > 0 ? value : throw new OptionsException($"{option} needs a non-empty value");
-
-    static int Integer(string option, string value, int min, int max)
-    {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
-            throw new OptionsException($"{option} needs {Range(min, max)}, not '{value}'");
-        return n;
-    }
-
-    static string Range(int min, int max) => (min, max) switch
-    {
-        (int.MinValue, int.MaxValue) => "an integer",
-        (_, int.MaxValue) => $"an integer of at least {min}",
-        _ => $"an integer from {min} to {max}",
-    };
-
-    static string[] Names(string option, string value)
-    {
-        var names = value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        return names.Length > 0 ? names : throw new OptionsException($"{option} needs element names separated by commas");
     }
 }

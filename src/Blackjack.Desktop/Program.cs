@@ -1,24 +1,15 @@
+using Blackjack.Cli;
 using Blackjack.Desktop;
 
 try
 {
-    var options = Options.Parse(args, Environment.GetEnvironmentVariable);
-    if (options.Help)
-    {
-        Console.WriteLine(Options.Usage);
-        return 0;
-    }
-    if (options.Version)
-    {
-        Console.WriteLine("blackjack " + Blackjack.Scene.OptionsView.Version);
-        return 0;
-    }
+    var options = Options.Parse(args, Environment.GetEnvironmentVariable, Console.Out);
+    if (options == null) return 0;
     return GameWindow.Run(options);
 }
-catch (OptionsException e)
+catch (CommandLineException e)
 {
-    Console.Error.WriteLine("blackjack: " + e.Message);
-    return 2;
+    return e.Report("blackjack", Console.Error);
 }
 catch (FileNotFoundException e)
 {

@@ -21,9 +21,17 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     readonly Dictionary<string, Task<byte[]>> synthesizing = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
 
-    public RaylibSoundPlayer()
+    /// <param name="quiet">Keeps the audio libraries' own messages off the terminal while the device is opened.</param>
+    /// <param name="logLevel">raylib's log level to go back to after opening the device.</param>
+    public RaylibSoundPlayer(bool quiet, TraceLogLevel logLevel)
     {
+        if (quiet)
+        {
+            AudioNoise.SilenceAlsa();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        }
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(logLevel);
         HasDevice = Raylib.IsAudioDeviceReady();
         if (!HasDevice) return;
         foreach (var name in SoundSynth.Names) synthesizing[name] = Task.Run(() => SoundSynth.Wav(name));

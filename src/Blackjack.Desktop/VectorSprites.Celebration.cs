@@ -4,7 +4,10 @@ using static Blackjack.Desktop.Draw2D;
 
 namespace Blackjack.Desktop;
 
-/// <summary>Result badges, the blackjack label, the win screens and the confetti.</summary>
+/// <summary>
+/// Result badges, the blackjack label, the win screens and the confetti. They carry no words: the
+/// scene lays each word over its picture as a text of the language tables.
+/// </summary>
 public sealed partial class VectorSprites
 {
     const int ConfettiPieces = 150;
@@ -16,18 +19,18 @@ public sealed partial class VectorSprites
 
     void AddCelebrationPainters(Dictionary<string, Action<float, float>> painters)
     {
-        painters["result:won"] = (w, h) => ResultBadge(w, h, "WIN", Hex(0x3CC060), Hex(0x0F6A28));
-        painters["result:lose"] = (w, h) => ResultBadge(w, h, "LOSE", Hex(0xE2474C), Hex(0x851217));
-        painters["result:push"] = (w, h) => ResultBadge(w, h, "PUSH", Hex(0x5D83B8), Hex(0x23406B));
-        painters["result:bust"] = (w, h) => ResultBadge(w, h, "BUST", Hex(0x4A4A52), Hex(0x141418));
+        painters["result:won"] = (w, h) => ResultBadge(w, h, Hex(0x3CC060), Hex(0x0F6A28));
+        painters["result:lose"] = (w, h) => ResultBadge(w, h, Hex(0xE2474C), Hex(0x851217));
+        painters["result:push"] = (w, h) => ResultBadge(w, h, Hex(0x5D83B8), Hex(0x23406B));
+        painters["result:bust"] = (w, h) => ResultBadge(w, h, Hex(0x4A4A52), Hex(0x141418));
         painters["ui:blackjack"] = BlackjackLabel;
-        painters["screen:win"] = (w, h) => Celebration(w, h, Hex(0x17733C), Hex(0x06331A), "YOU WIN", rays: 0.16f);
-        painters["screen:bigwin"] = (w, h) => Celebration(w, h, Hex(0x7A1650), Hex(0x2B0520), "", rays: 0.26f);
-        painters["screen:push"] = (w, h) => Celebration(w, h, Hex(0x2C4E7E), Hex(0x0E1C32), "PUSH", rays: 0);
+        painters["screen:win"] = (w, h) => Celebration(w, h, Hex(0x17733C), Hex(0x06331A), rays: 0.16f);
+        painters["screen:bigwin"] = (w, h) => Celebration(w, h, Hex(0x7A1650), Hex(0x2B0520), rays: 0.26f);
+        painters["screen:push"] = (w, h) => Celebration(w, h, Hex(0x2C4E7E), Hex(0x0E1C32), rays: 0);
         painters["fx:confetti"] = Confetti;
     }
 
-    void ResultBadge(float w, float h, string word, Color top, Color bottom)
+    static void ResultBadge(float w, float h, Color top, Color bottom)
     {
         var r = Box(w, h);
         float radius = h * 0.32f, rim = h * 0.06f;
@@ -36,10 +39,9 @@ public sealed partial class VectorSprites
         var body = Inset(r, rim);
         RoundRect(body, radius - rim, Paint.Vertical(top, bottom, body));
         Gloss(body, radius - rim);
-        text.Draw(word, true, h * 0.52f, Inset(body, rim), Tint(Color.White));
     }
 
-    void BlackjackLabel(float w, float h)
+    static void BlackjackLabel(float w, float h)
     {
         var r = Box(w, h);
         float radius = h * 0.3f, rim = h * 0.06f;
@@ -48,11 +50,10 @@ public sealed partial class VectorSprites
         var body = Inset(r, rim);
         RoundRect(body, radius - rim, Paint.Vertical(Hex(0x2E0C12), Hex(0x080204), body));
         Stroke(Inset(body, rim * 0.8f), radius - rim * 1.8f, 1.5f, Paint.Solid(Hex(0xE2B24C, 0.6f)));
-        text.Draw("BLACKJACK", true, h * 0.42f, Inset(body, rim * 2), Tint(GoldLight));
     }
 
     /// <summary>A framed panel with a glow and, for wins, slowly turning rays of light behind it.</summary>
-    void Celebration(float w, float h, Color top, Color bottom, string heading, float rays)
+    void Celebration(float w, float h, Color top, Color bottom, float rays)
     {
         var r = Box(w, h);
         var c = new Vector2(w / 2, h / 2);
@@ -64,8 +65,6 @@ public sealed partial class VectorSprites
         RoundRect(body, radius - 6, Paint.Vertical(top, bottom, body));
         Stroke(Inset(body, 8), radius - 14, 2, Paint.Solid(Hex(0xFFE08A, 0.55f)));
         Gloss(body, radius - 6);
-        if (heading.Length > 0)
-            text.Draw(heading, true, h * 0.24f, new Rectangle(0, h * 0.08f, w, h * 0.36f), Tint(GoldLight));
     }
 
     void Rays(Vector2 c, float length, float alpha)

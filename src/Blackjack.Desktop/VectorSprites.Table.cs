@@ -114,7 +114,10 @@ public sealed partial class VectorSprites
         Ring(c, r * 0.74f, r * 0.8f, Paint.Solid(GoldDeep), Paint.Solid(GoldDeep));
         Vector2 P(float x, float y) => c + new Vector2(x, y) * r;
         Polygon([P(0, -0.55f), P(0.45f, -0.38f), P(0.4f, 0.12f), P(0, 0.58f), P(-0.4f, 0.12f), P(-0.45f, -0.38f)], Paint.Solid(Hex(0x1D4E9E)));
-        text.Draw("I", true, r * 0.8f, Square(c, r * 0.5f), Tint(Color.White));
+        // A tick rather than a letter, so the mark reads the same in every language.
+        var tick = Tint(Color.White);
+        Line(P(-0.2f, 0.02f), P(-0.04f, 0.2f), r * 0.12f, tick);
+        Line(P(-0.04f, 0.2f), P(0.24f, -0.2f), r * 0.12f, tick);
     }
 
     /// <summary>A dealer's shoe in dark wood with gold trim, the top card of the shoe showing through its window.</summary>

@@ -6,7 +6,7 @@ using Blackjack.Table;
 namespace Blackjack.Sim;
 
 /// <summary>A fault of the game found while playing: money lost, a wrong payout, a hand that hangs.</summary>
-public sealed class SimulationFault(string message) : Exception(message);
+public sealed class SimulationFaultException(string message) : Exception(message);
 
 /// <summary>
 /// Plays hands at the table by clicking as a player would: chips on the spots, deal, insurance, then
@@ -56,7 +56,7 @@ public sealed class HandPlayer
         Bet(controls.ThreeCardSpot, threeChips);
         Bet(controls.MainSpot, mainChips);
         if (table.mainBetValue != hand.Stake || table.leftBetValue != hand.PairStake || table.rightBetValue != hand.ThreeStake)
-            throw new SimulationFault($"after the chips the spots hold main {table.mainBetValue}, pair {table.leftBetValue}, " +
+            throw new SimulationFaultException($"after the chips the spots hold main {table.mainBetValue}, pair {table.leftBetValue}, " +
                                       $"three-card {table.rightBetValue} instead of {hand.Stake}, {hand.PairStake}, {hand.ThreeStake}");
         MustPress(controls.Deal, "the deal button");
 
@@ -72,9 +72,9 @@ public sealed class HandPlayer
     void Step(double deadline, string doing)
     {
         if (!controls.Table.ShownInHierarchy)
-            throw new SimulationFault($"the table closed while {doing} (balance {table.totalMoney})");
+            throw new SimulationFaultException($"the table closed while {doing} (balance {table.totalMoney})");
         if (host.Time > deadline)
-            throw new SimulationFault($"nothing to press for {HandTimeLimit} s of game time while {doing}: {Describe()}");
+            throw new SimulationFaultException($"nothing to press for {HandTimeLimit} s of game time while {doing}: {Describe()}");
         if (!host.JumpToNextDue()) host.Tick();
     }
 
@@ -87,7 +87,7 @@ public sealed class HandPlayer
 
     void MustPress(Element button, string what)
     {
-        if (!controls.Press(button)) throw new SimulationFault($"{what} did not respond in the betting phase");
+        if (!controls.Press(button)) throw new SimulationFaultException($"{what} did not respond in the betting phase");
     }
 
     /// <summary>Answers insurance or takes a decision when one is due; false when there is nothing to press.</summary>
@@ -145,13 +145,14 @@ public sealed class HandPlayer
         hand.PairReturned = table.leftBetValue;
         hand.ThreeReturned = table.rightBetValue;
         hand.HandReturn = table.handReturn;
+        hand.InsuranceReturned = table.insuranceReturn;
         var verdict = Referee.Judge(table, hand);
         hand.Outcomes.AddRange(verdict.Outcomes);
         if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
-            throw new SimulationFault($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
+            throw new SimulationFaultException($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
                                       $"the cards call for {verdict.Main}, {verdict.Pair}, {verdict.Three}: {Describe()}");
         if (hand.HandReturn != hand.MainReturned + hand.PairReturned + hand.ThreeReturned)
-            throw new SimulationFault($"the hand's return {hand.HandReturn} is not the sum of its spots: {Describe()}");
+            throw new SimulationFaultException($"the hand's return {hand.HandReturn} is not the sum of its spots: {Describe()}");
     }
 
     /// <summary>The table's state in a line, for fault messages.</summary>

@@ -10,8 +10,11 @@ public sealed class HandRecord
     /// <summary>Doubles by player hand: the unsplit hand or split hand 1, then split hand 2.</summary>
     public readonly bool[] Doubled = new bool[2];
 
-    /// <summary>What the table's settlement put on each spot to pay back.</summary>
-    public int MainReturned, PairReturned, ThreeReturned, HandReturn;
+    /// <summary>What the table's settlement put on each spot to pay back; the main spot's includes the insurance's.</summary>
+    public int MainReturned, PairReturned, ThreeReturned, HandReturn, InsuranceReturned;
+
+    /// <summary>The main bets' return as the statistics count it: an insured main bet against a dealer blackjack is a push.</summary>
+    public long MainBetReturned => InsuranceReturned > 0 ? Stake : MainReturned;
     public readonly List<HandOutcome> Outcomes = [];
     public bool Settled;
 

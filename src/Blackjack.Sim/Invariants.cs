@@ -55,7 +55,7 @@ public sealed class Invariants
         long expected = start + adjusted + returned - staked;
         int stored = store.GetInt(StoreKeys.PlayerMoney), working = host.Game.Table.totalMoney;
         if (stored != expected || working != expected)
-            throw new SimulationFault($"the stored balance is {stored} and the table's {working}, but start {start} + top-ups {adjusted} " +
+            throw new SimulationFaultException($"the stored balance is {stored} and the table's {working}, but start {start} + top-ups {adjusted} " +
                                       $"+ returned {returned} - staked {staked} = {expected}");
     }
 
@@ -63,17 +63,17 @@ public sealed class Invariants
     {
         foreach (var c in containers)
             if (c.Children.Count > 0)
-                throw new SimulationFault($"{c.Children.Count} piece(s) left under {c.Name} ({string.Join(", ", c.Children.Select(p => p.Name))}) in the betting phase");
+                throw new SimulationFaultException($"{c.Children.Count} piece(s) left under {c.Name} ({string.Join(", ", c.Children.Select(p => p.Name))}) in the betting phase");
         int others = host.Scheduler.RunningSequences - quietOwners.Sum(host.Scheduler.RunningUnder);
         if (others > 0)
-            throw new SimulationFault($"{others} timed sequence(s) of the last hand still run in the betting phase");
+            throw new SimulationFaultException($"{others} timed sequence(s) of the last hand still run in the betting phase");
     }
 
     void Count(HandRecord hand)
     {
         mainBetHands += hand.PlayerHands;
         mainBetStakes += hand.MainBetStakes;
-        mainBetReturned += hand.MainReturned;
+        mainBetReturned += hand.MainBetReturned;
         if (hand.PairStake > 0)
         {
             pairHands++;
@@ -117,7 +117,7 @@ public sealed class Invariants
                      && !key.EndsWith("Push", StringComparison.Ordinal)) decisions += store.GetInt(key);
         }
         if (classes != hands || decisions != hands)
-            throw new SimulationFault($"the decision statistics count {classes} hands by hand class and {decisions} by decision, not {hands}");
+            throw new SimulationFaultException($"the decision statistics count {classes} hands by hand class and {decisions} by decision, not {hands}");
     }
 
     /// <summary>The keys' sum must equal the figure the simulator counted, while that fits the keys' 32-bit range.</summary>
@@ -126,6 +126,6 @@ public sealed class Invariants
         if (value >= int.MaxValue) return;
         long stored = keys.Sum(k => (long)store.GetInt(k));
         if (stored != value)
-            throw new SimulationFault($"statistics {string.Join(" + ", keys)} = {stored}, but the hands played make {value}");
+            throw new SimulationFaultException($"statistics {string.Join(" + ", keys)} = {stored}, but the hands played make {value}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Blackjack.Cli;
 using Blackjack.Sim;
 
 // Exit codes: 0 done, 1 a fault of the game was found, 2 a bad command line.
@@ -6,18 +7,13 @@ SimOptions? options;
 Simulation first;
 try
 {
-    options = SimOptions.Parse(args);
-    if (options == null)
-    {
-        Console.WriteLine(SimOptions.Usage);
-        return 0;
-    }
+    options = SimOptions.Parse(args, Console.Out);
+    if (options == null) return 0;
     first = new Simulation(options with { Hands = Math.Min(options.Hands, Runner.HandsPerTable) });
 }
-catch (OptionError e)
+catch (CommandLineException e)
 {
-    Console.Error.WriteLine($"blackjack-sim: {e.Message}");
-    return 2;
+    return e.Report("blackjack-sim", Console.Error);
 }
 
 long progressEvery = Math.Clamp(options.Hands / 10, 1, 100_000);
@@ -27,7 +23,7 @@ try
 {
     results = Runner.Run(options, first, Progress);
 }
-catch (SimulationFault e)
+catch (SimulationFaultException e)
 {
     Console.Error.WriteLine($"FAULT at {e.Message}");
     return 1;

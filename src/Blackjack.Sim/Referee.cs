@@ -30,7 +30,10 @@ public static class Referee
         var hands = hand.Split ? new[] { table.cardsList1, table.cardsList2 } : [table.cardsList1];
         bool dealerBlackjack = IsNatural(dealer);
         bool playerBlackjack = !hand.Split && IsNatural(table.cardsList1);
-        if (dealerBlackjack && (playerBlackjack || hand.Insured)) return (b, [HandOutcome.Push]);
+        // Insurance pays 2 to 1: its stake, half the main bet, comes back three times. An insured hand
+        // breaks even and counts as a push, like a blackjack against the dealer's.
+        int insurance = hand.Insured ? 3 * (b / 2) : 0;
+        if (dealerBlackjack && (playerBlackjack || hand.Insured)) return ((playerBlackjack ? b : 0) + insurance, [HandOutcome.Push]);
         if (dealerBlackjack) return (0, [.. hands.Select(h => Total(h) > 21 ? HandOutcome.Bust : HandOutcome.Lose)]);
         if (playerBlackjack) return (b + b * 3 / 2, [HandOutcome.Blackjack]);
 

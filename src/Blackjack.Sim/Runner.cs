@@ -14,7 +14,7 @@ public static class Runner
     {
         int tables = Tables(options);
         var results = new RunResults[tables];
-        var faults = new SimulationFault?[tables];
+        var faults = new SimulationFaultException?[tables];
         long done = 0;
         Parallel.For(0, tables, (t, loop) =>
         {
@@ -31,7 +31,7 @@ public static class Runner
                 simulation.Finish();
                 result.AddTopUp(simulation.TopUps);
             }
-            catch (SimulationFault fault)
+            catch (SimulationFaultException fault)
             {
                 faults[t] = fault;
                 loop.Stop();

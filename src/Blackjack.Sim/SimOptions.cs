@@ -1,11 +1,9 @@
-using System.Globalization;
+using System.CommandLine;
+using Blackjack.Cli;
 
 namespace Blackjack.Sim;
 
 public enum PlayStyle { Best, Random }
-
-/// <summary>A bad command line: one line for the user, exit code 2.</summary>
-public sealed class OptionError(string message) : Exception(message);
 
 /// <summary>What one run of the simulator plays.</summary>
 public sealed record SimOptions
@@ -21,70 +19,53 @@ public sealed record SimOptions
     public bool Json { get; init; }
     public bool Progress { get; init; }
 
-    public const string Usage = """
-        Plays the real game headless by clicking its buttons, checks every hand and reports the return to player.
+    static readonly SimOptions Defaults = new();
 
-        Usage: dotnet run -c Release --project src/Blackjack.Sim -- [options]
+    static readonly Option<int> HandsOption = WithDefault(CommandLineOptions.Integer("--hands", "N", "hands to play", min: 1), Defaults.Hands);
+    static readonly Option<int> DecksOption = WithDefault(CommandLineOptions.OneOf("--decks", "decks in the shoe, set as the deck option before the visit", 4, 6, 8), Defaults.Decks);
+    static readonly Option<int> RoomOption = WithDefault(CommandLineOptions.Integer("--room", "1..6", "room to play in", min: 1, max: 6), Defaults.Room);
+    static readonly Option<int> MainOption = WithDefault(CommandLineOptions.Integer("--main", "N", "main stake; must be made of the room's chips", min: 1), Defaults.Main);
+    static readonly Option<int> PairOption = WithDefault(CommandLineOptions.Integer("--pair", "N", "pair side bet per hand, 0 for none", min: 0), Defaults.Pair);
+    static readonly Option<int> ThreeOption = WithDefault(CommandLineOptions.Integer("--three", "N", "three-card side bet per hand, 0 for none", min: 0), Defaults.Three);
+    // No shown default: the help would print the value's C# name, not the word to type.
+    static readonly Option<PlayStyle> StrategyOption = CommandLineOptions.Choice("--strategy", "the engine's best play, or a random legal play [default: best]",
+        ("best", PlayStyle.Best), ("random", PlayStyle.Random));
+    static readonly Option<int> SeedOption = WithDefault(CommandLineOptions.Integer("--seed", "N", "seed of the shuffles and of the random play"), Defaults.Seed);
+    static readonly Option<bool> JsonOption = CommandLineOptions.Flag("--json", "print one JSON object instead of the text report");
+    static readonly Option<bool> ProgressOption = CommandLineOptions.Flag("--progress", "print a progress line with memory use to stderr as the run goes");
 
-          --hands N            hands to play (default 10000)
-          --decks 4|6|8        decks in the shoe, stored as the deck option before the visit (default 6)
-          --room 1..6          room to play in (default 1)
-          --main N             main stake; must be made of the room's chips (default 10)
-          --pair N             pair side bet per hand (default 0: none)
-          --three N            three-card side bet per hand (default 0: none)
-          --strategy best|random  the engine's best play, or a random legal play (default best)
-          --seed N             seed of the shuffles and of the random play (default 1)
-          --json               print one JSON object instead of the text report
-          --progress           print a progress line with memory use to stderr as the run goes
-          --help               show this text
-        """;
-
-    /// <summary>Reads the command line; null when help was asked for.</summary>
-    public static SimOptions? Parse(IReadOnlyList<string> args)
+    /// <summary>The simulator's command line; its help is generated from it.</summary>
+    public static readonly RootCommand Command = new("Plays the real game headless by clicking its buttons, checks every hand and reports the return to player.")
     {
-        var options = new SimOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string name = args[i];
-            if (name is "--help" or "-h") return null;
-            string Value() => i + 1 < args.Count ? args[++i] : throw new OptionError($"{name} needs a value");
-            options = name switch
-            {
-                "--hands" => options with { Hands = Number(name, Value(), 1) },
-                "--decks" => options with { Decks = OneOf(name, Value(), 4, 6, 8) },
-                "--room" => options with { Room = Number(name, Value(), 1, 6) },
-                "--main" => options with { Main = Number(name, Value(), 1) },
-                "--pair" => options with { Pair = Number(name, Value(), 0) },
-                "--three" => options with { Three = Number(name, Value(), 0) },
-                "--strategy" => options with { Strategy = Style(Value()) },
-                "--seed" => options with { Seed = Number(name, Value(), int.MinValue) },
-                "--json" => options with { Json = true },
-                "--progress" => options with { Progress = true },
-                _ => throw new OptionError($"unknown option {name} (see --help)"),
-            };
-        }
-        return options;
-    }
-
-    static int Number(string name, string text, int min, int max = int.MaxValue)
-    {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-            throw new OptionError($"{name} takes a whole number, not \"{text}\"");
-        if (n < min || n > max)
-            throw new OptionError(max == int.MaxValue ? $"{name} must be at least {min}, not {n}" : $"{name} must be {min} to {max}, not {n}");
-        return n;
-    }
-
-    static int OneOf(string name, string text, params int[] allowed)
-    {
-        int n = Number(name, text, int.MinValue);
-        return allowed.Contains(n) ? n : throw new OptionError($"{name} must be {string.Join(", ", allowed[..^1])} or {allowed[^1]}, not {n}");
-    }
-
-    static PlayStyle Style(string text) => text switch
-    {
-        "best" => PlayStyle.Best,
-        "random" => PlayStyle.Random,
-        _ => throw new OptionError($"--strategy must be best or random, not \"{text}\""),
+        HandsOption, DecksOption, RoomOption, MainOption, PairOption, ThreeOption, StrategyOption, SeedOption, JsonOption, ProgressOption,
     };
+
+    /// <summary>
+    /// Reads the command line; null when it asked for help, which is then written to <paramref name="output"/>.
+    /// Throws <see cref="CommandLineException"/> for a command line that cannot be used.
+    /// </summary>
+    public static SimOptions? Parse(IReadOnlyList<string> args, TextWriter output)
+    {
+        if (CommandLineOptions.Parse(Command, args, output) is not { } parsed) return null;
+        return new SimOptions
+        {
+            Hands = parsed.GetValue(HandsOption),
+            Decks = parsed.GetValue(DecksOption),
+            Room = parsed.GetValue(RoomOption),
+            Main = parsed.GetValue(MainOption),
+            Pair = parsed.GetValue(PairOption),
+            Three = parsed.GetValue(ThreeOption),
+            Strategy = parsed.Given(StrategyOption) ? parsed.GetValue(StrategyOption) : Defaults.Strategy,
+            Seed = parsed.GetValue(SeedOption),
+            Json = parsed.GetValue(JsonOption),
+            Progress = parsed.GetValue(ProgressOption),
+        };
+    }
+
+    // The record's own defaults stay the one source; the help shows them.
+    static Option<T> WithDefault<T>(Option<T> option, T value)
+    {
+        option.DefaultValueFactory = _ => value;
+        return option;
+    }
 }

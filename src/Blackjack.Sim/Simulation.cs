@@ -1,3 +1,4 @@
+using Blackjack.Cli;
 using Blackjack.Headless;
 using Blackjack.Lobby;
 using Blackjack.Platform;
@@ -47,11 +48,11 @@ public sealed class Simulation
 
     void EnterRoom()
     {
-        if (!Host.Click($"GameButton{options.Room}")) throw new SimulationFault($"room {options.Room} did not respond in the lobby");
+        if (!Host.Click($"GameButton{options.Room}")) throw new SimulationFaultException($"room {options.Room} did not respond in the lobby");
         var tableView = Host.Find("InGameScene");
         for (int i = 0; i < 100 && !tableView.ShownInHierarchy; i++)
             if (!Host.JumpToNextDue()) Host.Tick();
-        if (!tableView.ShownInHierarchy) throw new SimulationFault($"room {options.Room} did not open its table");
+        if (!tableView.ShownInHierarchy) throw new SimulationFaultException($"room {options.Room} did not open its table");
     }
 
     /// <summary>The chip buttons that make a stake at this room, or an error for the command line.</summary>
@@ -60,8 +61,8 @@ public sealed class Simulation
         if (stake == 0) return [];
         int[] values = [table.chip1Value, table.chip2Value, table.chip3Value, table.chip4Value, table.chip5Value, table.chip6Value];
         string room = $"room {options.Room} (chips {string.Join(", ", values)}, at most {table.maxMainBetValue} a spot)";
-        if (stake > table.maxMainBetValue) throw new OptionError($"{option} {stake} is above the limit of {room}");
-        return ChipPlan.For(stake, values) ?? throw new OptionError($"{option} {stake} cannot be made from the chips of {room}");
+        if (stake > table.maxMainBetValue) throw new CommandLineException($"{option} {stake} is above the limit of {room}");
+        return ChipPlan.For(stake, values) ?? throw new CommandLineException($"{option} {stake} cannot be made from the chips of {room}");
     }
 
     /// <summary>Plays the next hand and checks it; a fault names the hand and the seed.</summary>
@@ -78,10 +79,10 @@ public sealed class Simulation
             HandsPlayed = number;
             return hand;
         }
-        catch (Exception e) when (e is not OptionError)
+        catch (Exception e) when (e is not CommandLineException)
         {
-            string what = e is SimulationFault ? e.Message : e.ToString();
-            throw new SimulationFault($"hand {number} (--seed {options.Seed}): {what}");
+            string what = e is SimulationFaultException ? e.Message : e.ToString();
+            throw new SimulationFaultException($"hand {number} (--seed {options.Seed}): {what}");
         }
     }
 
@@ -92,9 +93,9 @@ public sealed class Simulation
         {
             invariants.AtEnd(HandsPlayed);
         }
-        catch (SimulationFault fault)
+        catch (SimulationFaultException fault)
         {
-            throw new SimulationFault($"the end of {HandsPlayed} hands (--seed {options.Seed}): {fault.Message}");
+            throw new SimulationFaultException($"the end of {HandsPlayed} hands (--seed {options.Seed}): {fault.Message}");
         }
     }
 

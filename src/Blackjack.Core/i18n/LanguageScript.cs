@@ -34,7 +34,9 @@ public sealed class LanguageScript
     readonly Dictionary<string, List<Element>> elementsByName;
     readonly Dictionary<string, List<Element>> fontLists;
     readonly Dictionary<Element, float> designedSize;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element LanguageChangeImage, RefreshImage, betStandButtonText, maxMainBetText, FreeTextRed;
+#pragma warning restore IDE1006
 
     public GameControl GameManager = null!;
     public string language = "";

@@ -16,7 +16,9 @@ public sealed class AdsRewarded
     readonly Element owner;
     public readonly Element greenObject, redObject;
     public GameControl GameManager = null!;
-    IRewardedAd? _rewardedAd;
+    IRewardedAd? rewardedAd;
+    /// <summary>The advertisement shown last: once shown it is spent, rewarded or not.</summary>
+    IRewardedAd? shownAd;
 
     public AdsRewarded(GameServices services, ElementBinder canvas, ElementBinder lobby)
     {
@@ -28,7 +30,7 @@ public sealed class AdsRewarded
         services.Scheduler.OnFirstFrame(owner, FirstFrame);
     }
 
-    public bool HoldsAd => _rewardedAd != null;
+    public bool HoldsAd => rewardedAd != null;
 
     string AdUnitId
     {
@@ -48,11 +50,11 @@ public sealed class AdsRewarded
 
     public void LoadAd()
     {
-        if (_rewardedAd != null) DestroyAd();
+        if (rewardedAd != null) DestroyAd();
         services.Ads.Load(AdUnitId, (ad, error) =>
         {
             if (ad == null || error != null) return;
-            _rewardedAd = ad;
+            rewardedAd = ad;
             services.Scheduler.Start(owner, WaitChange());
         });
     }
@@ -64,25 +66,37 @@ public sealed class AdsRewarded
         redObject.Hide();
     }
 
-    /// <summary>Shows the held advertisement when it can be shown; its reward reaches the lobby once.</summary>
+    /// <summary>
+    /// Shows the held advertisement when it can be shown; its reward reaches the lobby once, and when
+    /// it closes, watched or skipped, it is released and the next one requested.
+    /// </summary>
     public void ShowAd()
     {
-        if (_rewardedAd is not { } ad || !ad.CanShow()) return;
+        if (rewardedAd is not { } ad || !ad.CanShow()) return;
+        shownAd = ad;
         bool rewarded = false;
         ad.Show(() =>
         {
             if (rewarded) return;
             rewarded = true;
             GameManager.GiveGift();
-        });
+        }, ReleaseShownAd);
+    }
+
+    /// <summary>Destroys the advertisement shown last if it is still held, and requests a new one.</summary>
+    public void ReleaseShownAd()
+    {
+        if (rewardedAd != null && ReferenceEquals(rewardedAd, shownAd)) DestroyAd();
+        shownAd = null;
+        NewRequestAd();
     }
 
     public void DestroyAd()
     {
-        if (_rewardedAd != null)
+        if (rewardedAd != null)
         {
-            _rewardedAd.Destroy();
-            _rewardedAd = null;
+            rewardedAd.Destroy();
+            rewardedAd = null;
         }
         greenObject.Hide();
         redObject.Show();
@@ -90,7 +104,7 @@ public sealed class AdsRewarded
 
     public void NewRequestAd()
     {
-        if (_rewardedAd != null) return;
+        if (rewardedAd != null) return;
         greenObject.Hide();
         redObject.Show();
         LoadAd();

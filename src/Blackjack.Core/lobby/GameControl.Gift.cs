@@ -1,7 +1,6 @@
 using System.Numerics;
 using Blackjack.Platform;
 using Blackjack.Scene;
-using Blackjack.Table;
 
 namespace Blackjack.Lobby;
 
@@ -16,8 +15,9 @@ public sealed partial class GameControl
     Element giftMenu = null!, moneyButton = null!, moneyButton2 = null!, giftMoney = null!, giftPlayerMoneySide = null!,
         giftPlayerMoneyBackGround = null!, giftPlayerMoney = null!, giftPlayerMoneyObject = null!, plusMoneyText = null!, chipsStack = null!;
     Element[] chips = [];
-    /// <summary>True while gift chips fly; a second reward in that time pays nothing.</summary>
+    /// <summary>True while gift chips fly.</summary>
     bool payingGift;
+    Sequence? giftPayment;
 
     void BindGift(ElementBinder lobby)
     {
@@ -68,17 +68,22 @@ public sealed partial class GameControl
 
     public void GoShowAds() => RewardedAds.ShowAd();
 
-    /// <summary>The reward was earned; it pays only while the gift menu is open and not already paying.</summary>
+    /// <summary>
+    /// The reward was earned: its chips are owed at once. They fly into the balance a second later when
+    /// the gift menu is still open; otherwise they are credited straight away.
+    /// </summary>
     public void GiveGift()
     {
-        if (!giftMenu.ShownSelf || payingGift) return;
+        Ledger.Owe(GiftChipValue * chips.Length);
         scheduler.Start(owner, WaitGiveGift());
     }
 
     IEnumerator<Wait> WaitGiveGift()
     {
         yield return Wait.Seconds(1);
-        if (selectedGift == 1 && giftMenu.ShownSelf && !payingGift) GiftMoneySelected();
+        if (payingGift) yield break;
+        if (selectedGift == 1 && giftMenu.ShownSelf) GiftMoneySelected();
+        else CreditGift();
     }
 
     public void GiftMoneySelected()
@@ -91,21 +96,19 @@ public sealed partial class GameControl
         moneyButton2.Button!.Interactable = false;
         foreach (var chip in chips) chip.SetParent(giftPlayerMoneyBackGround, true);
         GameSounds = store.GetString(StoreKeys.GameSounds);
-        scheduler.Start(owner, WaitToCloseMoneyGiftObjects(GameSounds == StoreKeys.On));
+        giftPayment = scheduler.Start(owner, WaitToCloseMoneyGiftObjects(GameSounds == StoreKeys.On));
     }
 
     IEnumerator<Wait> WaitToCloseMoneyGiftObjects(bool sounds)
     {
-        RewardedAds.DestroyAd();
-        RewardedAds.NewRequestAd();
+        RewardedAds.ReleaseShownAd();
         foreach (var chip in chips)
         {
             if (sounds) services.Sound.Play(SoundNames.Chip);
-            scheduler.MoveX(chip, 0, 0.15);
-            scheduler.MoveY(chip, -50, 0.15);
+            scheduler.MoveX(chip, 0, 0.15).Eased(Ease.Out);
+            scheduler.MoveY(chip, -50, 0.15).Eased(Ease.Out);
             yield return Wait.Seconds(0.15);
-            store.SetInt(StoreKeys.PlayerMoney, Money.Add(store.GetInt(StoreKeys.PlayerMoney), GiftChipValue));
-            store.Save();
+            Ledger.PayChip(GiftChipValue);
             GiftPlayerMoneyInfo();
             PlayerMoneyInfo();
             chip.Hide();
@@ -114,8 +117,23 @@ public sealed partial class GameControl
         plusMoneyText.Show();
         if (sounds) services.Sound.Play(SoundNames.ChipIn);
         yield return Wait.Seconds(2.2);
+        EndGiftPayment();
+    }
+
+    void EndGiftPayment()
+    {
         foreach (var e in new[] { plusMoneyText, giftPlayerMoneySide, giftPlayerMoneyObject, giftPlayerMoneyBackGround, giftMenu }) e.Hide();
         payingGift = false;
+        // Chips not yet flown, or a second reward earned meanwhile, are not left owed.
+        CreditGift();
+    }
+
+    /// <summary>Credits at once whatever the gift still owes, beside the lobby balance.</summary>
+    void CreditGift()
+    {
+        int credited = Ledger.CreditAll();
+        PlayerMoneyInfo();
+        ShowCredit(credited);
     }
 
     public void GiftPlayerMoneyInfo()
@@ -124,11 +142,20 @@ public sealed partial class GameControl
         ShowBalance(giftPlayerMoney, store.GetInt(StoreKeys.PlayerMoney));
     }
 
+    /// <summary>Closes the menu; a reward earned and not yet paid is credited at once.</summary>
     public void CloseGiftMenu()
     {
         CheckHighButtonClick();
-        // A reward that arrives after the menu was closed pays nothing.
         selectedGift = 0;
         giftMenu.Hide();
+        if (payingGift)
+        {
+            giftPayment?.Stop();
+            EndGiftPayment();
+        }
+        else
+        {
+            CreditGift();
+        }
     }
 }

@@ -75,13 +75,13 @@ public sealed partial class GameControl
         SettingsObject.Show();
         SettingsOptions.AnchoredPosition = new Vector3(200, -365, 0);
         SettingsOptions.Show();
-        scheduler.MoveX(SettingsOptions, -250, 0.2);
+        scheduler.MoveX(SettingsOptions, -250, 0.2).Eased(Ease.Out);
     }
 
     /// <summary>Slides the panel out; it is hidden after 0.1 s, before the slide has ended.</summary>
     public void OptionsButtonCloseClicked()
     {
-        scheduler.MoveX(SettingsOptions, 0, 0.12);
+        scheduler.MoveX(SettingsOptions, 0, 0.12).Eased(Ease.Out);
         scheduler.Start(owner, OptionsCloseWaitSequence());
         CheckHighButtonClick();
     }

@@ -21,8 +21,10 @@ public sealed partial class GameControl
     public string minEnteranceString = "";
     public string freeText = "";
     public readonly Element MinValueGO;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element[] GameMinMaxTexts;
     readonly Element[] RoomButtons;
+#pragma warning restore IDE1006
 
     /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
     bool enteringTable;
@@ -90,18 +92,24 @@ public sealed partial class GameControl
     public void CloseGame()
     {
         GameSounds = store.GetString(StoreKeys.GameSounds);
-        InGameScene.Hide();
-        MainScene.Show();
+        ReturnFromTable();
         RewardedAds.NewRequestAd();
-        PlayerMoneyInfo();
     }
 
-    public void NoMoneyCloseGame()
+    public void NoMoneyCloseGame() => ReturnFromTable();
+
+    /// <summary>
+    /// Back from the table, by choice or for lack of money: what the table still owed is credited at
+    /// once, and the balance gets the same floor as at start-up.
+    /// </summary>
+    void ReturnFromTable()
     {
-        if (store.GetInt(StoreKeys.PlayerMoney) <= 10) store.SetInt(StoreKeys.PlayerMoney, 100);
+        int credited = Ledger.CreditAll();
+        RaiseLowBalance();
         store.Save();
-        PlayerMoneyInfo();
         InGameScene.Hide();
         MainScene.Show();
+        PlayerMoneyInfo();
+        ShowCredit(credited);
     }
 }

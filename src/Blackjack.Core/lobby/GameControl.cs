@@ -1,4 +1,5 @@
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 using Blackjack.Table;
 
@@ -22,10 +23,11 @@ public sealed partial class GameControl
     public string righBetStat = "";
     public string leftBetStat = "";
 
-    public readonly Element MainScene, InGameScene, PlayerMoneyText, languageDropDown, deckDropDown;
+    public readonly Element MainScene, InGameScene, PlayerMoneyText, CreditedMoneyText, languageDropDown, deckDropDown;
 
     /// <summary>Set by the composition root once every controller exists.</summary>
     public BlackJack Player = null!;
+    public Ledger Ledger = null!;
 
     public GameControl(GameServices services, ElementBinder binder, ElementBinder lobbyBinder)
     {
@@ -37,6 +39,7 @@ public sealed partial class GameControl
         MainScene = binder["MainScene"];
         InGameScene = binder["InGameScene"];
         PlayerMoneyText = lobbyBinder["PlayerMoneyText"];
+        CreditedMoneyText = lobbyBinder["CreditedMoneyText"];
         languageDropDown = lobbyBinder["languageDropDown"];
         deckDropDown = lobbyBinder["deckDropDown"];
         MinValueGO = lobbyBinder["MinValueGO"];
@@ -63,24 +66,19 @@ public sealed partial class GameControl
     /// <summary>Creates or repairs the profile and shows the lobby; runs before any first frame.</summary>
     public void Create()
     {
+        // What a hand or the gift had decided when the last run stopped belongs in the balance first.
+        int credited = Ledger.CreditAll();
         GameModeNo = 0;
         GameSounds = store.GetString(StoreKeys.GameSounds);
         deckStat = store.GetInt(StoreKeys.DeckStat);
         PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
         language = store.GetString(StoreKeys.Language);
 
-        if (!store.HasKey(StoreKeys.PlayerMoney))
-        {
-            PlayerMoney = 2000;
-            store.SetInt(StoreKeys.PlayerMoney, PlayerMoney);
-        }
-        else if (store.GetInt(StoreKeys.PlayerMoney) <= 10)
-        {
-            PlayerMoney = 100;
-            store.SetInt(StoreKeys.PlayerMoney, PlayerMoney);
-        }
+        if (!store.HasKey(StoreKeys.PlayerMoney)) store.SetInt(StoreKeys.PlayerMoney, 2000);
+        else RaiseLowBalance();
         store.Save();
         PlayerMoneyInfo();
+        ShowCredit(credited);
 
         MainScene.Show();
         InGameScene.Hide();
@@ -98,6 +96,31 @@ public sealed partial class GameControl
         deckDropDown.DropDown!.ClearOptions();
         deckDropDown.DropDown.AddOptions(["8", "6", "4"]);
         scheduler.OnFirstFrame(owner, CheckSound);
+    }
+
+    /// <summary>A balance of 10 or less becomes 100, so that the lobby never holds a player who cannot play.</summary>
+    void RaiseLowBalance()
+    {
+        if (store.GetInt(StoreKeys.PlayerMoney) <= 10) store.SetInt(StoreKeys.PlayerMoney, 100);
+    }
+
+    public const double CreditNoticeSeconds = 3;
+    Sequence? creditNotice;
+
+    /// <summary>Shows briefly beside the lobby balance what was just credited to it without chips flying.</summary>
+    void ShowCredit(int amount)
+    {
+        if (amount <= 0) return;
+        creditNotice?.Stop();
+        creditNotice = scheduler.Start(owner, CreditNotice("+" + amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    IEnumerator<Wait> CreditNotice(string text)
+    {
+        CreditedMoneyText.Text!.Value = text;
+        CreditedMoneyText.Show();
+        yield return Wait.Seconds(CreditNoticeSeconds);
+        CreditedMoneyText.Hide();
     }
 
     public void PlayerMoneyInfo()

@@ -9,6 +9,8 @@ namespace Blackjack.Lobby;
 public static class StoreKeys
 {
     public const string PlayerMoney = "PlayerMoney";
+    /// <summary>Chips won and not yet in "PlayerMoney" (int); see <see cref="Rules.Ledger"/>.</summary>
+    public const string OwedMoney = "OwedMoney";
     public const string GameSounds = "GameSounds";
     public const string Language = "language";
     public const string DeckStat = "deckStat";

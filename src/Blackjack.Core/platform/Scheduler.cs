@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Blackjack.Platform;
 
 /// <summary>What a timed sequence waits for before its next step.</summary>
@@ -39,8 +41,9 @@ public sealed class Sequence
 
 /// <summary>
 /// Owns the game time. The host calls <see cref="Tick"/> once per frame; nothing else reads a clock.
-/// Order inside one tick: advance the time, run first-frame steps, resume due sequences in the order
-/// they were started, advance tweens (completion callbacks run there), then the delayed removals.
+/// Order inside one tick: advance the time, run posted actions, run first-frame steps, resume due
+/// sequences in the order they were started, advance tweens (completion callbacks run there), then the
+/// delayed removals.
 /// </summary>
 public sealed class Scheduler : IElementTreeEvents
 {
@@ -51,6 +54,7 @@ public sealed class Scheduler : IElementTreeEvents
     readonly List<(Element Element, Action Step)> firstFrameSteps = [];
     readonly List<Tween> tweens = [];
     readonly List<(Element Element, double At)> removals = [];
+    readonly ConcurrentQueue<Action> posted = new();
 
     public double Time { get; private set; }
     public float DeltaTime { get; private set; }
@@ -85,17 +89,38 @@ public sealed class Scheduler : IElementTreeEvents
     /// <summary>Removes an element after a delay, whether or not it is shown meanwhile.</summary>
     public void RemoveAfter(Element element, double seconds) => removals.Add((element, Time + seconds));
 
+    /// <summary>
+    /// Hands an action to the main thread from any thread: it runs at the start of the next tick, in
+    /// the order posted. This is how work done off the frame thread delivers its result.
+    /// </summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        posted.Enqueue(action);
+    }
+
+    /// <summary>Starts a tween; one already running on the same property of the same element is replaced.</summary>
     public Tween Add(Tween tween)
     {
+        // Every start replaces the property's running tween, so there is at most one to find.
+        Tween? replaced = null;
+        foreach (var t in tweens)
+            if (!t.IsReplaced && t.Target == tween.Target && t.Property == tween.Property) replaced = t;
         tweens.Add(tween);
+        // After the new tween is in place: an abort callback may itself start tweens.
+        replaced?.Replace();
         return tween;
     }
+
+    /// <summary>Drops the tweens of an element and of everything below it, without their completion callbacks.</summary>
+    public void StopTweensUnder(Element root) => tweens.RemoveAll(t => t.Target.IsWithin(root));
 
     public void Tick(float dt)
     {
         Time += dt;
         DeltaTime = dt;
         Frame++;
+        RunPosted();
         RunFirstFrameSteps();
         ResumeSequences();
         AdvanceTweens(dt);
@@ -104,13 +129,13 @@ public sealed class Scheduler : IElementTreeEvents
 
     /// <summary>
     /// The earliest moment at which a wait, tween or removal is due, or null when nothing is pending.
-    /// Sequences that wait for frames and first-frame steps count as due one frame from now.
+    /// Sequences that wait for frames, first-frame steps and posted actions count as due one frame from now.
     /// </summary>
     public double? NextDue(double frame)
     {
         double? due = null;
         void Consider(double t) => due = due is { } d ? Math.Min(d, t) : t;
-        if (firstFrameSteps.Count > 0) Consider(Time + frame);
+        if (firstFrameSteps.Count > 0 || !posted.IsEmpty) Consider(Time + frame);
         foreach (var s in sequences)
             if (s.IsRunning) Consider(s.ResumeAfterFrame >= 0 ? Time + frame : s.ResumeAt);
         foreach (var t in tweens) Consider(Time + Math.Max(t.Remaining, 0));
@@ -146,6 +171,12 @@ public sealed class Scheduler : IElementTreeEvents
             s.ResumeAfterFrame = -1;
             s.ResumeAt = Time + wait.Duration;
         }
+    }
+
+    void RunPosted()
+    {
+        // Only what was posted before this tick: an action that posts again runs on the next one.
+        for (int n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
     }
 
     void RunFirstFrameSteps()

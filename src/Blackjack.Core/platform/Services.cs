@@ -31,8 +31,11 @@ public interface IAdService
 public interface IRewardedAd
 {
     bool CanShow();
-    /// <summary>Shows the advertisement; <paramref name="rewarded"/> runs when the reward was earned.</summary>
-    void Show(Action rewarded);
+    /// <summary>
+    /// Shows the advertisement; <paramref name="rewarded"/> runs when the reward was earned, and
+    /// <paramref name="closed"/> when the advertisement has gone, watched to the end or skipped.
+    /// </summary>
+    void Show(Action rewarded, Action closed);
     void Destroy();
 }
 

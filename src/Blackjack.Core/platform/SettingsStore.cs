@@ -1,7 +1,3 @@
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Blackjack.Platform;
 
 /// <summary>The persisted key-value store: strings, 32-bit integers and floats by key.</summary>
@@ -15,8 +11,10 @@ public interface ISettingsStore
     void SetFloat(string key, float value);
     bool HasKey(string key);
     void DeleteKey(string key);
-    /// <summary>Writes the values to durable storage.</summary>
+    /// <summary>The values as they are now are to be stored durably (the file store writes them at the end of the frame).</summary>
     void Save();
+    /// <summary>The frame is over: what was saved during it goes to durable storage, at most once a frame.</summary>
+    void EndFrame();
 }
 
 /// <summary>
@@ -40,109 +38,5 @@ public class MemorySettingsStore : ISettingsStore
     public void DeleteKey(string key) => Values.Remove(key);
 
     public virtual void Save() => Saves++;
-}
-
-/// <summary>
-/// The store as one JSON file. Saving writes a temporary file, flushes it and renames it over the old
-/// one, so a crash never leaves a half-written store. A file that cannot be read is moved aside under a
-/// new name and the game starts from defaults, so the player's data is never silently destroyed.
-/// </summary>
-public sealed class JsonFileSettingsStore : MemorySettingsStore
-{
-    readonly string path;
-
-    JsonFileSettingsStore(string path) => this.path = path;
-
-    /// <summary>Messages about the file worth telling the player or the log (a damaged file kept aside).</summary>
-    public List<string> Notices { get; } = [];
-
-    public string FilePath => path;
-
-    public static JsonFileSettingsStore Open(string path)
-    {
-        var store = new JsonFileSettingsStore(path);
-        store.Load();
-        return store;
-    }
-
-    void Load()
-    {
-        if (!File.Exists(path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new JsonException("the top level is not an object");
-            Read(root, "strings", n => n.GetValueKind() == JsonValueKind.String ? n.GetValue<string>() : null);
-            Read(root, "ints", n => n.GetValueKind() == JsonValueKind.Number && n.AsValue().TryGetValue<int>(out var i) ? i : null);
-            Read(root, "floats", n => n.GetValueKind() == JsonValueKind.Number && n.AsValue().TryGetValue<float>(out var f) ? f : null);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            Values.Clear();
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try
-            {
-                File.Move(path, aside);
-                Notices.Add($"The settings file could not be read ({e.Message}); it was kept as {aside} and the game starts from defaults.");
-            }
-            catch (IOException moveError)
-            {
-                Notices.Add($"The settings file could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts from defaults.");
-            }
-        }
-    }
-
-    void Read(JsonObject root, string section, Func<JsonNode, object?> convert)
-    {
-        if (root[section] is not JsonObject values) return;
-        foreach (var (key, node) in values)
-            if (node != null && convert(node) is { } value) Values[key] = value;
-    }
-
-    /// <summary>
-    /// Writes the file. A failed write (disk full, folder made read-only) keeps every value in memory and
-    /// is reported once per failure; the next save tries again, so the game goes on without losing chips.
-    /// </summary>
-    public override void Save()
-    {
-        base.Save();
-        try
-        {
-            Write();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Notices.Add($"The settings could not be saved ({e.Message}); they are kept and saved again later.");
-            SaveFailed?.Invoke(Notices[^1]);
-        }
-    }
-
-    /// <summary>Told about each save that failed, for the log.</summary>
-    public Action<string>? SaveFailed { get; set; }
-
-    void Write()
-    {
-        var root = new JsonObject
-        {
-            ["strings"] = Section<string>(),
-            ["ints"] = Section<int>(),
-            ["floats"] = Section<float>(),
-        };
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, root, new JsonSerializerOptions { WriteIndented = true });
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
-
-    JsonObject Section<T>()
-    {
-        var section = new JsonObject();
-        foreach (var (key, value) in Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-            if (value is T typed) section[key] = JsonValue.Create(typed);
-        return section;
-    }
+    public virtual void EndFrame() { }
 }

@@ -4,14 +4,31 @@ namespace Blackjack.Platform;
 
 public enum TweenProperty { X, Y, Z, RotationX, RotationY, RotationZ, Scale }
 
-/// <summary>A linear change of one element property over a duration, with an optional completion callback.</summary>
+/// <summary>How a tween spreads its change over its duration; every ease starts and ends at the same moments.</summary>
+public enum Ease
+{
+    Linear,
+    /// <summary>Fast at first, settling gently at the end: things that land.</summary>
+    Out,
+    /// <summary>Slow at both ends.</summary>
+    InOut,
+}
+
+/// <summary>
+/// A change of one element property over a duration (linear unless eased), with optional completion and
+/// abort callbacks. A later tween on the same property takes it over: from then on only the later one
+/// writes it, and the earlier one's abort callback runs at once. The earlier one's completion callback
+/// still runs when its own time is up, so steps chained on it keep their moment.
+/// </summary>
 public sealed class Tween
 {
     readonly float from;
     readonly float to;
     readonly double duration;
     double elapsed;
+    Ease ease;
     Action? completed;
+    Action? aborted;
 
     public Tween(Element target, TweenProperty property, float to, double duration)
     {
@@ -25,6 +42,8 @@ public sealed class Tween
     public Element Target { get; }
     public TweenProperty Property { get; }
     public bool IsFinished => elapsed >= duration - 1e-9;
+    /// <summary>True once a later tween has taken the property over.</summary>
+    public bool IsReplaced { get; private set; }
     internal double Remaining => duration - elapsed;
 
     public Tween OnComplete(Action callback)
@@ -33,14 +52,45 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Runs when a later tween takes the property over before this one has reached its end.</summary>
+    public Tween OnAbort(Action callback)
+    {
+        aborted = callback;
+        return this;
+    }
+
+    public Tween Eased(Ease ease)
+    {
+        this.ease = ease;
+        return this;
+    }
+
     internal void Advance(float dt)
     {
         elapsed = Math.Min(duration, elapsed + dt);
+        if (IsReplaced) return;
         float t = duration <= 0 ? 1f : (float)(elapsed / duration);
-        Write(Target, Property, from + (to - from) * t);
+        // The last frame writes the end value itself, so no rounding of the ease leaves the element short.
+        Write(Target, Property, IsFinished ? to : from + (to - from) * Shape(ease, t));
+    }
+
+    internal void Replace()
+    {
+        IsReplaced = true;
+        if (!IsFinished) aborted?.Invoke();
     }
 
     internal void Complete() => completed?.Invoke();
+
+    /// <summary>The share of the change made at time <paramref name="t"/> (0..1) of the duration.</summary>
+    public static float Shape(Ease ease, float t) => ease switch
+    {
+        Ease.Out => 1 - Cube(1 - t),
+        Ease.InOut => t < 0.5f ? 4 * t * t * t : 1 - Cube(2 - 2 * t) / 2,
+        _ => t,
+    };
+
+    static float Cube(float x) => x * x * x;
 
     internal static float Read(Element e, TweenProperty p) => p switch
     {

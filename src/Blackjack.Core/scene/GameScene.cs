@@ -22,9 +22,10 @@ public static class GameScene
         Node(canvas, "RewardedAds", 0, 0, 10, 10);
         Node(canvas, "LanguageManager", 0, 0, 10, 10);
         GiftView.BuildSponsorScreen(canvas);
-        var busy = Cover(canvas, "LanguageChangeImage", "ui:overlay", Dim).Hidden();
+        var busy = Cover(canvas, "LanguageChangeImage", OverlaySprite, Dim).Hidden();
         busy.Button = new ButtonPart();
         Image(busy, "RefreshImage", "ui:spinner", 0, 0, 160, 160);
+        NoticeView.Build(canvas);
         // Pieces in flight never catch the pointer: a click goes to the button beneath.
         templates.Register(CardTemplate, () => new Element("Card")
         {

@@ -11,7 +11,7 @@ public static class GiftView
 
     public static void Build(Element lobby)
     {
-        var menu = Cover(lobby, "giftMenu", "ui:overlay", Dim).Hidden();
+        var menu = Cover(lobby, "giftMenu", OverlaySprite, Dim).Hidden();
         menu.Button = new ButtonPart();
         var panel = Image(menu, "GiftPanel", "ui:panel", 0, 40, 860, 1000);
         Image(panel, "GiftPanelIcon", "ui:icon-gift", 0, 380, 150, 150);
@@ -46,7 +46,7 @@ public static class GiftView
     /// <summary>The in-window sponsor screen of the local advertising service; above everything else.</summary>
     public static void BuildSponsorScreen(Element canvas)
     {
-        var screen = Cover(canvas, "SponsorScreen", "ui:overlay", new Rgba(0, 0, 0, 0.86f)).Hidden();
+        var screen = Cover(canvas, "SponsorScreen", OverlaySprite, new Rgba(0, 0, 0, 0.86f)).Hidden();
         screen.Button = new ButtonPart();
         var panel = Image(screen, "SponsorPanel", "ui:panel", 0, 0, 900, 1200);
         Label(panel, "AdSponsorText", "A word from our sponsor", 0, 500, 800, 70, 40, Cream, bold: true);
@@ -54,7 +54,7 @@ public static class GiftView
         art.Pivot = new Vector2(0.5f, 0.5f);
         Label(panel, "AdRewardText", "Watch to the end for 500 free chips", 0, -260, 800, 60, 34, Gold);
         Label(panel, "AdCountdownText", "", 0, -350, 300, 90, 70, Rgba.White, bold: true);
-        var skip = Button(panel, "AdSkipButton", "ui:button-dark", 290, -500, 240, 90, "Escape");
+        var skip = Button(panel, "AdSkipButton", "ui:button-dark", 280, -500, 300, 90, "Escape");
         Caption(skip, "AdSkipText", "SKIP", 34);
         var done = Button(panel, "AdCloseButton", "ui:button-gold", 0, -500, 320, 100, "Enter").Hidden();
         Caption(done, "CloseText", "CLOSE", 40, Rgba.Bytes(50, 30, 0));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 using static Blackjack.Scene.Ui;
 
@@ -23,12 +24,14 @@ public static class LobbyView
         var money = Image(lobby, "PlayerMoneyBox", "ui:money-box", 0, -400, 460, 110, anchor: Top);
         Image(money, "PlayerMoneyChip", "chipdarkred", 55, 0, 80, 80, anchor: Left);
         Label(money, "PlayerMoneyText", "", 25, 0, 320, 80, 54, Rgba.White, bold: true);
+        // What start-up or a return credited without chips flying, shown for a moment beside the balance.
+        Label(lobby, "CreditedMoneyText", "", 388, -400, 280, 70, 44, Gold, bold: true, anchor: Top, align: TextAlign.Left).Hidden();
 
         for (int room = 1; room <= 6; room++)
         {
             int column = (room - 1) % 2, row = (room - 1) / 2;
             var button = Button(lobby, $"GameButton{room}", "felt-card:" + Rooms[room - 1].Felt,
-                column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString());
+                column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString(CultureInfo.InvariantCulture));
             Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 50, 150, 150);
             var label = Label(button, $"Game{room}MinMaxText", "", 0, -104, 440, 84, 28, Cream, bold: true);
             label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.45f) };

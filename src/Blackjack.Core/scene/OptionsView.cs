@@ -20,11 +20,12 @@ public static class OptionsView
 
     public static void Build(Element lobby)
     {
-        var backdrop = Cover(lobby, "SettingsObject", "ui:overlay", Dim).Hidden();
+        var backdrop = Cover(lobby, "SettingsObject", OverlaySprite, Dim).Hidden();
         backdrop.Button = new ButtonPart();
         var panel = Image(lobby, "SettingsOptions", "ui:panel", 200, -365, Width, Height, anchor: Right, pivot: Right).Hidden();
 
-        Label(panel, "OptionsText", "SETTINGS", 0, -75, 420, 80, 54, Gold, bold: true, anchor: Top, typeface: "Rokkit");
+        // Centred in the room left of the close button, so a long title never runs under it.
+        Label(panel, "OptionsText", "SETTINGS", -60, -75, 380, 80, 54, Gold, bold: true, anchor: Top, typeface: "Rokkit");
         CloseButton(panel, "OptionsCloseButton", "OptionsCloseIcon");
 
         SwitchRow(panel, "VolumeText", "Volume", "sound", -200);

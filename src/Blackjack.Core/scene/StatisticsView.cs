@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using static Blackjack.Scene.Ui;
@@ -51,7 +52,7 @@ public static class StatisticsView
 
     public static void Build(Element lobby)
     {
-        var cover = Cover(lobby, "Statistics", "ui:overlay", Dim).Hidden();
+        var cover = Cover(lobby, "Statistics", OverlaySprite, Dim).Hidden();
         var panel = Image(cover, "StatisticsPanel", "ui:panel", 0, 0, 1040, 1880);
 
         Tab(panel, "BetStatisticsTab", "BetsText5", "BETS", -270, selected: true);
@@ -84,7 +85,7 @@ public static class StatisticsView
         var back = Image(page, card.Prefix + "Card", "ui:row", 0, top, PageWidth, height, CardBack, Top, Top);
 
         Label(back, card.TitleName, card.Title, -230, -44, 520, 64, 42, Gold, bold: true, anchor: Top, align: TextAlign.Left, typeface: "Rokkit");
-        var reset = Button(back, card.ResetButton, "ui:button-red", 385, -44, 190, 64, anchor: Top);
+        var reset = Button(back, card.ResetButton, "ui:button-red", 360, -44, 250, 64, anchor: Top);
         Caption(reset, card.ResetTextName, "Reset", 30);
 
         float width = (PageWidth - 40) / card.PerRow;
@@ -137,7 +138,7 @@ public static class StatisticsView
         Label(page, "DealerText", "DEALER", GridLeft + ColumnWidth * Columns / 2, DealerY, ColumnWidth * Columns, 50, 36, Gold, bold: true, anchor: Top);
         Label(page, "ChooseText", "CHOSE", LabelColumn, HeaderY, LabelWidth, 50, 32, Gold, bold: true, anchor: Top);
         for (int k = 1; k <= Columns; k++)
-            Label(page, $"UpCardText{k}", k == 1 ? "1/11" : k.ToString(), ColumnX(k), HeaderY, ColumnWidth, 50, 34, Cream, bold: true, anchor: Top);
+            Label(page, $"UpCardText{k}", k == 1 ? "1/11" : k.ToString(CultureInfo.InvariantCulture), ColumnX(k), HeaderY, ColumnWidth, 50, 34, Cream, bold: true, anchor: Top);
 
         string[] rowLabels = ["hitButtonText2", "standButtonText2", "doubleDownButtonText2", "splitButtonText2"];
         string[] rowTexts = ["HIT", "STAND", "DOUBLE DOWN", "SPLIT"];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using static Blackjack.Scene.Ui;
@@ -14,6 +15,19 @@ public static class TableView
     public const float ChipPieceSize = 72;
 
     static readonly Rgba Pale = Rgba.Bytes(234, 228, 228);
+    static readonly Rgba LabelGold = Rgba.Bytes(255, 235, 176);
+
+    /// <summary>
+    /// Where each split hand's badge, result tag and stake sit: over the middle of its fan (hand 1 on
+    /// the right, hand 2 on the left), the stakes above the side spots so they never hide them.
+    /// </summary>
+    public const float SplitHand1X = 180, SplitHand2X = -120, SplitPileY = 285;
+
+    /// <summary>
+    /// The band between the player's total and the printed felt, where the insurance offer, the
+    /// dealer's notices and the result screens show without covering a hand, a total or the print.
+    /// </summary>
+    const float BandY = 50, BandHeight = 190;
 
     public static Element Build(Element parent)
     {
@@ -48,9 +62,9 @@ public static class TableView
     static void Felt(Element table)
     {
         Image(table, "Shoe", "ui:shoe", 500, 1311 - 960, 170, 250, anchor: Center).Decoration();
-        Label(table, "BlackJackPays", "BLACKJACK PAYS 3 TO 2", 0, 272, 900, 60, 44, Gold, bold: true, typeface: "Rokkit");
-        Label(table, "DealerMustStand", "Dealer must stand on all 17s", 0, 218, 900, 44, 30, Gold, typeface: "SourceSerif").Text!.Wrap = true;
-        var ribbon = Image(table, "InsurancePaysBackGround", "ui:ribbon-outline", 0, 160, 560, 56, Gold).Decoration();
+        Label(table, "BlackJackPays", "BLACKJACK PAYS 3 TO 2", 0, 297, 900, 60, 44, Gold, bold: true, typeface: "Rokkit");
+        Label(table, "DealerMustStand", "Dealer must stand on all 17s", 0, 243, 900, 44, 30, Gold, typeface: "SourceSerif").Text!.Wrap = true;
+        var ribbon = Image(table, "InsurancePaysBackGround", "ui:ribbon-outline", 0, 185, 560, 56, Gold).Decoration();
         Caption(ribbon, "InsurancePays", "INSURANCE PAYS 2 TO 1", 26, Gold, typeface: "Rokkit");
     }
 
@@ -70,12 +84,20 @@ public static class TableView
         Caption(t1, "totalCardsNumber1Text", "", 34, Pale);
         var t2 = Image(totals, "totalCardsNumber2Image", "ui:total-badge", 0, 25, 120, 58, Pale).Hidden();
         Caption(t2, "totalCardsNumber2Text", "", 34, Pale);
-        Image(totals, "BJText", "ui:blackjack", 0, 40, 300, 92).Decoration().Hidden();
-        foreach (var name in new[] { "WonPicture", "PushPicture", "LosePicture", "BustPicture" })
-            Image(totals, name, "result:" + name[..^"Picture".Length].ToLowerInvariant(), 0, 25, 190, 84).Decoration().Hidden();
-        Image(totals, "BustPicture2", "result:bust", -60, 25, 190, 84).Decoration().Hidden();
-        foreach (var name in new[] { "Won2Picture", "Push2Picture", "Lose2Picture" })
-            Image(totals, name, "result:" + name[..^"2Picture".Length].ToLowerInvariant(), -60, 25, 190, 84).Decoration().Hidden();
+        var blackjack = Image(totals, "BJText", "ui:blackjack", 0, 30, 300, 92).Decoration().Hidden();
+        Label(blackjack, "BlackjackLabelText", "BLACKJACK", 0, 0, 250, 56, 40, LabelGold, bold: true);
+        foreach (var result in new[] { "Won", "Push", "Lose", "Bust" })
+            ResultTag(totals, result + "Picture", result + "PictureText", result, 0);
+        ResultTag(totals, "BustPicture2", "BustPictureText2", "Bust", SplitHand2X);
+        foreach (var result in new[] { "Won", "Push", "Lose" })
+            ResultTag(totals, result + "2Picture", result + "PictureText2", result, SplitHand2X);
+    }
+
+    /// <summary>A hand's result tag; its word is a text of the language tables, drawn on the coloured tag.</summary>
+    static void ResultTag(Element totals, string name, string textName, string result, float x)
+    {
+        var tag = Image(totals, name, "result:" + result.ToLowerInvariant(), x, 25, 230, 80).Decoration().Hidden();
+        Label(tag, textName, result.ToUpperInvariant() switch { "WON" => "WIN", var word => word }, 0, 0, 200, 52, 34, Rgba.White, bold: true);
     }
 
     static void Spots(Element table)
@@ -102,14 +124,16 @@ public static class TableView
     {
         var spot = Button(Node(spots, holder, x, 75, size, size, Bottom), button, "ui:spot", 0, 0, size, size);
         Image(spot, picture, "ui:spot-ring", 0, 0, size, size, Gold).Decoration();
-        Caption(spot, label, text, size * 0.2f, Cream, typeface: "Rokkit");
+        // Inside the ring, so a long word stays within the round spot.
+        Label(spot, label, text, 0, 0, size * 0.8f, size * 0.36f, size * 0.2f, Cream, bold: true, typeface: "Rokkit");
     }
 
     static void Pile(Element parent, string name, string text, float x, float y)
     {
         var pile = Button(parent, name, "chipblue", x, y, 96, 96, anchor: Bottom).Hidden();
         Image(pile, name + "Shadow", "ui:pile-stack", 0, -6, 96, 96, new Rgba(1, 1, 1, 0.9f)).SetSiblingIndex(0);
-        var label = Label(pile, text, "", 0, -62, 150, 36, 28, Rgba.White, bold: true);
+        // Narrower than the distance between two spots, so neighbouring amounts never touch.
+        var label = Label(pile, text, "", 0, -62, 112, 36, 28, Rgba.White, bold: true);
         label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.55f) };
     }
 
@@ -123,7 +147,7 @@ public static class TableView
         for (int n = 1; n <= 6; n++)
         {
             float x = -412.5f + (n - 1) * 165;
-            var go = Button(bet, $"startChip{n}GO", "ui:chip-shadow", x, arc[n - 1], 136, 136, n.ToString(), anchor: Bottom);
+            var go = Button(bet, $"startChip{n}GO", "ui:chip-shadow", x, arc[n - 1], 136, 136, n.ToString(CultureInfo.InvariantCulture), anchor: Bottom);
             Image(go, $"startChip{n}", "chipblue", 0, 0, 128, 128);
             Caption(go, $"chip{n}Text", "", 30, Rgba.White);
         }
@@ -152,9 +176,13 @@ public static class TableView
         Image(table, "TopBar", "ui:topbar", 0, 0, 1080, 140, anchor: Top, pivot: new Vector2(0.5f, 1f));
         var lobby = Button(table, "LobbyButton", "ui:round-button", 80, -70, 100, 100, "Escape", anchor: TopLeft);
         Image(lobby, "LobbyIcon", "ui:icon-lobby", 0, 0, 56, 56);
-        var money = Image(table, "PlayerMoneyBox", "ui:money-box", 0, -70, 340, 84, anchor: Top);
+        var money = Image(table, "PlayerMoneyBox", "ui:money-box", 0, -70, 420, 84, anchor: Top);
         Image(money, "PlayerMoneyChip", "chipdarkred", 38, 0, 58, 58, anchor: Left);
-        Label(money, "playerMoneyText", "", 131, -1, 240, 60, 40, Rgba.White, bold: true, anchor: Left);
+        // The balance is placed by its point at x 131 (128 for "-"); its box starts right of the chip,
+        // so even "999,999,999+" stays clear of it.
+        const float moneyLeft = 76, moneyWidth = 330;
+        var balance = Label(money, "playerMoneyText", "", 131, -1, moneyWidth, 60, 40, Rgba.White, bold: true, anchor: Left);
+        balance.Pivot = new Vector2((131 - moneyLeft) / moneyWidth, 0.5f);
         var sound = Button(table, "SoundButton", "ui:round-button", -80, -70, 100, 100, "M", anchor: TopRight);
         Image(sound, "soundOnImage", "ui:icon-sound-on", 0, 0, 56, 56);
         Image(sound, "soundOffImage", "ui:icon-sound-off", 0, 0, 56, 56).Hidden();
@@ -164,10 +192,10 @@ public static class TableView
 
     static void Notices(Element table)
     {
-        Cover(table, "CardsShuffling", "ui:overlay", Dim).Decoration().Hidden();
+        Cover(table, "CardsShuffling", OverlaySprite, Dim).Decoration().Hidden();
         foreach (var name in new[] { "ThereIsNoCardText", "CardsShufflingText", "CardsShufflingCompletedText" })
             Banner(table, name, 0, 0, 820, 120, "ui:banner", 46).Hidden();
-        var budget = Image(table, "DontHaveBudget", "ui:panel", 0, 120, 820, 180).Hidden();
+        var budget = Image(table, "DontHaveBudget", "ui:panel", 0, BandY, 820, BandHeight).Hidden();
         Caption(budget, "DontHaveEnoughBudgetText", "You dont have enough budget", 44, Rgba.Bytes(255, 120, 110)).Text!.Wrap = true;
     }
 
@@ -180,14 +208,14 @@ public static class TableView
 
     static void InsurancePanel(Element table)
     {
-        var panel = Image(table, "InsuranceObject", "ui:panel", 0, 40, 700, 280).Hidden();
-        Label(panel, "InsuranceText", "INSURANCE?", 0, 70, 640, 70, 52, Gold, bold: true, typeface: "Rokkit");
-        var yes = Button(panel, "InsuranceYesButton", "ui:button-green", -150, -60, 230, 90, "Y");
-        Caption(yes, "YesText", "YES", 34);
-        var no = Button(panel, "InsuranceNoButton", "ui:button-red", 150, -60, 230, 90, "N");
-        Caption(no, "NoText", "NO", 34);
+        var panel = Image(table, "InsuranceObject", "ui:panel", 0, BandY, 700, BandHeight).Hidden();
+        Label(panel, "InsuranceText", "INSURANCE?", 0, 45, 600, 60, 46, Gold, bold: true, typeface: "Rokkit");
+        var yes = Button(panel, "InsuranceYesButton", "ui:button-green", -150, -42, 230, 80, "Y");
+        Caption(yes, "YesText", "YES", 32);
+        var no = Button(panel, "InsuranceNoButton", "ui:button-red", 150, -42, 230, 80, "N");
+        Caption(no, "NoText", "NO", 32);
         // The notices slide down from y 30 at their own x, measured from the panel's left edge.
-        Caption(Image(panel, "InsuranceChecking", "ui:banner", 120, 30, 460, 90, anchor: Left, pivot: Left).Hidden(),
+        Caption(Image(panel, "InsuranceChecking", "ui:banner", 70, 30, 560, 90, anchor: Left, pivot: Left).Hidden(),
             "insuranceCheckingText", "Checking blackjack", 38);
         Caption(Image(panel, "DeckNoBJ", "ui:banner", 30, 30, 640, 90, anchor: Left, pivot: Left).Hidden(),
             "noBJText", "No Blackjack", 42);
@@ -195,19 +223,21 @@ public static class TableView
             "yesBJText", "BLACKJACK", 48, Rgba.Bytes(50, 30, 0));
     }
 
+    /// <summary>The side-bet wins show beside the dealer's cards, clear of the hands, the felt print and the band.</summary>
     static void SideBetPanels(Element table)
     {
-        var left = Image(table, "leftBetWinScreen", "ui:panel", -270, 560 - 960 + 520, 500, 330).Hidden();
-        Label(left, "leftBetTotalWonText", "", 0, 120, 400, 60, 50, Gold, bold: true);
-        Image(left, "leftBetImage1", "card:0", -60, -10, 110, 154);
-        Image(left, "leftBetImage2", "card:0", 60, -10, 110, 154);
+        const float x = 350, y = 545, w = 360, h = 320;
+        var left = Image(table, "leftBetWinScreen", "ui:panel", -x, y, w, h).Hidden();
+        Label(left, "leftBetTotalWonText", "", 0, 118, 300, 56, 46, Gold, bold: true);
+        Image(left, "leftBetImage1", "card:0", -56, 4, 100, 140);
+        Image(left, "leftBetImage2", "card:0", 56, 4, 100, 140);
         Ribbon(left, "PerfectPairText", "SidePerfectPairText", "Perfect Pair");
         Ribbon(left, "ColouredPairText", null, "Coloured Pair");
         Ribbon(left, "MixedPairText", null, "Mixed Pair");
 
-        var right = Image(table, "rightBetWinScreen", "ui:panel", 270, 560 - 960 + 520, 500, 330).Hidden();
-        Label(right, "rightBetTotalWonText", "", 0, 120, 400, 60, 50, Gold, bold: true);
-        for (int i = 1; i <= 3; i++) Image(right, "rightBetImage" + i, "card:0", -130 + (i - 1) * 130, -10, 110, 154);
+        var right = Image(table, "rightBetWinScreen", "ui:panel", x, y, w, h).Hidden();
+        Label(right, "rightBetTotalWonText", "", 0, 118, 300, 56, 46, Gold, bold: true);
+        for (int i = 1; i <= 3; i++) Image(right, "rightBetImage" + i, "card:0", -108 + (i - 1) * 108, 4, 100, 140);
         foreach (var (name, text) in new[]
                  {
                      ("SuitedTripsText", "Suited Trips"), ("StraightFlushText", "Straight Flush"), ("ThreeOfAKindText", "Three Of A Kind"),
@@ -219,7 +249,7 @@ public static class TableView
     /// <summary>A category ribbon of a side-bet panel; its text sits on the ribbon or on a named child.</summary>
     static void Ribbon(Element panel, string name, string? textChild, string text)
     {
-        var ribbon = Image(panel, name, "ui:ribbon", 0, -130, 420, 56, Gold).Hidden();
+        var ribbon = Image(panel, name, "ui:ribbon", 0, -118, 330, 52, Gold).Hidden();
         if (textChild == null) ribbon.Text = new TextPart { Value = text, Size = 30, Bold = true, Colour = Rgba.Bytes(40, 30, 10), Typeface = "Rokkit" };
         else Caption(ribbon, textChild, text, 30, Rgba.Bytes(40, 30, 10), typeface: "Rokkit");
     }
@@ -227,13 +257,15 @@ public static class TableView
     static void ResultScreens(Element table)
     {
         Cover(table, "Confetti", "fx:confetti").Decoration().Hidden();
-        var win = Image(table, "WinScreenGO", "screen:win", 0, 140, 640, 260).Hidden();
-        Label(win, "WinTotalText", "", 0, -50, 560, 90, 64, Rgba.White, bold: true);
-        var big = Image(table, "BigWinScreenGO", "screen:bigwin", 0, 160, 760, 360).Hidden();
-        Label(big, "BigWinText", "BIG WIN", 0, 60, 700, 120, 96, Gold, bold: true, typeface: "Birch");
-        Label(big, "BigWinTotalText", "", 0, -80, 600, 90, 70, Rgba.White, bold: true);
-        var push = Image(table, "PushScreenGO", "screen:push", 0, 140, 600, 240).Hidden();
-        Label(push, "PushTotalText", "", 0, -45, 520, 80, 60, Rgba.White, bold: true);
+        var win = Image(table, "WinScreenGO", "screen:win", 0, BandY, 640, BandHeight).Hidden();
+        Label(win, "WinScreenText", "YOU WIN", 0, 42, 560, 64, 52, LabelGold, bold: true, typeface: "Birch");
+        Label(win, "WinTotalText", "", 0, -40, 560, 74, 60, Rgba.White, bold: true);
+        var big = Image(table, "BigWinScreenGO", "screen:bigwin", 0, BandY, 860, BandHeight).Hidden();
+        Label(big, "BigWinText", "BIG WIN", 0, 40, 780, 76, 72, Gold, bold: true, typeface: "Birch");
+        Label(big, "BigWinTotalText", "", 0, -44, 600, 74, 62, Rgba.White, bold: true);
+        var push = Image(table, "PushScreenGO", "screen:push", 0, BandY, 600, BandHeight).Hidden();
+        Label(push, "PushScreenText", "PUSH", 0, 42, 520, 64, 52, LabelGold, bold: true, typeface: "Birch");
+        Label(push, "PushTotalText", "", 0, -40, 520, 74, 60, Rgba.White, bold: true);
     }
 
     static void PieceLayers(Element table)
@@ -248,7 +280,7 @@ public static class TableView
 
     static void Dialogs(Element table)
     {
-        var back = Cover(table, "ReturnToLobby", "ui:overlay", Dim).Hidden();
+        var back = Cover(table, "ReturnToLobby", OverlaySprite, Dim).Hidden();
         back.Button = new ButtonPart();
         var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 400);
         Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 70, 740, 160, 44, Rgba.White, bold: true).Text!.Wrap = true;

@@ -20,6 +20,9 @@ public static class Ui
     public static readonly Rgba Cream = Rgba.Bytes(250, 244, 228);
     public static readonly Rgba Dim = new(0, 0, 0, 0.62f);
 
+    /// <summary>The picture of a cover that dims everything beneath it while a panel or notice is up.</summary>
+    public const string OverlaySprite = "ui:overlay";
+
     /// <summary>An empty holder placed at a point of its parent.</summary>
     public static Element Node(Element parent, string name, float x, float y, float w, float h, Vector2? anchor = null, Vector2? pivot = null)
     {
@@ -63,10 +66,14 @@ public static class Ui
         return e;
     }
 
-    /// <summary>A label that fills its parent, for the text on a button or badge.</summary>
+    /// <summary>How far a caption keeps from the sides of its button or badge, so a long word never touches the rim.</summary>
+    const float CaptionPadding = 10;
+
+    /// <summary>A label that fills its parent but for a small margin, for the text on a button or badge.</summary>
     public static Element Caption(Element parent, string name, string text, float size, Rgba? colour = null, bool bold = true, string typeface = "")
     {
         var e = Stretch(parent, name);
+        e.Size = new Vector2(-2 * CaptionPadding, -4);
         e.Text = new TextPart { Value = text, Size = size, Colour = colour ?? Rgba.White, Bold = bold, Typeface = typeface };
         return e;
     }

@@ -20,9 +20,9 @@ internal sealed class DealerGraph
         .Select(up => up == 0 ? null! : new DealerGraph(up))
         .ToArray();
 
-    private readonly byte[] _drawn;
-    private readonly int[] _drawnCount;
-    private readonly int[] _next;
+    private readonly byte[] drawn;
+    private readonly int[] drawnCount;
+    private readonly int[] next;
 
     private DealerGraph(int upValue)
     {
@@ -80,9 +80,9 @@ internal sealed class DealerGraph
         }
 
         NodeCount = drawn.Count;
-        _drawn = drawn.SelectMany(cards => cards).ToArray();
-        _drawnCount = drawnCount.ToArray();
-        _next = next.ToArray();
+        this.drawn = drawn.SelectMany(cards => cards).ToArray();
+        this.drawnCount = drawnCount.ToArray();
+        this.next = next.ToArray();
     }
 
     public int NodeCount { get; }
@@ -114,18 +114,18 @@ internal sealed class DealerGraph
                 continue;
             }
 
-            var perCard = here / (shoe.Size - _drawnCount[node]);
+            var perCard = here / (shoe.Size - drawnCount[node]);
             var row = node * Slots;
             for (var value = 1; value < Slots; value++)
             {
-                var left = counts[value] - _drawn[row + value];
+                var left = counts[value] - drawn[row + value];
                 if (left <= 0)
                 {
                     continue;
                 }
 
                 var weight = perCard * left;
-                var target = _next[row + value];
+                var target = next[row + value];
                 if (target >= 0)
                 {
                     reach[target] += weight;

@@ -9,7 +9,7 @@ internal sealed class ShoeCounts
     public const int Ace = 1;
     public const int Ten = 10;
 
-    private readonly int[] _counts = new int[Ten + 1];
+    private readonly int[] counts = new int[Ten + 1];
 
     public ShoeCounts(int decks)
     {
@@ -20,36 +20,54 @@ internal sealed class ShoeCounts
 
         for (var value = Ace; value < Ten; value++)
         {
-            _counts[value] = 4 * decks;
+            counts[value] = 4 * decks;
         }
 
-        _counts[Ten] = 16 * decks;
+        counts[Ten] = 16 * decks;
         Size = 52 * decks;
+    }
+
+    /// <summary>Cards counted per value; index 0 is unused.</summary>
+    public ShoeCounts(ReadOnlySpan<int> countsByValue)
+    {
+        for (var value = Ace; value <= Ten; value++)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(countsByValue[value], nameof(countsByValue));
+            counts[value] = countsByValue[value];
+            Size += countsByValue[value];
+        }
     }
 
     public int Size { get; private set; }
 
-    public int this[int value] => _counts[value];
+    public static ShoeCounts FreshWithout(int decks, int value)
+    {
+        var shoe = new ShoeCounts(decks);
+        shoe.Take(value);
+        return shoe;
+    }
 
-    public ReadOnlySpan<int> Counts => _counts;
+    public int this[int value] => counts[value];
 
-    public double Probability(int value) => (double)_counts[value] / Size;
+    public ReadOnlySpan<int> Counts => counts;
+
+    public double Probability(int value) => (double)counts[value] / Size;
 
     public void Take(int value)
     {
         CardValue.Check(value, nameof(value));
-        if (_counts[value] == 0)
+        if (counts[value] == 0)
         {
             throw new ArgumentException($"No card of value {value} is left in the shoe.", nameof(value));
         }
 
-        _counts[value]--;
+        counts[value]--;
         Size--;
     }
 
     public void Put(int value)
     {
-        _counts[value]++;
+        counts[value]++;
         Size++;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Blackjack.Strategy;
 
@@ -10,24 +11,25 @@ public sealed class StrategyEngine
 {
     private const int Slots = ShoeCounts.Ten + 1;
     private const double InsuranceCost = 0.5;
+    private const double InsurancePays = 2;
 
     private static readonly ConcurrentDictionary<int, Lazy<StrategyEngine>> Engines = new();
 
-    private readonly UpCardTables[] _byUpCard = new UpCardTables[Slots];
-    private readonly GameFigures _figures;
-    private readonly double _insuranceEv;
+    private readonly UpCardTables[] byUpCard = new UpCardTables[Slots];
+    private readonly GameFigures figures;
+    private readonly double insuranceEv;
 
-    private StrategyEngine(int decks)
+    internal StrategyEngine(int decks)
     {
         Decks = decks;
-        Parallel.For(1, Slots, up => _byUpCard[up] = UpCardTables.Build(decks, up));
-        (_figures, _insuranceEv) = SumOverDeals();
+        Parallel.For(1, Slots, up => byUpCard[up] = UpCardTables.Build(decks, up));
+        (figures, insuranceEv) = SumOverDeals();
     }
 
     public int Decks { get; }
 
     /// <summary>Whether to buy insurance; never, as it always loses on average in this game.</summary>
-    public bool TakeInsurance => _insuranceEv > 0;
+    public bool TakeInsurance => insuranceEv > 0;
 
     /// <summary>The engine for a fresh shoe of <paramref name="decks"/> decks, built on first use.</summary>
     public static StrategyEngine For(int decks)
@@ -36,14 +38,21 @@ public sealed class StrategyEngine
         return Engines.GetOrAdd(decks, d => new Lazy<StrategyEngine>(() => new StrategyEngine(d))).Value;
     }
 
+    /// <summary>The engine for <paramref name="decks"/> decks if it is built already; never builds one.</summary>
+    public static bool TryGet(int decks, [NotNullWhen(true)] out StrategyEngine? engine)
+    {
+        engine = Engines.TryGetValue(decks, out var lazy) && lazy.IsValueCreated ? lazy.Value : null;
+        return engine is not null;
+    }
+
     /// <summary>Main game figures when every hand is played by <see cref="Best"/> and insurance is declined.</summary>
-    public static GameFigures MainGameFigures(int decks) => For(decks)._figures;
+    public static GameFigures MainGameFigures(int decks) => For(decks).figures;
 
     /// <summary>
     /// Expected gain from buying insurance, in units of the main stake, averaged over every deal
-    /// with an ace up (with a blackjack in hand it only costs the half stake).
+    /// with an ace up.
     /// </summary>
-    public static double InsuranceEv(int decks) => For(decks)._insuranceEv;
+    public static double InsuranceEv(int decks) => For(decks).insuranceEv;
 
     /// <summary>
     /// The best legal action for a hand that still has to act.
@@ -69,7 +78,7 @@ public sealed class StrategyEngine
             return PlayerAction.Stand;
         }
 
-        var tables = _byUpCard[dealerUpValue];
+        var tables = byUpCard[dealerUpValue];
         var twoCards = hand.Cards == 2;
         canDouble &= twoCards;
         if (isSplitHand)
@@ -84,23 +93,39 @@ public sealed class StrategyEngine
     }
 
     /// <summary>Values of each option on a first two-card hand that is not a blackjack.</summary>
-    public HandEvs InitialHandEvs(int firstValue, int secondValue, int dealerUpValue)
+    public HandEvs InitialHandEvs(int firstValue, int secondValue, int dealerUpValue) =>
+        Values([firstValue, secondValue], dealerUpValue, isSplitHand: false);
+
+    /// <summary>
+    /// Values of each option of a hand that still has to act, for the fresh shoe less the up card and
+    /// the hand's cards, in units of the hand's stake. A split hand is valued by the post-split tables,
+    /// so its first card must be the split card. Hit is negative infinity for a 21.
+    /// </summary>
+    public HandEvs Values(IReadOnlyList<int> handValues, int dealerUpValue, bool isSplitHand)
     {
         CardValue.Check(dealerUpValue, nameof(dealerUpValue));
-        var hand = PlayerHand.Of([firstValue, secondValue]);
-        if (hand.IsBlackjack)
+        var hand = CompositionEvs.CheckedHand(handValues, isSplitHand);
+        var tables = byUpCard[dealerUpValue];
+        var shoe = ShoeCounts.FreshWithout(Decks, dealerUpValue);
+        if (isSplitHand)
         {
-            throw new ArgumentException("A blackjack is paid at once and has no options.", nameof(secondValue));
+            // The split tables were valued from the shoe as it was at the split.
+            shoe.Take(handValues[0]);
+            shoe.Take(handValues[0]);
+        }
+        else
+        {
+            foreach (var value in handValues)
+            {
+                shoe.Take(value);
+            }
         }
 
-        var shoe = new ShoeCounts(Decks);
-        shoe.Take(firstValue);
-        shoe.Take(secondValue);
-        shoe.Take(dealerUpValue);
-        var tables = _byUpCard[dealerUpValue];
-        var evs = tables.Hand(hand);
-        var scale = 1 / (1 - AcePeekBlackjack(dealerUpValue, shoe));
-        double? split = firstValue == secondValue ? tables.SplitEv(firstValue) * scale : null;
+        var evs = isSplitHand ? tables.SplitHand(handValues[0], hand) : tables.Hand(hand);
+        var scale = 1 / (1 - CompositionEvs.AcePeekBlackjack(dealerUpValue, shoe));
+        double? split = !isSplitHand && hand.Cards == 2 && handValues[0] == handValues[1]
+            ? tables.SplitEv(handValues[0]) * scale
+            : null;
         return new HandEvs(evs.Stand * scale, evs.Hit * scale, evs.Double * scale, split);
     }
 
@@ -128,7 +153,7 @@ public sealed class StrategyEngine
                     if (up == ShoeCounts.Ace)
                     {
                         aceUp += p;
-                        insurance += p * InsuranceGain(hand, shoe);
+                        insurance += p * InsuranceGain(shoe);
                     }
 
                     shoe.Put(up);
@@ -157,7 +182,7 @@ public sealed class StrategyEngine
             return (1.5 * (1 - dealerBlackjack), 1);
         }
 
-        var tables = _byUpCard[up];
+        var tables = byUpCard[up];
         var split = first == second ? tables.SplitEv(first) : double.NegativeInfinity;
         var evs = tables.Hand(hand);
         var action = evs.Choose(canDouble: true, split);
@@ -176,13 +201,12 @@ public sealed class StrategyEngine
     }
 
     /// <summary>
-    /// What buying insurance adds: the main bet is saved (+1) against a blackjack, at the price
-    /// of the half stake either way. A player's blackjack is pushed either way, so it only costs.
+    /// What buying insurance adds: the half stake pays 2 to 1 against a blackjack and is lost
+    /// otherwise, whatever the player holds (an insured blackjack wins even money).
     /// </summary>
-    private static double InsuranceGain(PlayerHand hand, ShoeCounts shoe) =>
-        hand.IsBlackjack ? -InsuranceCost : shoe.Probability(ShoeCounts.Ten) - InsuranceCost;
-
-    /// <summary>Chance of the blackjack ruled out by the peek: only an ace up is peeked under.</summary>
-    private static double AcePeekBlackjack(int up, ShoeCounts shoe) =>
-        up == ShoeCounts.Ace ? shoe.Probability(ShoeCounts.Ten) : 0;
+    private static double InsuranceGain(ShoeCounts shoe)
+    {
+        var blackjack = shoe.Probability(ShoeCounts.Ten);
+        return (blackjack * InsurancePays * InsuranceCost) - ((1 - blackjack) * InsuranceCost);
+    }
 }

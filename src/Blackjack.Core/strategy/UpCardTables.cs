@@ -27,58 +27,67 @@ internal sealed class UpCardTables
 {
     private const int Slots = ShoeCounts.Ten + 1;
 
-    private readonly FrozenDictionary<long, OptionEvs> _hands;
-    private readonly OptionEvs[][] _splitHands;
-    private readonly double[] _splitEv;
-    private readonly double[] _splitStake;
+    private readonly FrozenDictionary<long, OptionEvs> hands;
+    private readonly OptionEvs[][] splitHands;
+    private readonly double[] splitEv;
+    private readonly double[] splitStake;
 
     private UpCardTables(
         FrozenDictionary<long, OptionEvs> hands, OptionEvs[][] splitHands, double[] splitEv, double[] splitStake)
     {
-        _hands = hands;
-        _splitHands = splitHands;
-        _splitEv = splitEv;
-        _splitStake = splitStake;
+        this.hands = hands;
+        this.splitHands = splitHands;
+        this.splitEv = splitEv;
+        this.splitStake = splitStake;
     }
 
     public static UpCardTables Build(int decks, int upValue) => new Builder(decks, upValue).Build();
 
     /// <summary>Options of an unsplit hand that can still draw.</summary>
     public OptionEvs Hand(PlayerHand hand) =>
-        _hands.TryGetValue(hand.Key, out var evs)
+        hands.TryGetValue(hand.Key, out var evs)
             ? evs
             : throw new ArgumentException("No sequence of play leads to this hand.", nameof(hand));
 
     /// <summary>Options of a hand split from a pair of <paramref name="pairValue"/>.</summary>
-    public OptionEvs SplitHand(int pairValue, PlayerHand hand) => _splitHands[pairValue][SplitIndex(hand.Hard, hand.HasAce)];
+    public OptionEvs SplitHand(int pairValue, PlayerHand hand) => splitHands[pairValue][SplitIndex(hand.Hard, hand.HasAce)];
 
     /// <summary>Value of splitting, both hands together.</summary>
-    public double SplitEv(int pairValue) => _splitEv[pairValue];
+    public double SplitEv(int pairValue) => splitEv[pairValue];
 
     /// <summary>Expected total stake after splitting, doubles on the split hands included.</summary>
-    public double SplitStake(int pairValue) => _splitStake[pairValue];
+    public double SplitStake(int pairValue) => splitStake[pairValue];
 
     private static int SplitIndex(int hard, bool hasAce) => (hard * 2) + (hasAce ? 1 : 0);
 
-    private sealed class Builder
+    /// <summary>
+    /// Values hands against one up card for the cards in its shoe. The shoe it is given lacks the up
+    /// card; each method states which other cards must already be out of it.
+    /// </summary>
+    internal sealed class Builder
     {
-        private readonly ShoeCounts _shoe;
-        private readonly int _upValue;
-        private readonly DealerGraph _dealer;
-        private readonly double[] _outcomes = new double[DealerGraph.OutcomeCount];
-        private readonly double[] _reach;
-        private readonly Dictionary<long, OptionEvs> _hands = [];
-        private readonly OptionEvs[][] _splitHands = new OptionEvs[Slots][];
-        private readonly double[] _splitEv = new double[Slots];
-        private readonly double[] _splitStake = new double[Slots];
+        private readonly ShoeCounts shoe;
+        private readonly int upValue;
+        private readonly DealerGraph dealer;
+        private readonly double[] outcomes = new double[DealerGraph.OutcomeCount];
+        private readonly double[] reach;
+        private readonly Dictionary<long, OptionEvs> hands = [];
+        private readonly OptionEvs[][] splitHands = new OptionEvs[Slots][];
+        private readonly double[] splitEv = new double[Slots];
+        private readonly double[] splitStake = new double[Slots];
 
         public Builder(int decks, int upValue)
+            : this(ShoeCounts.FreshWithout(decks, upValue), upValue)
         {
-            _shoe = new ShoeCounts(decks);
-            _shoe.Take(upValue);
-            _upValue = upValue;
-            _dealer = DealerGraph.For(upValue);
-            _reach = new double[_dealer.NodeCount];
+        }
+
+        /// <param name="shoe">Cards left unseen: every card the player has not seen, the hole card included.</param>
+        public Builder(ShoeCounts shoe, int upValue)
+        {
+            this.shoe = shoe;
+            this.upValue = upValue;
+            dealer = DealerGraph.For(upValue);
+            reach = new double[dealer.NodeCount];
         }
 
         public UpCardTables Build()
@@ -87,8 +96,8 @@ internal sealed class UpCardTables
             {
                 for (var second = first; second < Slots; second++)
                 {
-                    _shoe.Take(first);
-                    _shoe.Take(second);
+                    shoe.Take(first);
+                    shoe.Take(second);
                     var hand = default(PlayerHand).Add(first).Add(second);
                     if (!hand.IsBlackjack)
                     {
@@ -99,18 +108,18 @@ internal sealed class UpCardTables
                         }
                     }
 
-                    _shoe.Put(second);
-                    _shoe.Put(first);
+                    shoe.Put(second);
+                    shoe.Put(first);
                 }
             }
 
-            return new UpCardTables(_hands.ToFrozenDictionary(), _splitHands, _splitEv, _splitStake);
+            return new UpCardTables(hands.ToFrozenDictionary(), splitHands, splitEv, splitStake);
         }
 
-        /// <summary>Values a hand whose cards are already out of <see cref="_shoe"/>.</summary>
-        private OptionEvs Evaluate(PlayerHand hand)
+        /// <summary>Values a hand whose cards are already out of <see cref="shoe"/>.</summary>
+        public OptionEvs Evaluate(PlayerHand hand)
         {
-            if (_hands.TryGetValue(hand.Key, out var known))
+            if (hands.TryGetValue(hand.Key, out var known))
             {
                 return known;
             }
@@ -122,13 +131,13 @@ internal sealed class UpCardTables
                 double hit = 0, doubled = 0;
                 for (var value = 1; value < Slots; value++)
                 {
-                    if (_shoe[value] == 0)
+                    if (shoe[value] == 0)
                     {
                         continue;
                     }
 
-                    var p = _shoe.Probability(value);
-                    _shoe.Take(value);
+                    var p = shoe.Probability(value);
+                    shoe.Take(value);
                     var next = hand.Add(value);
                     if (next.IsBust)
                     {
@@ -143,17 +152,17 @@ internal sealed class UpCardTables
                         doubled += 2 * p * child.Stand;
                     }
 
-                    _shoe.Put(value);
+                    shoe.Put(value);
                 }
 
                 evs = new OptionEvs(stand, hit, doubled);
             }
 
-            _hands.Add(hand.Key, evs);
+            hands.Add(hand.Key, evs);
             return evs;
         }
 
-        /// <summary>Values splitting a pair whose two cards are already out of <see cref="_shoe"/>.</summary>
+        /// <summary>Values splitting a pair whose two cards are already out of <see cref="shoe"/>.</summary>
         private void ValueSplit(int pairValue)
         {
             var outcomes = DealerOutcomes();
@@ -180,7 +189,7 @@ internal sealed class UpCardTables
             double ev = 0, stake = 0;
             for (var value = 1; value < Slots; value++)
             {
-                var p = _shoe.Probability(value);
+                var p = shoe.Probability(value);
                 if (p == 0)
                 {
                     continue;
@@ -192,9 +201,9 @@ internal sealed class UpCardTables
                 stake += p * (action == PlayerAction.Double ? 2 : 1);
             }
 
-            _splitHands[pairValue] = table;
-            _splitEv[pairValue] = 2 * ev;
-            _splitStake[pairValue] = 2 * stake;
+            splitHands[pairValue] = table;
+            splitEv[pairValue] = 2 * ev;
+            splitStake[pairValue] = 2 * stake;
         }
 
         private OptionEvs DrawFromSplitShoe(int hard, bool hasAce, double stand, double lost, OptionEvs[] table)
@@ -202,7 +211,7 @@ internal sealed class UpCardTables
             double hit = 0, doubled = 0;
             for (var value = 1; value < Slots; value++)
             {
-                var p = _shoe.Probability(value);
+                var p = shoe.Probability(value);
                 if (hard + value > 21)
                 {
                     hit += p * lost;
@@ -221,15 +230,15 @@ internal sealed class UpCardTables
 
         private ReadOnlySpan<double> DealerOutcomes()
         {
-            _dealer.Distribution(_shoe, _outcomes, _reach);
-            return _outcomes;
+            dealer.Distribution(shoe, outcomes, reach);
+            return outcomes;
         }
 
         /// <summary>Standing on <paramref name="total"/>; see the class remarks for the ace-up weighting.</summary>
         private double StandEv(int total, ReadOnlySpan<double> outcomes)
         {
             // Under an ace the blackjack was settled before play, so it carries no weight here.
-            var blackjackPayoff = _upValue == ShoeCounts.Ace ? 0 : -1;
+            var blackjackPayoff = upValue == ShoeCounts.Ace ? 0 : -1;
             var ev = outcomes[DealerGraph.BustIndex] + (blackjackPayoff * outcomes[DealerGraph.BlackjackIndex]);
             for (var i = 0; i < DealerGraph.BustIndex; i++)
             {
@@ -239,6 +248,6 @@ internal sealed class UpCardTables
             return ev;
         }
 
-        private double BustEv() => _upValue == ShoeCounts.Ace ? -(1 - _shoe.Probability(ShoeCounts.Ten)) : -1;
+        private double BustEv() => upValue == ShoeCounts.Ace ? -(1 - shoe.Probability(ShoeCounts.Ten)) : -1;
     }
 }

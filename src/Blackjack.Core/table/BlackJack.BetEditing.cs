@@ -33,7 +33,7 @@ public sealed partial class BlackJack
                 if (repeatSetLeft) TakeBackLeft();
                 if (repeatSetRight) TakeBackRight();
                 refreshBet = false;
-                if (totalMoney >= lastMainBetValue) SetInteractable(refreshBetButton, true);
+                if (RepeatAffordable) SetInteractable(refreshBetButton, true);
                 break;
             case 5:
                 TakeBackMain();
@@ -86,38 +86,45 @@ public sealed partial class BlackJack
         return last;
     }
 
-    /// <summary>Puts down the bets of the last deal again (no limit test: they were accepted then).</summary>
+    /// <summary>
+    /// Puts every spot that held a bet at the last deal at that bet again (no limit test: they were
+    /// accepted then). Chips already on such a spot go back to the balance first, and the history keeps
+    /// each spot's change, so one undo returns the spots and the balance to what they were just before.
+    /// A spot without a bet at the last deal keeps its chips.
+    /// </summary>
     public void RefreshLastBet()
     {
-        if (betsClosed || refreshBet || (long)totalMoney < (long)lastMainBetValue + lastLeftBetValue + lastRightBetValue) return;
+        if (betsClosed || refreshBet) return;
+        if (RepeatFunds < (long)lastMainBetValue + lastLeftBetValue + lastRightBetValue) return;
+        repeatSetLeft = lastLeftBetValue > 0;
+        repeatSetRight = lastRightBetValue > 0;
         Play(lastMainBetValue > chip6Value ? SoundNames.All : SoundNames.Chip);
         BetSides.BetButtonPressed();
         refreshBet = true;
         SetInteractable(refreshBetButton, false);
-        mainBetValue = lastMainBetValue;
-        totalMoney -= lastMainBetValue;
         betsTotal.Add(4);
-        mainBetsTotal.Add(lastMainBetValue);
+        RepeatSpot(ref mainBetValue, lastMainBetValue, mainBetsTotal);
         Start(MainBetChipControl());
-        // A side spot that already holds chips placed in this phase keeps them: overwriting it would lose
-        // chips already taken from the balance.
-        repeatSetLeft = lastLeftBetValue > 0 && leftBetValue == 0;
-        repeatSetRight = lastRightBetValue > 0 && rightBetValue == 0;
         if (repeatSetLeft)
         {
-            leftBetValue = lastLeftBetValue;
-            totalMoney -= lastLeftBetValue;
-            leftBetsTotal.Add(lastLeftBetValue);
+            RepeatSpot(ref leftBetValue, lastLeftBetValue, leftBetsTotal);
             Start(LeftBetChipControl());
         }
         if (repeatSetRight)
         {
-            rightBetValue = lastRightBetValue;
-            totalMoney -= lastRightBetValue;
-            rightBetsTotal.Add(lastRightBetValue);
+            RepeatSpot(ref rightBetValue, lastRightBetValue, rightBetsTotal);
             Start(RightBetChipControl());
         }
         BeforePlayerMoneyInfo();
+    }
+
+    /// <summary>Sets a spot to the last deal's bet; the balance and the spot's history take the difference.</summary>
+    void RepeatSpot(ref int spot, int last, List<int> amounts)
+    {
+        int change = last - spot;
+        totalMoney -= change;
+        spot = last;
+        amounts.Add(change);
     }
 
     /// <summary>Doubles every spot holding a bet, if the balance and the table maximum allow all of it.</summary>

@@ -23,11 +23,13 @@ public sealed partial class BlackJack
     bool betsClosed;
 
     Element[] startChipGOs = [], startChips = [], chipLabels = [], feltTexts = [], spotPictures = [], betButtonsToFold = [];
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element betStartButtons = null!, betBackButton = null!, refreshBetButton = null!, doubleBetButton = null!, betStandButton = null!,
         betStandButtonText = null!, MainBetPicture = null!, MainBetSideText = null!, MainBetChipSprite = null!, MainBetChipSpriteText = null!,
         MainBetChipSprite2 = null!, MainBetChipSpriteText2 = null!, LeftBetChipSprite = null!, RightBetChipSprite = null!,
         LeftBetChipSpriteText = null!, RightBetChipSpriteText = null!, playerMoneyText = null!, MaxMainBetText = null!,
         InsurancePaysBackGround = null!, SelectedSpotRing = null!;
+#pragma warning restore IDE1006
 
     void BindBetting()
     {
@@ -135,7 +137,8 @@ public sealed partial class BlackJack
     void CreateChipPiece(string picture, int chipButton, string flight, string spot)
     {
         var piece = services.Templates.Instantiate(GameScene.ChipTemplate, ChipsLocation);
-        new ChipScript(piece, scheduler, ui) { chipName = picture, chipSideSelected = chipButton, chipForWhat = flight, sideSelect = spot };
+        // The piece holds its script and removes itself after its flight.
+        _ = new ChipScript(piece, scheduler, ui) { chipName = picture, chipSideSelected = chipButton, chipForWhat = flight, sideSelect = spot };
     }
 
     Element ChipsLocation => ui["ChipsLocation"];
@@ -253,6 +256,8 @@ public sealed partial class BlackJack
             MainBetChipSprite.Image!.Sprite = PilePicture(mainBetValue);
         }
         SetText(MainBetChipSpriteText, PileAmount(mainBetValue, 7));
+        // The spot's print shows only while no pile stands on it (split stakes sit by their hands).
+        MainBetSideText.SetShown(mainBetValue == 0 || splitButtonPressControl);
         if (splitButtonPressControl)
         {
             MainBetChipSprite2.SetShown(mainBetValue2 != 0);
@@ -277,7 +282,10 @@ public sealed partial class BlackJack
         }
     }
 
-    bool RepeatAffordable => lastMainBetValue > 0 && totalMoney >= lastMainBetValue;
+    bool RepeatAffordable => lastMainBetValue > 0 && RepeatFunds >= lastMainBetValue;
+
+    /// <summary>What a repeat can spend: the balance and the chips it sends back from the spots it sets.</summary>
+    long RepeatFunds => (long)totalMoney + mainBetValue + (lastLeftBetValue > 0 ? leftBetValue : 0) + (lastRightBetValue > 0 ? rightBetValue : 0);
 
     IEnumerator<Wait> LeftBetChipControl() => SidePileControl(() => leftBetValue, LeftBetChipSprite, LeftBetChipSpriteText, LeftBetSideText);
     IEnumerator<Wait> RightBetChipControl() => SidePileControl(() => rightBetValue, RightBetChipSprite, RightBetChipSpriteText, RightBetSideText);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
@@ -16,7 +17,9 @@ public sealed partial class BlackJack
     /// <summary>Player cards asked for by a hit and not yet dealt.</summary>
     int playerCardsPending;
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element totalCardsNumber1Image = null!, totalCardsNumber2Image = null!, totalCardsNumber1Text = null!, totalCardsNumber2Text = null!, BJText = null!;
+#pragma warning restore IDE1006
 
     void BindDealing()
     {
@@ -44,7 +47,7 @@ public sealed partial class BlackJack
         {
             piece.whomCard = "Player";
             piece.playerGivedCardsCount = cardsList1.Count + 1;
-            CardStat();
+            ReceivePlayerCard();
         }
         else
         {
@@ -66,7 +69,7 @@ public sealed partial class BlackJack
         if (cardStat == "Player")
         {
             piece.whomCard = "Player";
-            CardStat();
+            ReceivePlayerCard();
         }
         else
         {
@@ -96,7 +99,7 @@ public sealed partial class BlackJack
     }
 
     /// <summary>The player's card reception: into the active hand, side-bet checks, fan layout, evaluation.</summary>
-    public void CardStat()
+    public void ReceivePlayerCard()
     {
         if (playerCardsPending > 0) playerCardsPending--;
         var piece = instantiatedCard!;
@@ -129,9 +132,9 @@ public sealed partial class BlackJack
         foreach (var (index, x, rotation) in FanLayout.Player(n, splitString))
         {
             var older = pieces[index].Piece;
-            scheduler.MoveX(older, x, 0.5);
-            scheduler.MoveY(older, 410, 0.5);
-            scheduler.RotateZ(older, rotation, 0.5);
+            scheduler.MoveX(older, x, 0.5).Eased(Ease.Out);
+            scheduler.MoveY(older, 410, 0.5).Eased(Ease.Out);
+            scheduler.RotateZ(older, rotation, 0.5).Eased(Ease.Out);
         }
         Start(CardsInfo());
     }
@@ -196,7 +199,7 @@ public sealed partial class BlackJack
         }
         else if (ace && t is >= 12 and <= 20)
         {
-            totalCardsNumber1String = t.ToString();
+            totalCardsNumber1String = t.ToString(CultureInfo.InvariantCulture);
             if (split && doubleDownPressed1) StandButtonPressed();
         }
         else if (t == 21)
@@ -206,23 +209,23 @@ public sealed partial class BlackJack
         }
         else if (t >= 22 && ace && !split)
         {
-            totalCardsNumber1String = t.ToString();
+            totalCardsNumber1String = t.ToString(CultureInfo.InvariantCulture);
             StandButtonPressed();
         }
         else if (t >= 22 && ace)
         {
-            totalCardsNumber1String = t.ToString();
+            totalCardsNumber1String = t.ToString(CultureInfo.InvariantCulture);
             Start(StandButtonPressedStart());
         }
         else if (t >= 22)
         {
-            totalCardsNumber1String = t.ToString();
+            totalCardsNumber1String = t.ToString(CultureInfo.InvariantCulture);
             Start(StandButtonPressedStart());
             if (!split) hitButtonPressble = false;
         }
         else
         {
-            totalCardsNumber1String = t.ToString();
+            totalCardsNumber1String = t.ToString(CultureInfo.InvariantCulture);
             if (doubleDownPressed || doubleDownPressed1) StandButtonPressed();
             if (!split) hitButtonPressble = true;
         }
@@ -247,12 +250,12 @@ public sealed partial class BlackJack
         }
         else if (t >= 22)
         {
-            totalCardsNumber2String = t.ToString();
+            totalCardsNumber2String = t.ToString(CultureInfo.InvariantCulture);
             Start(StandButtonPressedStart2());
         }
         else
         {
-            totalCardsNumber2String = t.ToString();
+            totalCardsNumber2String = t.ToString(CultureInfo.InvariantCulture);
             if (doubleDownPressed2) StandButtonPressed();
         }
         ShowText();

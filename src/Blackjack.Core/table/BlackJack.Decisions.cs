@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using Blackjack.Scene;
@@ -7,9 +8,11 @@ namespace Blackjack.Table;
 /// <summary>The decision phase: hit, stand, double down, insurance, and the hand-over to the dealer.</summary>
 public sealed partial class BlackJack
 {
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element betInGameButtons = null!, hitButton = null!, standButton = null!, splitButton = null!, doubledownButton = null!,
         InsuranceObject = null!, InsuranceText = null!, InsuranceYesButton = null!, InsuranceNoButton = null!, InsurancePicture = null!,
         BustPicture = null!, BustPicture2 = null!, InsuranceChecking = null!, DeckYesBJ = null!, DeckNoBJ = null!;
+#pragma warning restore IDE1006
 
     void BindHand()
     {
@@ -56,7 +59,7 @@ public sealed partial class BlackJack
         betInGameButtons.Show();
         SetInteractable(splitButton, cardsList1.Count == 2 && cardsList1[0] == cardsList1[1] && totalMoney >= mainBetValue);
         if ((splitString is "" or "1" && cardsList1.Count == 2) || (splitString == "2" && !hitSecondCards))
-            SetInteractable(doubledownButton, totalMoney >= mainBetValue);
+            SetInteractable(doubledownButton, totalMoney >= ActiveStake);
         foreach (var b in decisionButtons) scheduler.RotateX(b, 0, 0.4);
         yield return Wait.Seconds(0.1);
     }
@@ -71,6 +74,9 @@ public sealed partial class BlackJack
     }
 
     bool OnTwoUnsplitCards => splitString == "" && cardsList1.Count == 2 && !doubleDownPressed;
+
+    /// <summary>The stake of the hand being played, which a double down must match: split hand 2 has its own.</summary>
+    int ActiveStake => splitString == "2" ? mainBetValue2 : mainBetValue;
 
     /// <summary>Counts hits; only the latest hit's sequence brings the buttons back.</summary>
     int hitsPressed;
@@ -115,7 +121,7 @@ public sealed partial class BlackJack
             if (totalCardsNumber2 > 20) yield break;
             SetInteractable(hitButton, true);
             SetInteractable(standButton, true);
-            if (totalMoney >= mainBetValue && !hitSecondCards) SetInteractable(doubledownButton, true);
+            if (totalMoney >= ActiveStake && !hitSecondCards) SetInteractable(doubledownButton, true);
         }
     }
 
@@ -220,7 +226,7 @@ public sealed partial class BlackJack
                 {
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
-                    if (totalMoney >= mainBetValue) SetInteractable(doubledownButton, true);
+                    if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
                 }
                 ChangeText1Colour();
                 splitString = "2";
@@ -236,7 +242,7 @@ public sealed partial class BlackJack
         if (hand.Contains(1) && total + 10 <= 21) total += 10;
         if (total <= 21)
         {
-            text = total.ToString();
+            text = total.ToString(CultureInfo.InvariantCulture);
             hitButtonPressble = true;
         }
     }
@@ -281,9 +287,15 @@ public sealed partial class BlackJack
         InsuranceObject.Show();
     }
 
+    /// <summary>Half the main bet, taken when insurance is bought.</summary>
+    int insuranceStake;
+    /// <summary>What the insurance returns at settlement: nothing, or its stake and 2 to 1 against a dealer blackjack.</summary>
+    public int insuranceReturn;
+
     public void InsurancesPressedYes()
     {
-        totalMoney -= mainBetValue / 2;
+        insuranceStake = mainBetValue / 2;
+        totalMoney -= insuranceStake;
         PlayerMoneyInfo();
         insurance = true;
         InsurancePicture.Show();
@@ -308,14 +320,14 @@ public sealed partial class BlackJack
             scheduler.RotateX(b, -90, 0.5);
         }
         InsuranceChecking.Show();
-        scheduler.MoveY(InsuranceChecking, 0, 0.4);
+        scheduler.MoveY(InsuranceChecking, 0, 0.4).Eased(Ease.Out);
         yield return Wait.Seconds(2);
         InsuranceChecking.Hide();
         if (deckMadeBlackjack)
         {
             DeckYesBJ.AnchoredPosition = new Vector3(50, 30, 0);
             DeckYesBJ.Show();
-            scheduler.MoveY(DeckYesBJ, 0, 0.4);
+            scheduler.MoveY(DeckYesBJ, 0, 0.4).Eased(Ease.Out);
             yield return Wait.Seconds(2);
             DeckYesBJ.Hide();
             flipDeckCardPressed = true;
@@ -327,7 +339,7 @@ public sealed partial class BlackJack
         {
             DeckNoBJ.AnchoredPosition = new Vector3(30, 30, 0);
             DeckNoBJ.Show();
-            scheduler.MoveY(DeckNoBJ, 0, 0.5);
+            scheduler.MoveY(DeckNoBJ, 0, 0.5).Eased(Ease.Out);
             yield return Wait.Seconds(2);
             DeckNoBJ.Hide();
             if (playerMadeBlackjack)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 
 namespace Blackjack.Table;
@@ -64,11 +65,11 @@ public sealed partial class BlackJack
             (room.Values[0], room.Values[1], room.Values[2], room.Values[3], room.Values[4], room.Values[5]);
         maxMainBetValue = room.Max;
         minMainBetValue = chip1Value;
-        for (int n = 0; n < 6; n++) SetText(chipLabels[n], room.Values[n].ToString());
+        for (int n = 0; n < 6; n++) SetText(chipLabels[n], room.Values[n].ToString(CultureInfo.InvariantCulture));
         chipTexts.Clear();
         chipTexts.AddRange(chipLabels);
         foreach (var label in chipTexts)
             if (label.Text!.Value.Length is 5 or 6)
-                SetText(label, int.Parse(label.Text.Value) / 1000 + Thousand);
+                SetText(label, int.Parse(label.Text.Value, CultureInfo.InvariantCulture) / 1000 + Thousand);
     }
 }

@@ -13,13 +13,14 @@ public sealed partial class BlackJack
     /// <summary>Everything the last settled hand returned, for simulations and their checks.</summary>
     public int handReturn;
 
-    /// <summary>What the hand being settled returns and has not yet reached the balance.</summary>
-    int unpaidReturn;
-    bool settling;
+    /// <summary>The main stakes on the table when the hand was decided (both split hands, doubles included).</summary>
+    int mainStakes;
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element Confetti = null!, BigWinScreenGO = null!, WinScreenGO = null!, PushScreenGO = null!, WinTotalText = null!,
         BigWinTotalText = null!, PushTotalText = null!, WonPicture = null!, PushPicture = null!, LosePicture = null!,
         Won2Picture = null!, Push2Picture = null!, Lose2Picture = null!;
+#pragma warning restore IDE1006
 
     void BindResults()
     {
@@ -38,9 +39,14 @@ public sealed partial class BlackJack
         Lose2Picture = ui["Lose2Picture"];
     }
 
-    /// <summary>Decides every main hand; each bet field then holds the whole amount returned for its spot.</summary>
+    /// <summary>
+    /// Decides every main hand; each bet field then holds the whole amount returned for its spot. The
+    /// hand's statistics and what its main spot returns are stored in one save, so a leave, a close or
+    /// a crash from here on neither halves the statistics nor loses the return.
+    /// </summary>
     public void CompareValues()
     {
+        mainStakes = Money.Add(mainBetValue, mainBetValue2);
         if (deckMadeBlackjack)
         {
             if (!flipDeckCardPressed)
@@ -49,12 +55,15 @@ public sealed partial class BlackJack
                 Deck.FlipDeckSecondCard();
                 flipDeckCardPressed = true;
             }
-            if (!playerMadeBlackjack && !insurance)
+            if (!playerMadeBlackjack)
             {
-                RecordOutcome(Outcome.LowCard, lastMainBetValue);
+                if (!insurance) RecordOutcome(Outcome.LowCard, lastMainBetValue);
                 mainBetValue = 0;
                 mainBetValue2 = 0;
             }
+            // Insurance pays 2 to 1, as the felt says: its stake comes back three times, so an insured
+            // hand breaks even and an insured blackjack wins even money.
+            if (insurance) insuranceReturn = Money.Multiply(insuranceStake, 3);
         }
         else if (playerMadeBlackjack)
         {
@@ -70,8 +79,12 @@ public sealed partial class BlackJack
         {
             mainBetValue = Compare(totalCardsNumber1, mainBetValue);
         }
-        settling = true;
-        unpaidReturn = handReturn = AllReturned;
+        NoteDealerUpCard();
+        RecordStatistics();
+        // The insurance was placed in front of the main spot and comes back with it.
+        mainBetValue = Money.Add(mainBetValue, insuranceReturn);
+        handReturn = AllReturned;
+        Ledger.Owe(Money.Add(mainBetValue, mainBetValue2));
         Start(Result());
     }
 
@@ -93,19 +106,17 @@ public sealed partial class BlackJack
 
     IEnumerator<Wait> Result()
     {
-        NoteDealerUpCard();
         yield return Wait.Seconds(0.5);
         Start(MainBetChipControl());
         totalCardsNumber1String = totalCardsNumber2String = "";
         SetText(totalCardsNumber1Text, "");
         SetText(totalCardsNumber2Text, "");
         foreach (var p in new[] { WonPicture, PushPicture, LosePicture, BustPicture }) p.AnchoredPosition = totalCardsNumber1Image.AnchoredPosition;
+        foreach (var p in new[] { Won2Picture, Push2Picture, Lose2Picture }) p.AnchoredPosition = totalCardsNumber2Image.AnchoredPosition;
         ShowResultPictures();
         ShowResultScreen();
         totalCardsNumber1Image.Hide();
         totalCardsNumber2Image.Hide();
-        RecordStatistics();
-        store.Save();
         yield return Wait.Seconds(1.5);
         Start(DestroyCards());
     }
@@ -118,7 +129,7 @@ public sealed partial class BlackJack
             int a = mainBetValue, stake = doubleDownPressed ? 2 * b : b;
             Element? picture = totalCardsNumber1 > 21 ? BustPicture
                 : a == 0 ? LosePicture
-                : a == stake && deckMadeBlackjack ? null
+                : deckMadeBlackjack && (a == stake || insurance) ? null
                 : a == stake ? PushPicture
                 : playerMadeBlackjack && !doubleDownPressed ? null
                 : WonPicture;
@@ -138,21 +149,21 @@ public sealed partial class BlackJack
         else won.Show();
     }
 
+    /// <summary>
+    /// The win screen only when the main hands return more than they staked, the push screen when they
+    /// broke even: a split that won one hand and lost the other is no win, nor a doubled push.
+    /// </summary>
     void ShowResultScreen()
     {
-        int b = lastMainBetValue;
+        int returned = Money.Add(mainBetValue, mainBetValue2);
         if (deckMadeBlackjack)
         {
-            if (playerMadeBlackjack) PushScreen();
+            // An insured blackjack wins even money; an insured hand without one only breaks even.
+            if (playerMadeBlackjack && insurance) WinScreen();
+            else if (playerMadeBlackjack) PushScreen();
         }
-        else if (splitButtonPressControl)
-        {
-            if (mainBetValue > b || mainBetValue2 > b) WinScreen();
-            else if (mainBetValue == b || mainBetValue2 == b) PushScreen();
-            else CheckSideBets();
-        }
-        else if (mainBetValue > b) WinScreen();
-        else if (mainBetValue == b) PushScreen();
+        else if (returned > mainStakes) WinScreen();
+        else if (returned == mainStakes) PushScreen();
         else CheckSideBets();
     }
 
@@ -168,7 +179,7 @@ public sealed partial class BlackJack
             ShowBigWin();
             return;
         }
-        if (!doubleDownPressed) WinScreenGO.Show();
+        WinScreenGO.Show();
         SetText(WinTotalText, AmountText(wonValue));
     }
 
@@ -254,9 +265,10 @@ public sealed partial class BlackJack
             if (v < 1) continue;
             foreach (var w in PayPile(v, pile, text, spot, main)) yield return w;
         }
+        // Nothing owed outlives its hand, whatever the piles showed.
+        Ledger.CreditAll();
+        totalMoney = Ledger.Balance;
         betValue = mainBetValue = mainBetValue2 = leftBetValue = rightBetValue = 0;
-        settling = false;
-        unpaidReturn = 0;
         NewGame();
     }
 
@@ -298,14 +310,12 @@ public sealed partial class BlackJack
         return amount >= 5L * c ? 5 : amount >= 3L * c ? 4 : amount > 2L * c ? 3 : 1;
     }
 
-    /// <summary>Adds part of the hand's return to the balance and stores it at once.</summary>
+    /// <summary>A chip of the payout lands: its value moves from what is owed to the stored balance.</summary>
     void Credit(int amount)
     {
-        // Once the rest has been credited at a leave or a close, the chips still in flight add nothing.
-        if (!settling) return;
-        totalMoney = Money.Add(totalMoney, amount);
-        unpaidReturn -= amount;
-        PlayerMoneyInfo();
+        Ledger.PayChip(amount);
+        PlayerMoney = totalMoney = Ledger.Balance;
+        BeforePlayerMoneyInfo();
     }
 
     /// <summary>The value of the chip button whose picture the pile shows.</summary>
@@ -313,20 +323,5 @@ public sealed partial class BlackJack
     {
         int index = Array.FindIndex(startChips, chip => chip.Image!.Sprite == pile.Image!.Sprite);
         return ChipValues[index < 0 ? 5 : index];
-    }
-
-    /// <summary>
-    /// Leaving the table or closing the game while a hand is being settled credits and stores the rest
-    /// of what the hand returns at once, so chips won never vanish.
-    /// </summary>
-    public void CreditUnpaidReturn()
-    {
-        if (!settling) return;
-        settling = false;
-        totalMoney = Money.Add(totalMoney, unpaidReturn);
-        unpaidReturn = 0;
-        betValue = mainBetValue = mainBetValue2 = leftBetValue = rightBetValue = 0;
-        store.SetInt(StoreKeys.PlayerMoney, totalMoney);
-        store.Save();
     }
 }

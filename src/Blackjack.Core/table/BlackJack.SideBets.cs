@@ -44,6 +44,8 @@ public sealed partial class BlackJack
             leftBetImages[1].Image!.Sprite = p2.FaceSprite;
         }
         if (leftBetValue == lastLeftBetValue) leftBetValue = 0;
+        // A win announced is the player's from now on, whatever becomes of the hand.
+        if (leftBetValue > 0) Ledger.Owe(leftBetValue);
         Start(LeftBetChipControl());
         Start(LeftBetChipDown());
     }
@@ -69,6 +71,7 @@ public sealed partial class BlackJack
             for (int i = 0; i < 3; i++) rightBetImages[i].Image!.Sprite = shown[i].FaceSprite;
         }
         if (rightBetValue == lastRightBetValue) rightBetValue = 0;
+        if (rightBetValue > 0) Ledger.Owe(rightBetValue);
         Start(RightBetChipControl());
         Start(RightBetChipDown());
     }

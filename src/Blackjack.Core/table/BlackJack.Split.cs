@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
 using Blackjack.Scene;
@@ -33,20 +34,26 @@ public sealed partial class BlackJack
         totalCardsNumber2String = OneCardText(cardsList2[0]);
         Start(PlayerChooseCountDown());
         totalCardsNumber2Image.Show();
-        scheduler.MoveX(totalCardsNumber1Image, 60, 0.5);
-        scheduler.MoveX(totalCardsNumber2Image, -60, 0.5);
+        // Each hand's total and stake move to that hand.
+        scheduler.MoveX(totalCardsNumber1Image, TableView.SplitHand1X, 0.5).Eased(Ease.Out);
+        scheduler.MoveX(totalCardsNumber2Image, TableView.SplitHand2X, 0.5).Eased(Ease.Out);
         MainBetChipSprite2.Image!.Sprite = MainBetChipSprite.Image!.Sprite;
+        MainBetChipSprite2.AnchoredPosition = MainBetChipSprite.AnchoredPosition;
         MainBetChipSprite2.Show();
         MainBetChipSprite.Scale = MainBetChipSprite2.Scale = new Vector3(0.9f);
-        scheduler.MoveX(MainBetChipSprite, 50, 0.5);
-        scheduler.MoveX(MainBetChipSprite2, -50, 0.5);
+        foreach (var (pile, x) in new[] { (MainBetChipSprite, TableView.SplitHand1X), (MainBetChipSprite2, TableView.SplitHand2X) })
+        {
+            scheduler.MoveX(pile, x, 0.5).Eased(Ease.Out);
+            scheduler.MoveY(pile, TableView.SplitPileY, 0.5).Eased(Ease.Out);
+        }
+        MainBetSideText.Show();
         MainBetChipSpriteText2.Text!.Value = MainBetChipSpriteText.Text!.Value;
         MainBetChipSpriteText2.Text.Size = MainBetChipSpriteText.Text.Size;
         SplitCardsInfo();
         foreach (var b in decisionButtons) SetInteractable(b, false);
     }
 
-    static string OneCardText(int value) => value == 1 ? "1/11" : value.ToString();
+    static string OneCardText(int value) => value == 1 ? "1/11" : value.ToString(CultureInfo.InvariantCulture);
 
     IEnumerator<Wait> PlayerChooseCountDown()
     {
@@ -82,7 +89,7 @@ public sealed partial class BlackJack
                 {
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
-                    if (totalMoney >= mainBetValue) SetInteractable(doubledownButton, true);
+                    if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
                 }
             }
         }
@@ -91,8 +98,7 @@ public sealed partial class BlackJack
             Start(WaitHitButtonPressed(hitsPressed));
             Start(ChangeTextColour());
         }
-        // The decision statistics class a split by hand 1's two-card total.
-        firstRoundCards = totalCardsNumber1String;
+        // The decision statistics keep the split under the pair's own total, noted before the split.
         ShowText();
     }
 
@@ -123,7 +129,7 @@ public sealed partial class BlackJack
     static (int Total, string Text) SplitHandTotal(List<int> hand)
     {
         int t = hand.Sum();
-        if (!hand.Contains(1)) return (t, t.ToString());
+        if (!hand.Contains(1)) return (t, t.ToString(CultureInfo.InvariantCulture));
         if (hand.Contains(10)) return (t + 10, "21");
         return (t, $"{t}/{t + 10}");
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Stats;
 
 namespace Blackjack.Table;
@@ -13,7 +14,7 @@ public sealed partial class BlackJack
     void NoteDealerUpCard()
     {
         int rank = DealerUpCard?.cardNo ?? 0;
-        deckCardNumber = rank > 9 ? "10" : rank == 1 ? "1/11" : rank.ToString();
+        deckCardNumber = rank > 9 ? "10" : rank == 1 ? "1/11" : rank.ToString(CultureInfo.InvariantCulture);
     }
 
     void RecordOutcome(Outcome outcome, int amount) => Statistics.RecordOutcome(outcome, amount);
@@ -21,9 +22,12 @@ public sealed partial class BlackJack
     void RecordStatistics()
     {
         long b = lastMainBetValue;
+        // Against a dealer blackjack an insured main bet is recorded as the push it comes to with its
+        // insurance; the insurance itself has no statistics.
+        long settled = deckMadeBlackjack && insurance ? b : mainBetValue;
         var hands = new List<StatisticsRecord.HandResult>
         {
-            new(doubleDownPressed || doubleDownPressed1 ? 2 * b : b, b, mainBetValue, doubleDownPressed || doubleDownPressed1),
+            new(doubleDownPressed || doubleDownPressed1 ? 2 * b : b, b, settled, doubleDownPressed || doubleDownPressed1),
         };
         if (splitButtonPressControl) hands.Add(new(doubleDownPressed2 ? 2 * b : b, b, mainBetValue2, doubleDownPressed2));
         Statistics.RecordHand(hands,

@@ -12,8 +12,10 @@ public sealed partial class BlackJack
     static readonly Rgba BadgeResetColour = Rgba.Bytes(234, 228, 228);
 
     Element[] backgrounds = [], lowerBackgrounds = [], decisionButtons = [], hiddenAtVisitStart = [], resultPictures = [];
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element ReturnToLobby = null!, soundOnImage = null!, soundOffImage = null!, DontHaveBudget = null!,
         RightBetSideText = null!, LeftBetSideText = null!, RightBetSide = null!, LeftBetSide = null!, Cards = null!;
+#pragma warning restore IDE1006
 
     void BindVisit()
     {
@@ -40,6 +42,8 @@ public sealed partial class BlackJack
     /// <summary>Starts a visit for <see cref="roomSelected"/> and opens the betting phase.</summary>
     public void StartNewGame()
     {
+        // Every control back as built and no piece left: a visit left mid-sequence leaves nothing behind.
+        tableAsBuilt.Restore(scheduler);
         lastDeckStat = store.GetInt(StoreKeys.LastDeckStat);
         deckStat = store.GetInt(StoreKeys.DeckStat);
         righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
@@ -47,7 +51,6 @@ public sealed partial class BlackJack
         ApplySideBetSwitches();
 
         Deck.NewGame();
-        foreach (var piece in Cards.Children.ToList()) piece.Remove();
         if (sideSelect == "") sideSelect = "MainSide";
         SetDealButtonAvailable(false);
         Thousand = store.GetString(WordKeys.Thousand);
@@ -74,6 +77,8 @@ public sealed partial class BlackJack
         SetInteractable(refreshBetButton, false);
         SetInteractable(betBackButton, false);
         ResetVisitFields();
+        // The ring follows the spot just reset, not the one the last visit ended on.
+        ShowSelectedSpot();
         foreach (var t in new[] { MainBetChipSpriteText, MainBetChipSpriteText2, leftBetTotalWonText, rightBetTotalWonText }) SetText(t, "");
         ClearHandView();
         foreach (var e in hiddenAtVisitStart) e.Hide();
@@ -131,8 +136,7 @@ public sealed partial class BlackJack
         splitButtonPressControl = flipDeckCardPressed = hitSecondCards = false;
         hitButtonPressble = true;
         playerCardsPending = 0;
-        settling = false;
-        unpaidReturn = 0;
+        insuranceStake = insuranceReturn = 0;
     }
 
     /// <summary>Empties the spots, badges and result pictures of the last hand.</summary>
@@ -229,7 +233,6 @@ public sealed partial class BlackJack
         GameManager.CheckHighButtonClick();
         cardsList.Clear();
         ReturnToLobby.Hide();
-        CreditUnpaidReturn();
         GameManager.CloseGame();
     }
 

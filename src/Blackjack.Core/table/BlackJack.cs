@@ -1,5 +1,6 @@
 using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
@@ -21,6 +22,7 @@ public sealed partial class BlackJack
     public GameControl GameManager = null!;
     public DeckScript Deck = null!;
     public BetSidesScript BetSides = null!;
+    public Ledger Ledger = null!;
 
     public int roomSelected;
     public int PlayerMoney;
@@ -58,9 +60,14 @@ public sealed partial class BlackJack
         BindBetting();
         BindHand();
         BindResults();
+        tableAsBuilt = ElementSnapshot.Record(InGameScene);
     }
 
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element InGameScene;
+#pragma warning restore IDE1006
+    /// <summary>The table as the scene built it; every visit starts from it, whatever the last one was doing when it ended.</summary>
+    readonly ElementSnapshot tableAsBuilt;
 
     /// <summary>Binds the table's buttons to their operations; runs once every controller exists.</summary>
     public void Connect()

@@ -82,7 +82,7 @@ public sealed class CardScript
         {
             x = targetX;
             y = -175;
-            scheduler.RotateZ(piece, deckGivedCardsCount == 1 ? -10 : 10, 0.5);
+            scheduler.RotateZ(piece, deckGivedCardsCount == 1 ? -10 : 10, 0.5).Eased(Ease.Out);
         }
         Move();
     }
@@ -118,7 +118,7 @@ public sealed class CardScript
         {
             x = targetX;
             y = 410;
-            scheduler.RotateZ(piece, splitStandButtonPressed == 0 && playerGivedCardsCount == 1 ? 10 : -10, 0.5);
+            scheduler.RotateZ(piece, splitStandButtonPressed == 0 && playerGivedCardsCount == 1 ? 10 : -10, 0.5).Eased(Ease.Out);
         }
         Move();
     }
@@ -134,15 +134,18 @@ public sealed class CardScript
 
     public void Move()
     {
-        scheduler.MoveX(piece, x, 0.5);
-        scheduler.MoveY(piece, y, 0.5);
-        scheduler.MoveZ(piece, z, 0.5);
+        scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
+        scheduler.MoveY(piece, y, 0.5).Eased(Ease.Out);
+        scheduler.MoveZ(piece, z, 0.5).Eased(Ease.Out);
     }
 
-    /// <summary>Turns the dealer's hole card face up; any other card ignores it.</summary>
+    bool turnedUp;
+
+    /// <summary>Turns the dealer's hole card face up, once; any other card ignores it.</summary>
     public void CardFlip()
     {
-        if (deckGivedCardsCount != 2) return;
+        if (deckGivedCardsCount != 2 || turnedUp) return;
+        turnedUp = true;
         piece.Rotation = piece.Rotation with { Y = 90 };
         scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
         {
@@ -156,9 +159,9 @@ public sealed class CardScript
     {
         y = 410;
         x = playerGivedCardsCount == 1 ? -170 : 130;
-        scheduler.MoveX(piece, x, 0.5);
-        scheduler.MoveY(piece, y, 0.5);
-        scheduler.RotateZ(piece, 10, 0.5);
+        scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
+        scheduler.MoveY(piece, y, 0.5).Eased(Ease.Out);
+        scheduler.RotateZ(piece, 10, 0.5).Eased(Ease.Out);
     }
 
     public void ReadyToGo() => scheduler.Start(piece, Gather(splitStandButtonPressed switch { 0 => 0f, 1 => 150f, 2 => -150f, _ => (float?)null }));
@@ -173,8 +176,8 @@ public sealed class CardScript
             yield break;
         }
         yield return Wait.Seconds(0.1);
-        scheduler.RotateZ(piece, 0, 0.15);
-        scheduler.MoveX(piece, gx, 0.2);
+        scheduler.RotateZ(piece, 0, 0.15).Eased(Ease.Out);
+        scheduler.MoveX(piece, gx, 0.2).Eased(Ease.Out);
     }
 
     public void DestroyCards() => scheduler.Start(piece, Discard(1000));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Platform;
 
 namespace Blackjack.Table;
@@ -42,7 +43,7 @@ public sealed class DeckScript
         ReplaceCards();
         yield return Wait.Seconds(0.5);
         totalCardsNumberImage.Show();
-        if (cardsList.Count == 1) SetBadge(cardsList[0] == 1 ? "1/11" : cardsList[0].ToString());
+        if (cardsList.Count == 1) SetBadge(cardsList[0] == 1 ? "1/11" : cardsList[0].ToString(CultureInfo.InvariantCulture));
         else if (cardsList.Count >= 3) CheckValue();
     }
 
@@ -53,8 +54,8 @@ public sealed class DeckScript
         foreach (var (index, x, rotation) in FanLayout.Dealer(n))
         {
             var piece = instantiatedCardsList[index].Piece;
-            scheduler.MoveX(piece, x, 0.5);
-            scheduler.RotateZ(piece, rotation, 0.5);
+            scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
+            scheduler.RotateZ(piece, rotation, 0.5).Eased(Ease.Out);
         }
     }
 
@@ -109,7 +110,7 @@ public sealed class DeckScript
         else if (!HasAce || t >= 12)
         {
             if (t >= 17) Stand(t);
-            else Draw(t.ToString());
+            else Draw(t.ToString(CultureInfo.InvariantCulture));
         }
         else if (t >= 7)
         {
@@ -125,7 +126,7 @@ public sealed class DeckScript
     {
         totalCardsNumber = total;
         DeckStandButtonPressed();
-        SetBadge(total.ToString());
+        SetBadge(total.ToString(CultureInfo.InvariantCulture));
     }
 
     void Draw(string badge)

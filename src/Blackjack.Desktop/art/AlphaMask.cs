@@ -7,13 +7,13 @@ namespace Blackjack.Desktop.Art;
 internal sealed class AlphaMask
 {
     public readonly int Width, Height;
-    private readonly float[] _alpha;
+    private readonly float[] alpha;
 
     public AlphaMask(int width, int height, float[] alpha)
     {
         Width = width;
         Height = height;
-        _alpha = alpha;
+        this.alpha = alpha;
     }
 
     /// <summary>Renders <paramref name="text"/> at the font's own size and crops it to the inked pixels.</summary>
@@ -60,5 +60,5 @@ internal sealed class AlphaMask
         return top * (1 - ty) + bottom * ty;
     }
 
-    private float At(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height ? 0f : _alpha[y * Width + x];
+    private float At(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height ? 0f : alpha[y * Width + x];
 }

@@ -26,14 +26,14 @@ internal sealed class Coverage
 internal sealed class Canvas
 {
     public readonly int Width, Height;
-    private readonly Vector4[] _pixels;
-    private float[]? _clip;
+    private readonly Vector4[] pixels;
+    private float[]? clip;
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _pixels = new Vector4[width * height];
+        pixels = new Vector4[width * height];
     }
 
     public void Fill(VectorPath path, Paint paint) => Composite(Rasterize(path), paint);
@@ -61,18 +61,18 @@ internal sealed class Canvas
     {
         if (path is null)
         {
-            _clip = null;
+            clip = null;
             return;
         }
         var cov = Rasterize(path);
-        var clip = new float[Width * Height];
+        var mask = new float[Width * Height];
         for (int y = 0; y < cov.Height; y++)
             for (int x = 0; x < cov.Width; x++)
             {
                 int cx = cov.X + x, cy = cov.Y + y;
-                if (cx >= 0 && cx < Width && cy >= 0 && cy < Height) clip[cy * Width + cx] = cov.Values[y * cov.Width + x];
+                if (cx >= 0 && cx < Width && cy >= 0 && cy < Height) mask[cy * Width + cx] = cov.Values[y * cov.Width + x];
             }
-        _clip = clip;
+        clip = mask;
     }
 
     public unsafe Image ToImage()
@@ -84,7 +84,7 @@ internal sealed class Canvas
             var dst = (Color*)data;
             for (int i = y * Width, end = i + Width; i < end; i++)
             {
-                var p = _pixels[i];
+                var p = pixels[i];
                 if (p.W <= 1f / 512) continue;
                 float inv = 1f / p.W;
                 dst[i] = new Color(Byte(p.X * inv), Byte(p.Y * inv), Byte(p.Z * inv), Byte(p.W));
@@ -134,11 +134,11 @@ internal sealed class Canvas
             for (int x = x0; x < x1; x++)
             {
                 float c = cov.Values[(y - cov.Y) * cov.Width + (x - cov.X)];
-                if (_clip is not null) c *= _clip[y * Width + x];
+                if (clip is not null) c *= clip[y * Width + x];
                 if (c <= 1f / 1024) continue;
                 var s = paint(new Vector2(x + 0.5f, y + 0.5f));
                 float a = Math.Clamp(s.W * c, 0f, 1f);
-                ref var d = ref _pixels[y * Width + x];
+                ref var d = ref pixels[y * Width + x];
                 d = new Vector4(s.X * a, s.Y * a, s.Z * a, a) + d * (1 - a);
             }
         }

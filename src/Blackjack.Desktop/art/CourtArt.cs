@@ -57,16 +57,16 @@ internal static class CourtArt
     /// <summary>One half of a court card, built from outlined vector parts.</summary>
     private sealed class Figure
     {
-        private readonly Canvas _canvas;
-        private readonly Matrix3x2 _place;
-        private readonly Vector4 _ink, _robe;
+        private readonly Canvas canvas;
+        private readonly Matrix3x2 place;
+        private readonly Vector4 ink, robe;
 
         public Figure(Canvas canvas, Matrix3x2 place, Vector4 ink, Vector4 robe)
         {
-            _canvas = canvas;
-            _place = place;
-            _ink = ink;
-            _robe = robe;
+            this.canvas = canvas;
+            this.place = place;
+            this.ink = ink;
+            this.robe = robe;
         }
 
         public void King()
@@ -128,8 +128,8 @@ internal static class CourtArt
         {
             var body = P().MoveTo(-56, 20).LineTo(-55, -30).CubicTo(-54, -44, -44, -50, -26, -54)
                 .LineTo(-10, -58).LineTo(10, -58).LineTo(26, -54).CubicTo(44, -50, 54, -44, 55, -30).LineTo(56, 20).Close();
-            var shade = Ink.Linear(D(0, -58), D(0, 0), Ink.Tone(_robe, 0.12f), Ink.Tone(_robe, -0.18f));
-            var weave = Ink.Tone(_robe, 0.28f);
+            var shade = Ink.Linear(D(0, -58), D(0, 0), Ink.Tone(robe, 0.12f), Ink.Tone(robe, -0.18f));
+            var weave = Ink.Tone(robe, 0.28f);
             Part(body, p =>
             {
                 // A faint brocade lattice so the cloth does not read as a flat blob.
@@ -140,7 +140,7 @@ internal static class CourtArt
             foreach (float side in new[] { -1f, 1f })
             {
                 // Sleeve seams and a gold hem along each shoulder.
-                Line(P().MoveTo(side * 38, -50).CubicTo(side * 42, -30, side * 42, -12, side * 40, 20), 1.1f, Ink.Tone(_robe, -0.45f));
+                Line(P().MoveTo(side * 38, -50).CubicTo(side * 42, -30, side * 42, -12, side * 40, 20), 1.1f, Ink.Tone(robe, -0.45f));
                 Line(P().MoveTo(side * 54, -30).CubicTo(side * 52, -42, side * 42, -48, side * 26, -52), 2.4f, Gold);
             }
         }
@@ -178,14 +178,14 @@ internal static class CourtArt
             Part(P().Circle(52, -104, 7), Ink.Radial(D(50, -106), 8f, GoldLight, Gold));
             Part(P().Rect(50.8f, -120, 2.4f, 11), Gold);
             Part(P().Rect(47, -116, 10, 2.4f), Gold);
-            Gem(52, -104, 2.6f, _ink);
+            Gem(52, -104, 2.6f, ink);
         }
 
         private void Ermine()
         {
             // Gold vest between two ermine bands running down the front of the robe.
             Part(P().Rect(-9, -54, 18, 74), Ink.Linear(D(-9, 0), D(9, 0), GoldLight, Gold));
-            for (int i = 0; i < 5; i++) Gem(0, -44 + i * 11, 2.4f, _ink);
+            for (int i = 0; i < 5; i++) Gem(0, -44 + i * 11, 2.4f, ink);
             foreach (float side in new[] { -1f, 1f })
             {
                 Part(P().Rect(side > 0 ? 9 : -19, -54, 10, 74), White);
@@ -215,15 +215,15 @@ internal static class CourtArt
 
         private void Crown()
         {
-            Part(P().Ellipse(0, -106, 17, 9), Ink.Tone(_ink, 0.1f));
+            Part(P().Ellipse(0, -106, 17, 9), Ink.Tone(ink, 0.1f));
             var points = P().Polygon(-19, -101, -23, -121, -12, -109, 0, -125, 12, -109, 23, -121, 19, -101);
             Part(points, Ink.Linear(D(0, -125), D(0, -100), GoldLight, Gold));
             Part(P().RoundRect(-20, -104, 40, 8, 2), Ink.Linear(D(0, -104), D(0, -96), GoldLight, GoldDark));
             foreach (var (x, y) in new[] { (-23f, -121f), (0f, -125f), (23f, -121f) })
                 Part(P().Circle(x, y, 2.8f), GoldLight);
-            Gem(0, -100, 2.6f, _ink);
-            Gem(-12, -100, 2f, _ink);
-            Gem(12, -100, 2f, _ink);
+            Gem(0, -100, 2.6f, ink);
+            Gem(-12, -100, 2f, ink);
+            Gem(12, -100, 2f, ink);
         }
 
         private Paint Silver(float top) =>
@@ -245,7 +245,7 @@ internal static class CourtArt
             Part(P().Polygon(-14, -37, 14, -37, 7, 20, -7, 20), Ink.Linear(D(-14, 0), D(14, 0), GoldLight, Gold));
             var lacing = P().MoveTo(-10, -30);
             for (int i = 0; i < 6; i++) lacing.LineTo(i % 2 == 0 ? 9 - i * 0.6f : -9 + i * 0.6f, -24 + i * 7);
-            Line(lacing, 1.1f, _ink);
+            Line(lacing, 1.1f, ink);
         }
 
         private void Necklace()
@@ -256,7 +256,7 @@ internal static class CourtArt
                 float x = -14 + 28 * t, y = -50 + 7 * MathF.Sin(MathF.PI * t);
                 Fill(P().Circle(x, y, 1.4f), GoldLight);
             }
-            Gem(0, -40, 3f, _ink);
+            Gem(0, -40, 3f, ink);
         }
 
         private void Tiara()
@@ -267,7 +267,7 @@ internal static class CourtArt
             Part(crown, Ink.Linear(D(0, -117), D(0, -96), GoldLight, Gold));
             foreach (var (x, y) in new[] { (0f, -118f), (-7f, -111f), (7f, -111f), (-16f, -105f), (16f, -105f) })
                 Part(P().Circle(x, y, 1.9f), White);
-            Gem(0, -101, 2.2f, _ink);
+            Gem(0, -101, 2.2f, ink);
         }
 
         // ---- jack ----
@@ -287,7 +287,7 @@ internal static class CourtArt
             foreach (float x in new[] { -34f, -22f, 22f, 34f })
                 Line(P().MoveTo(x, -50 + MathF.Abs(x) * 0.3f).LineTo(x * 1.1f, 2), 2.6f, Gold);
             Part(P().Rect(-6, -50, 12, 52), Ink.Linear(D(-6, 0), D(6, 0), GoldLight, Gold));
-            for (int i = 0; i < 4; i++) Gem(0, -40 + i * 11, 2.4f, _ink);
+            for (int i = 0; i < 4; i++) Gem(0, -40 + i * 11, 2.4f, ink);
         }
 
         private void Ruff()
@@ -304,26 +304,26 @@ internal static class CourtArt
             var feather = P().MoveTo(8, -104).CubicTo(18, -124, 40, -130, 58, -120).CubicTo(44, -120, 28, -112, 16, -100).Close();
             Part(feather, Ink.Linear(D(8, -104), D(58, -124), White, GoldLight));
             Line(P().MoveTo(12, -103).CubicTo(24, -118, 40, -123, 56, -121), 0.9f, GoldDark);
-            Part(P().Ellipse(3, -103, 25, 9, rotation: -0.12f), Ink.Linear(D(0, -112), D(0, -94), Ink.Tone(_ink, 0.15f), Ink.Tone(_ink, -0.2f)));
+            Part(P().Ellipse(3, -103, 25, 9, rotation: -0.12f), Ink.Linear(D(0, -112), D(0, -94), Ink.Tone(ink, 0.15f), Ink.Tone(ink, -0.2f)));
             Part(P().MoveTo(-18, -96).CubicTo(-8, -101, 8, -101, 18, -96).LineTo(18, -91).CubicTo(8, -96, -8, -96, -18, -91).Close(), Gold);
             Gem(12, -104, 2.4f, GoldLight);
         }
 
         // ---- drawing helpers ----
 
-        private VectorPath P() => new(_place);
+        private VectorPath P() => new(place);
 
-        private Vector2 D(float x, float y) => Vector2.Transform(new Vector2(x, y), _place);
+        private Vector2 D(float x, float y) => Vector2.Transform(new Vector2(x, y), place);
 
-        private void Fill(VectorPath path, Vector4 colour) => _canvas.Fill(path, colour);
+        private void Fill(VectorPath path, Vector4 colour) => canvas.Fill(path, colour);
 
-        private void Line(VectorPath path, float width, Vector4 colour) => _canvas.Stroke(path, width, colour);
+        private void Line(VectorPath path, float width, Vector4 colour) => canvas.Stroke(path, width, colour);
 
         /// <summary>A filled part with the thin dark outline printed court cards have.</summary>
         private void Part(VectorPath path, Paint paint)
         {
-            _canvas.Fill(path, paint);
-            _canvas.Stroke(path, 1.1f, Outline);
+            canvas.Fill(path, paint);
+            canvas.Stroke(path, 1.1f, Outline);
         }
 
         private void Part(VectorPath path, Vector4 colour) => Part(path, Ink.Solid(colour));

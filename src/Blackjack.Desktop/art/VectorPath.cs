@@ -17,18 +17,18 @@ internal sealed class VectorPath
     }
 
     private const float Tolerance = 0.35f;
-    private readonly List<Contour> _contours = new();
-    private readonly Matrix3x2 _transform;
-    private readonly float _scale;
-    private Contour? _open;
-    private Vector2 _last;
+    private readonly List<Contour> contours = new();
+    private readonly Matrix3x2 transform;
+    private readonly float scale;
+    private Contour? open;
+    private Vector2 last;
 
     public VectorPath() : this(Matrix3x2.Identity) { }
 
     public VectorPath(Matrix3x2 transform)
     {
-        _transform = transform;
-        _scale = MathF.Sqrt(MathF.Abs(transform.GetDeterminant()));
+        this.transform = transform;
+        scale = MathF.Sqrt(MathF.Abs(transform.GetDeterminant()));
     }
 
     internal IReadOnlyList<Contour> Contours
@@ -36,29 +36,29 @@ internal sealed class VectorPath
         get
         {
             End(false);
-            return _contours;
+            return contours;
         }
     }
 
     public VectorPath MoveTo(float x, float y, bool hole = false)
     {
         End(false);
-        _open = new Contour { Hole = hole };
-        _last = new Vector2(x, y);
-        _open.Points.Add(Device(_last));
+        open = new Contour { Hole = hole };
+        last = new Vector2(x, y);
+        open.Points.Add(Device(last));
         return this;
     }
 
     public VectorPath LineTo(float x, float y)
     {
-        _last = new Vector2(x, y);
-        Current().Points.Add(Device(_last));
+        last = new Vector2(x, y);
+        Current().Points.Add(Device(last));
         return this;
     }
 
     public VectorPath QuadTo(float cx, float cy, float x, float y)
     {
-        var p0 = _last;
+        var p0 = last;
         var p1 = new Vector2(cx, cy);
         var p2 = new Vector2(x, y);
         int n = Steps(Vector2.Distance(p0, p1) + Vector2.Distance(p1, p2));
@@ -67,13 +67,13 @@ internal sealed class VectorPath
             float t = i / (float)n, u = 1 - t;
             Current().Points.Add(Device(u * u * p0 + 2 * u * t * p1 + t * t * p2));
         }
-        _last = p2;
+        last = p2;
         return this;
     }
 
     public VectorPath CubicTo(float c1x, float c1y, float c2x, float c2y, float x, float y)
     {
-        var p0 = _last;
+        var p0 = last;
         var p1 = new Vector2(c1x, c1y);
         var p2 = new Vector2(c2x, c2y);
         var p3 = new Vector2(x, y);
@@ -83,7 +83,7 @@ internal sealed class VectorPath
             float t = i / (float)n, u = 1 - t;
             Current().Points.Add(Device(u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3));
         }
-        _last = p3;
+        last = p3;
         return this;
     }
 
@@ -94,8 +94,8 @@ internal sealed class VectorPath
         for (int i = 0; i <= n; i++)
         {
             float a = from + (to - from) * i / n;
-            _last = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-            Current().Points.Add(Device(_last));
+            last = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+            Current().Points.Add(Device(last));
         }
         return this;
     }
@@ -153,18 +153,18 @@ internal sealed class VectorPath
         return Close();
     }
 
-    private Vector2 Device(Vector2 p) => Vector2.Transform(p, _transform);
+    private Vector2 Device(Vector2 p) => Vector2.Transform(p, transform);
 
     private int Steps(float localLength) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(localLength * _scale / Tolerance) * 1.2f), 2, 400);
+        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(localLength * scale / Tolerance) * 1.2f), 2, 400);
 
-    private Contour Current() => _open ?? throw new InvalidOperationException("MoveTo must start a contour.");
+    private Contour Current() => open ?? throw new InvalidOperationException("MoveTo must start a contour.");
 
     private void End(bool closed)
     {
-        if (_open is null) return;
-        _open.Closed = closed;
-        if (_open.Points.Count > 1) _contours.Add(_open);
-        _open = null;
+        if (open is null) return;
+        open.Closed = closed;
+        if (open.Points.Count > 1) contours.Add(open);
+        open = null;
     }
 }

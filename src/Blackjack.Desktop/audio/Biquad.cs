@@ -3,8 +3,8 @@ namespace Blackjack.Desktop.Audio;
 /// <summary>Second-order filter with the usual audio-cookbook coefficients; re-tunable per sample for sweeps.</summary>
 internal struct Biquad
 {
-    private double _b0, _b1, _b2, _a1, _a2;
-    private double _x1, _x2, _y1, _y2;
+    private double b0, b1, b2, a1, a2;
+    private double x1, x2, y1, y2;
 
     public void Tune(FilterKind kind, double cutoff, double q, int sampleRate)
     {
@@ -19,20 +19,20 @@ internal struct Biquad
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
         double a0 = 1 + alpha;
-        _b0 = b0 / a0;
-        _b1 = b1 / a0;
-        _b2 = b2 / a0;
-        _a1 = -2 * cos / a0;
-        _a2 = (1 - alpha) / a0;
+        this.b0 = b0 / a0;
+        this.b1 = b1 / a0;
+        this.b2 = b2 / a0;
+        a1 = -2 * cos / a0;
+        a2 = (1 - alpha) / a0;
     }
 
     public double Process(double x)
     {
-        double y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
-        _x2 = _x1;
-        _x1 = x;
-        _y2 = _y1;
-        _y1 = y;
+        double y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+        x2 = x1;
+        x1 = x;
+        y2 = y1;
+        y1 = y;
         return y;
     }
 }

@@ -10,8 +10,8 @@ internal sealed class Mix(double maxSeconds, uint seed = 0x2545F491)
     // Partials above this add hiss rather than tone.
     private const double HighestPartial = 16000;
 
-    private readonly float[] _samples = new float[(int)Math.Ceiling(maxSeconds * Rate)];
-    private int _end;
+    private readonly float[] samples = new float[(int)Math.Ceiling(maxSeconds * Rate)];
+    private int end;
 
     /// <summary>The recipe's source of variation (timings, pitches); noise layers draw from it too.</summary>
     public Rng Random { get; } = new(seed);
@@ -48,18 +48,18 @@ internal sealed class Mix(double maxSeconds, uint seed = 0x2545F491)
         });
     }
 
-    public float[] ToArray() => _samples[.._end];
+    public float[] ToArray() => samples[..end];
 
     private void Render(double at, Envelope env, Func<double, double> source)
     {
         int start = (int)Math.Round(at * Rate);
-        int count = Math.Min((int)Math.Ceiling(env.Length * Rate), _samples.Length - start);
+        int count = Math.Min((int)Math.Ceiling(env.Length * Rate), samples.Length - start);
         for (int i = 0; i < count; i++)
         {
             double t = (double)i / Rate;
-            _samples[start + i] += (float)(env.At(t) * source(t));
+            samples[start + i] += (float)(env.At(t) * source(t));
         }
 
-        _end = Math.Max(_end, start + Math.Max(count, 0));
+        end = Math.Max(end, start + Math.Max(count, 0));
     }
 }

@@ -58,7 +58,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
         reason = Select(display, out nint window);
         if (reason.Length > 0)
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return false;
         }
         events = new X11Events(display, window);
@@ -89,8 +89,8 @@ public sealed unsafe partial class X11Events : IWindowEvents
         // Another client holding the button events would be an X error, which by default ends the process.
         errors = 0;
         var previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&CountError);
-        XISelectEvents(display, found, &selection, 1);
-        XSelectInput(display, found, KeyPressMask | KeyReleaseMask | ExposureMask | StructureNotifyMask | FocusChangeMask);
+        _ = XISelectEvents(display, found, &selection, 1);
+        _ = XSelectInput(display, found, KeyPressMask | KeyReleaseMask | ExposureMask | StructureNotifyMask | FocusChangeMask);
         XSync(display, false);
         XSetErrorHandler(previous);
         return errors > 0 ? "another program holds the window's button events" : "";
@@ -108,7 +108,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
                 if (XGetWindowProperty(display, child, pidAtom, 0, 1, false, 6 /* XA_CARDINAL */, out _, out int format, out ulong items, out _, out var data) == 0 && data != null)
                 {
                     bool ours = format == 32 && items == 1 && (int)*(long*)data == pid;
-                    XFree(data);
+                    _ = XFree(data);
                     if (ours) return child;
                 }
                 if (FindWindow(display, child, pidAtom, pid) is var below and not 0) return below;
@@ -117,7 +117,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
         }
         finally
         {
-            if (children != null) XFree(children);
+            if (children != null) _ = XFree(children);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
             if (XPending(display) == 0 && Poll(&poll, 1, PollMilliseconds) <= 0) continue;
             while (!stopping && XPending(display) > 0)
             {
-                XNextEvent(display, e);
+                _ = XNextEvent(display, e);
                 Take(e);
             }
             wake.Set();
@@ -182,7 +182,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
     {
         stopping = true;
         reader.Join();
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         wake.Dispose();
     }
 

@@ -22,7 +22,11 @@ public class LanguageTableTests
         "DealerText", "ChooseText", "RateText", "ResetAllText",
         "ThreeCardBetText", "PairSpotText", "MainSpotText", "ThreeCardSpotText", "BlackJackPaysText", "DealerMustStandText",
         "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
-        "StatisticsText", "CloseText", "quitGameText",
+        "StatisticsText", "CloseText",
+        "WonPictureText", "LosePictureText", "PushPictureText", "BustPictureText", "BlackjackLabelText", "WinScreenText", "PushScreenText",
+        "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
+        "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
+        "quitGameText",
     ];
 
     static readonly string[] WordKeys =
@@ -187,6 +191,8 @@ public class LanguageTableTests
     [InlineData("FreeTextGreen", "FreeTextRed")]
     [InlineData("PlayersHandText", "WhenPlayerHandsString")]
     [InlineData("ResetText", "ResetForText")]
+    [InlineData("PushScreenText", "PushPictureText")]
+    [InlineData("BlackjackLabelText", "yesBJText")]
     public void A_label_shown_twice_reads_the_same(string key, string sameAs)
     {
         Assert.All(LanguageTables.All, t => Assert.Equal(Lookup(t, sameAs), Lookup(t, key)));

@@ -95,6 +95,60 @@ public class SchedulerTests
         Assert.Equal(1, done);
     }
 
+    [Theory]
+    // Quarter, half and three quarters of a 0.6 s move to 100, and the frame it ends.
+    [InlineData(Ease.Linear, 25, 50, 75)]
+    [InlineData(Ease.Out, 57.8, 87.5, 98.4)]
+    [InlineData(Ease.InOut, 6.25, 50, 93.75)]
+    public void AnEasedTweenTakesTheSameTimeToTheSameEndValue(Ease ease, float quarter, float half, float threeQuarters)
+    {
+        var e = root.Add(new Element("e"));
+        var tween = scheduler.MoveX(e, 100, 0.6).Eased(ease);
+        float[] expected = [quarter, half, threeQuarters];
+        for (int k = 0; k < 3; k++)
+        {
+            Frames(9);
+            Assert.Equal(expected[k], e.AnchoredPosition.X, 0.1f);
+        }
+        Frames(8);
+        Assert.False(tween.IsFinished);
+        Frames(1);
+        Assert.True(tween.IsFinished);
+        Assert.Equal(100, e.AnchoredPosition.X);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
+    [Fact]
+    public void AReplacedTweenIsAbortedAtOnceWritesNoMoreAndStillCompletesOnTime()
+    {
+        var e = root.Add(new Element("e"));
+        var log = new List<string>();
+        var first = scheduler.MoveX(e, 100, 0.5).OnAbort(() => log.Add($"aborted at {e.AnchoredPosition.X:0}")).OnComplete(() => log.Add("first done"));
+        scheduler.MoveY(e, 50, 0.5).OnAbort(() => log.Add("another property aborted"));
+        Frames(6);
+        // A shorter move back: once it has ended, the first must not pull the element out again.
+        scheduler.MoveX(e, 0, 0.1).OnComplete(() => log.Add("second done"));
+        Assert.True(first.IsReplaced);
+        Assert.Equal(["aborted at 20"], log);
+        Frames(6);
+        Assert.Equal(["aborted at 20", "second done"], log);
+        Frames(18);
+        Assert.Equal(0, e.AnchoredPosition.X);
+        Assert.Equal(50, e.AnchoredPosition.Y);
+        Assert.Equal(["aborted at 20", "second done", "first done"], log);
+    }
+
+    [Fact]
+    public void AnAbortCallbackMayStartTheNextTweenOnTheSameProperty()
+    {
+        var e = root.Add(new Element("e"));
+        scheduler.MoveX(e, 100, 0.5).OnAbort(() => scheduler.MoveX(e, -100, 0.5));
+        scheduler.MoveX(e, 50, 0.5);
+        Frames(30);
+        Assert.Equal(-100, e.AnchoredPosition.X);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
     [Fact]
     public void RemovalAfterADelayHappensEvenWhenTheElementIsHidden()
     {
@@ -111,5 +165,61 @@ public class SchedulerTests
         scheduler.Start(owner, Steps());
         Assert.Equal(0.4, scheduler.NextDue(1.0 / 60)!.Value, 6);
         Assert.Equal(Vector3.Zero, owner.AnchoredPosition);
+    }
+
+    /// <summary>
+    /// Work done off the frame thread hands its result back with a post: it must run on the thread
+    /// that ticks, at the start of the next tick (before the sequences that may read it), in order.
+    /// </summary>
+    [Fact]
+    public async Task PostedActionsRunOnTheTickingThreadAtTheStartOfTheNextTick()
+    {
+        IEnumerator<Wait> Reader()
+        {
+            while (true)
+            {
+                log.Add("sequence");
+                yield return Wait.Frame;
+            }
+        }
+
+        scheduler.Start(owner, Reader());
+        log.Clear();
+        var ranOn = new List<int>();
+        await Task.Run(() =>
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                int n = i;
+                scheduler.Post(() =>
+                {
+                    ranOn.Add(Environment.CurrentManagedThreadId);
+                    log.Add($"posted {n}");
+                });
+            }
+        });
+
+        Assert.Empty(ranOn);
+        Assert.Equal(scheduler.Time + (1.0 / 60), scheduler.NextDue(1.0 / 60)!.Value, 9);
+        var ticking = Environment.CurrentManagedThreadId;
+        Frames(1);
+        Assert.Equal(["posted 1", "posted 2", "posted 3", "sequence"], log);
+        Assert.All(ranOn, id => Assert.Equal(ticking, id));
+    }
+
+    [Fact]
+    public void AnActionPostedByAPostedActionWaitsForTheNextTick()
+    {
+        scheduler.Post(() =>
+        {
+            log.Add($"first at frame {scheduler.Frame}");
+            scheduler.Post(() => log.Add($"second at frame {scheduler.Frame}"));
+        });
+
+        Frames(1);
+        Assert.Equal(["first at frame 1"], log);
+        Frames(1);
+        Assert.Equal(["first at frame 1", "second at frame 2"], log);
+        Assert.Null(scheduler.NextDue(1.0 / 60));
     }
 }

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Text;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Tests.Platform;
 
 namespace Blackjack.Tests.Soak;
 
@@ -18,11 +20,12 @@ public sealed class DamagedSettingsTests : IDisposable
 
     string SettingsFile => Path.Combine(folder, "settings.json");
 
-    /// <summary>Starts the game on the store, opens the options and statistics panels and plays a hand.</summary>
-    static void StartsAndPlays(MemorySettingsStore store)
+    /// <summary>Starts the game on the store, opens the options and statistics panels and plays a hand; the balance it started with.</summary>
+    static int StartsAndPlays(MemorySettingsStore store)
     {
         var host = new HeadlessHost(store, seed: 3);
         host.Tick();
+        int startingBalance = store.GetInt("PlayerMoney");
         host.Advance(0.5);
         Assert.True(host.Shown("MainScene"));
         Assert.InRange(store.GetInt("PlayerMoney"), 11, int.MaxValue);
@@ -35,6 +38,7 @@ public sealed class DamagedSettingsTests : IDisposable
         host.Click("OptionsCloseButton");
         host.Advance(0.6);
         SoakPlay.PlayOneHand(host);
+        return startingBalance;
     }
 
     [Theory]
@@ -75,19 +79,128 @@ public sealed class DamagedSettingsTests : IDisposable
         StartsAndPlays(store);
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("null")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"PlayerMoney\": 5")]
-    [InlineData("{\"strings\": 5, \"ints\": [], \"floats\": \"none\"}")]
-    [InlineData("{\"ints\": {\"PlayerMoney\": \"lots\", \"deckStat\": 5.5, \"lastDeckStat\": 1e40}}")]
-    [InlineData("{\"ints\": {\"PlayerMoney\": -7, \"deckStat\": 5}, \"strings\": {\"language\": 3, \"righBetStat\": \"maybe\", \"leftBetStat\": null}}")]
-    [InlineData("{\"strings\": {\"PlayerMoney\": \"2000\", \"language\": \"Klingon\"}, \"floats\": {\"PlayerMoney\": 1e30}}")]
-    public void ASettingsFileOfWrongShapeOrTypesStillStartsAndPlays(string text)
+    /// <summary>What sits at the settings file's place.</summary>
+    public enum Shape { Text, Fifo, LinkToDevZero, TooLarge }
+
+    /// <summary>What the store does with it.</summary>
+    public enum Kept
     {
-        File.WriteAllText(SettingsFile, text);
-        PlaysAndSavesReadably(text.Length == 0 ? [] : Encoding.UTF8.GetBytes(text));
+        /// <summary>Read as it is; nothing kept aside.</summary>
+        AsItIs,
+        /// <summary>Moved aside whole; the game starts afresh.</summary>
+        MovedAside,
+        /// <summary>The readable values are used and a copy of the original is kept aside.</summary>
+        CopiedAside,
+        /// <summary>Left where it is, never written over; the session stays in memory.</summary>
+        LeftInPlace,
+    }
+
+    /// <summary>
+    /// Every kind of damaged or hostile settings file: the balance the game starts with (after its own
+    /// repair of a balance of 10 or less), what is kept of the file, and what the player is told.
+    /// </summary>
+    [Theory]
+    [InlineData("a valid file", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000}}", Fault.None, Kept.AsItIs, 5000)]
+    [InlineData("an empty file", Shape.Text, "", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("null", Shape.Text, "null", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("an array", Shape.Text, "[1, 2, 3]", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("a cut-off file", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("text after the object", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000}} {}", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("a comment", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000 /* mine */}}", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("sections of the wrong shape", Shape.Text, "{\"strings\": 5, \"ints\": [], \"floats\": \"none\"}", Fault.None, Kept.CopiedAside, 2000)]
+    [InlineData("wrong types and a number beyond the integer range", Shape.Text, "{\"ints\": {\"PlayerMoney\": \"lots\", \"deckStat\": 5.5, \"lastDeckStat\": 1e40}}", Fault.None, Kept.CopiedAside, 2000)]
+    [InlineData("a negative balance and values of wrong types", Shape.Text, "{\"ints\": {\"PlayerMoney\": -7, \"deckStat\": 5}, \"strings\": {\"language\": 3, \"righBetStat\": \"maybe\", \"leftBetStat\": null}}", Fault.None, Kept.CopiedAside, 100)]
+    [InlineData("one key in two sections", Shape.Text, "{\"strings\": {\"PlayerMoney\": \"2000\", \"language\": \"Klingon\"}, \"floats\": {\"PlayerMoney\": 1e30}}", Fault.None, Kept.CopiedAside, 2000)]
+    [InlineData("a float beyond the float range", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000}, \"floats\": {\"x\": 1e39}}", Fault.None, Kept.CopiedAside, 5000)]
+    [InlineData("a key given twice", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000, \"PlayerMoney\": 7}}", Fault.None, Kept.CopiedAside, 2000)]
+    [InlineData("a balance of a wrong type", Shape.Text, "{\"ints\": {\"PlayerMoney\": \"5000\", \"deckStat\": 8}}", Fault.None, Kept.CopiedAside, 2000)]
+    [InlineData("a balance beyond the integer range", Shape.Text, "{\"ints\": {\"PlayerMoney\": 3000000000}}", Fault.None, Kept.CopiedAside, 2000)]
+    [InlineData("a balance with a fraction", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000.5}}", Fault.None, Kept.CopiedAside, 2000)]
+    [InlineData("invalid UTF-8 in a string", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000}, \"strings\": {\"language\": \"\u00ff\u00fe\"}}", Fault.None, Kept.CopiedAside, 5000)]
+    [InlineData("a string with a lone surrogate", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000}, \"strings\": {\"language\": \"\\ud800\"}}", Fault.None, Kept.CopiedAside, 5000)]
+    [InlineData("a FIFO", Shape.Fifo, "", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("a link to /dev/zero", Shape.LinkToDevZero, "", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("a file larger than any profile", Shape.TooLarge, "", Fault.None, Kept.MovedAside, 2000)]
+    [InlineData("a damaged file in a folder that cannot be written", Shape.Text, "{\"ints\": {\"PlayerMo", Fault.ReadOnlyFolder, Kept.LeftInPlace, 2000)]
+    [InlineData("a partly damaged file in a folder that cannot be written", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000, \"deckStat\": \"six\"}}", Fault.ReadOnlyFolder, Kept.LeftInPlace, 5000)]
+    [InlineData("a file the player may not read", Shape.Text, "{\"ints\": {\"PlayerMoney\": 5000}}", Fault.Unreadable, Kept.LeftInPlace, 2000)]
+    public void EveryDamagedFileStartsTheGameAndIsKeptOrLeftAlone(string what, Shape shape, string text, Fault fault, Kept kept, int balance)
+    {
+        if (shape is Shape.Fifo or Shape.LinkToDevZero && !OperatingSystem.IsLinux()) return;
+        byte[] original = Make(shape, text);
+        var files = new FaultyFiles { ReadOnlyFolder = fault == Fault.ReadOnlyFolder, Unreadable = fault == Fault.Unreadable };
+
+        var store = JsonFileSettingsStore.Open(SettingsFile, files: files);
+        Assert.True(balance == StartsAndPlays(store), $"{what}: the game started with {store.GetInt("PlayerMoney")}");
+        store.Dispose();
+
+        var notices = store.Notices.Select(n => n.Kind).ToList();
+        var aside = Directory.GetFileSystemEntries(folder, "settings.json.damaged-*");
+        switch (kept)
+        {
+            case Kept.AsItIs:
+                Assert.Empty(notices);
+                Assert.Empty(aside);
+                break;
+            case Kept.MovedAside or Kept.CopiedAside:
+                Assert.Equal([kept == Kept.MovedAside ? NoticeKind.SettingsDamaged : NoticeKind.SettingsRepaired], notices);
+                Assert.Equal(Assert.Single(aside), store.Notices[0].Detail);
+                KeptAsItWas(shape, original, aside[0]);
+                break;
+            case Kept.LeftInPlace:
+                Assert.Equal([fault == Fault.Unreadable ? NoticeKind.SettingsUnreadable : NoticeKind.SettingsNotKept], notices);
+                Assert.Empty(aside);
+                Assert.True(store.KeptInMemory);
+                Assert.Equal(original, File.ReadAllBytes(SettingsFile));
+                return;
+        }
+        // What the game wrote reads back cleanly with the balance it played to.
+        using var reread = JsonFileSettingsStore.Open(SettingsFile);
+        Assert.Empty(reread.Notices);
+        Assert.Equal(store.GetInt("PlayerMoney"), reread.GetInt("PlayerMoney"));
+    }
+
+    public enum Fault { None, ReadOnlyFolder, Unreadable }
+
+    /// <summary>Puts the shape at the settings file's place; the bytes a text file holds.</summary>
+    byte[] Make(Shape shape, string text)
+    {
+        switch (shape)
+        {
+            case Shape.Fifo:
+                using (var mkfifo = Process.Start("mkfifo", SettingsFile)) mkfifo.WaitForExit();
+                return [];
+            case Shape.LinkToDevZero:
+                File.CreateSymbolicLink(SettingsFile, "/dev/zero");
+                return [];
+            case Shape.TooLarge:
+                var big = Encoding.UTF8.GetBytes("{\"strings\": {\"x\": \"" + new string('a', SettingsFileFormat.MaxBytes) + "\"}}");
+                File.WriteAllBytes(SettingsFile, big);
+                return big;
+            default:
+                // Latin-1 text stands for raw bytes, so a row can hold bytes that are not UTF-8.
+                var bytes = text.Any(c => c is >= '\u0080' and <= '\u00ff') ? Encoding.Latin1.GetBytes(text) : Encoding.UTF8.GetBytes(text);
+                File.WriteAllBytes(SettingsFile, bytes);
+                return bytes;
+        }
+    }
+
+    /// <summary>The thing kept aside is the original: the same bytes, the same pipe, the same link.</summary>
+    static void KeptAsItWas(Shape shape, byte[] original, string aside)
+    {
+        switch (shape)
+        {
+            case Shape.Fifo:
+                Assert.Equal(0, new FileInfo(aside).Length);
+                Assert.False(File.Exists(aside + ".tmp"));
+                break;
+            case Shape.LinkToDevZero:
+                Assert.Equal("/dev/zero", new FileInfo(aside).LinkTarget);
+                break;
+            default:
+                Assert.Equal(original, File.ReadAllBytes(aside));
+                break;
+        }
     }
 
     [Theory]
@@ -120,10 +233,11 @@ public sealed class DamagedSettingsTests : IDisposable
     {
         var store = JsonFileSettingsStore.Open(SettingsFile);
         StartsAndPlays(store);
+        store.Dispose();
         var aside = Directory.GetFiles(folder, "settings.json.damaged-*");
         if (store.Notices.Count > 0) Assert.Equal(original, File.ReadAllBytes(Assert.Single(aside)));
         else Assert.Empty(aside);
-        var reread = JsonFileSettingsStore.Open(SettingsFile);
+        using var reread = JsonFileSettingsStore.Open(SettingsFile);
         Assert.Empty(reread.Notices);
         Assert.Equal(store.GetInt("PlayerMoney"), reread.GetInt("PlayerMoney"));
         return store;

@@ -100,20 +100,23 @@ public class RandomInputTests
 
     /// <summary>
     /// The balance the store must hold: the start, less every stake the table took for a press that
-    /// responded, plus every settled hand's return, with the lobby's floor after an out-of-money exit.
+    /// responded, plus every side bet's win from its announcement and every settled hand's return,
+    /// with the lobby's floor after every return from the table.
     /// </summary>
     sealed class MoneyLedger
     {
         readonly HeadlessHost host;
-        readonly Element tableView, firstChip;
-        long expected;
-        bool settled, atTable, leaving;
+        readonly Element tableView, firstChip, pairWin, threeCardWin;
+        long expected, sideWinsCounted;
+        bool settled, atTable, pairSeen, threeCardSeen;
 
         public MoneyLedger(HeadlessHost host)
         {
             this.host = host;
             tableView = host.Find("InGameScene");
             firstChip = host.Find("startChip1GO");
+            pairWin = host.Find("leftBetWinScreen");
+            threeCardWin = host.Find("rightBetWinScreen");
             expected = host.Store.GetInt("PlayerMoney");
         }
 
@@ -128,7 +131,6 @@ public class RandomInputTests
             long cost = target == null ? 0 : Cost(target.Name);
             if (!press()) return;
             expected -= cost;
-            if (target?.Name == "ReturnYesButton") leaving = true;
             Observe();
         }
 
@@ -159,16 +161,32 @@ public class RandomInputTests
             host.Game.Canvas.SelfAndDescendants()
                 .LastOrDefault(e => e.Button is { Responds: true } b && b.Key == key && e.ShownInHierarchy && Target(Layout.ScreenCenter(e)) == e);
 
-        /// <summary>Counts a hand's return once, when the dealer has stood; applies the lobby's floor after an out-of-money exit.</summary>
+        /// <summary>
+        /// Counts a side bet's win when its panel appears and the rest of a hand's return once, when the
+        /// dealer has stood; applies the lobby's floor after every return from the table.
+        /// </summary>
         public void Observe()
         {
             var t = host.Game.Table;
-            if (t.deckTotalCardsNumber > 0 && !settled) expected += t.handReturn;
-            settled = t.deckTotalCardsNumber > 0;
             bool nowAtTable = tableView.ShownInHierarchy;
-            if (atTable && !nowAtTable && !leaving && expected <= 10) expected = 100;
-            if (!nowAtTable) leaving = false;
+            if (nowAtTable && !settled)
+            {
+                if (pairWin.ShownSelf && !pairSeen) CountSideWin(t.leftBetValue);
+                if (threeCardWin.ShownSelf && !threeCardSeen) CountSideWin(t.rightBetValue);
+            }
+            pairSeen = pairWin.ShownSelf;
+            threeCardSeen = threeCardWin.ShownSelf;
+            if (t.deckTotalCardsNumber > 0 && !settled) expected += t.handReturn - sideWinsCounted;
+            settled = t.deckTotalCardsNumber > 0;
+            if (settled || !nowAtTable || t.cardsList1.Count == 0) sideWinsCounted = 0;
+            if (atTable && !nowAtTable && expected <= 10) expected = 100;
             atTable = nowAtTable;
+        }
+
+        void CountSideWin(int amount)
+        {
+            expected += amount;
+            sideWinsCounted += amount;
         }
 
         /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Stats;
@@ -94,7 +95,7 @@ public class BetStatisticsPanelTests
         host.Advance(0.29);
         Assert.Equal(0, bar.FillAmount);
         host.Advance(0.5);
-        if (won > 0) Assert.InRange(int.Parse(host.Text("MainBetRateText")), won * 100 / bet * 4 / 10, won * 100 / bet * 6 / 10);
+        if (won > 0) Assert.InRange(int.Parse(host.Text("MainBetRateText"), CultureInfo.InvariantCulture), won * 100 / bet * 4 / 10, won * 100 / bet * 6 / 10);
         host.Advance(0.6);
         Assert.Equal(final, host.Text("MainBetRateText"));
         Assert.Equal(Math.Min(1f, won / (float)bet), bar.FillAmount, 2);

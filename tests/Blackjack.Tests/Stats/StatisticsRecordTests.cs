@@ -95,7 +95,7 @@ public class StatisticsRecordTests
     }
 
     [Fact]
-    public void SplitEightsWithOneLossAndOneWinCountTwoMainBetsUnderElevenAndSplit()
+    public void SplitEightsWithOneLossAndOneWinCountTwoMainBetsUnderSixteenAndSplit()
     {
         var host = TestSupport.Host();
         // Hand 1: 8 + 3 stands on 11 and loses to 17; hand 2: 8 + K wins with 18.
@@ -111,7 +111,7 @@ public class StatisticsRecordTests
             ("HowManyTotalBetBetsValue", 2), ("HowManyMainBetBetsValue", 2), ("MainBetBetsValue", 200), ("TotalBetBetsValue", 200),
             ("MainBetLoseValue", 100), ("HowManyMainBetLoseValue", 1), ("TotalBetLoseValue", 100), ("HowManyTotalBetLoseValue", 1),
             ("MainBetWonValue", 200), ("HowManyMainBetWonValue", 1), ("TotalBetWonValue", 200), ("HowManyTotalBetWonValue", 1),
-            ("Player11Deck9Split", 1), ("Player11", 1), ("Player11Deck9Lose", 100), ("Player11Deck9Won", 200)), Lines(recorded));
+            ("Player16Deck9Split", 1), ("Player16", 1), ("Player16Deck9Lose", 100), ("Player16Deck9Won", 200)), Lines(recorded));
     }
 
     [Theory]
@@ -131,8 +131,8 @@ public class StatisticsRecordTests
             host.Press("splitButton");
         });
         Assert.Equal(totalCount, recorded["HowManyTotalBetBetsValue"]);
-        Assert.Equal(pair, recorded.Keys.Any(k => k.StartsWith("PerfectPair") || k.StartsWith("HowManyPerfectPair")));
-        Assert.Equal(threeCard, recorded.Keys.Any(k => k.StartsWith("RightBet") || k.StartsWith("HowManyRightBet")));
+        Assert.Equal(pair, recorded.Keys.Any(k => k.StartsWith("PerfectPair", StringComparison.Ordinal) || k.StartsWith("HowManyPerfectPair", StringComparison.Ordinal)));
+        Assert.Equal(threeCard, recorded.Keys.Any(k => k.StartsWith("RightBet", StringComparison.Ordinal) || k.StartsWith("HowManyRightBet", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class StatisticsRecordTests
         // A natural blackjack next: the player decided nothing.
         var recorded = Recorded(host, () => Bet(host, [3], [], [], AceS, NineH, KingH, SevenC));
         Assert.Equal(1, recorded["PlayerDeck9"]);
-        Assert.DoesNotContain(recorded.Keys, k => k.EndsWith("Hit"));
+        Assert.DoesNotContain(recorded.Keys, k => k.EndsWith("Hit", StringComparison.Ordinal));
     }
 
     [Fact]

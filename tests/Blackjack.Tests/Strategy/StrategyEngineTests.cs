@@ -161,10 +161,11 @@ public class StrategyEngineTests
     [InlineData(8)]
     public void InsuranceLosesAndIsDeclined(int decks)
     {
-        // Without looking at the player's cards a ten in the hole has chance 16d / (52d - 1).
-        var blind = (16.0 * decks / (52 * decks - 1)) - 0.5;
+        // Averaged over the player's cards a ten lies in the hole with chance 16d / (52d - 1); the
+        // half stake then pays 2 to 1, whatever the player holds.
+        var blackjack = 16.0 * decks / (52 * decks - 1);
 
-        Assert.InRange(StrategyEngine.InsuranceEv(decks), blind - 0.03, blind);
+        Assert.Equal((1.5 * blackjack) - 0.5, StrategyEngine.InsuranceEv(decks), 12);
         Assert.False(StrategyEngine.For(decks).TakeInsurance);
     }
 

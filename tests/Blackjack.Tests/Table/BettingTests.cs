@@ -196,24 +196,48 @@ public class BettingTests
     }
 
     [Fact]
-    public void TheRepeatLeavesChipsAlreadyOnASideSpotAndUndoStaysExact()
+    public void TheRepeatPutsASpotWithChipsAtTheLastBetAndOneUndoRestoresThem()
     {
         var host = AtTable();
         var table = host.Game.Table;
-        (table.lastMainBetValue, table.lastLeftBetValue) = (50, 10);
+        (table.lastMainBetValue, table.lastLeftBetValue, table.lastRightBetValue) = (50, 10, 0);
+        table.NewGame();
+        host.Advance(0.6);
+        host.Press("LeftBetSide");
+        Chips(host, 3);
+        host.Press("RightBetSide");
+        Chips(host, 2);
+        // A double with an empty main spot redraws it empty, which offers the repeat again.
+        host.Press("doubleBetButton");
+        host.Advance(0.5);
+        Assert.Equal((0, 20, 8, 2000 - 28), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
+        host.Press("refreshBetButton");
+        // The pair spot's 20 go back and its last bet of 10 is taken; the right spot had no bet and keeps its 8.
+        Assert.Equal((50, 10, 8, 2000 - 68), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
+        host.Advance(0.5);
+        Assert.Equal("10", host.Text("LeftBetChipSpriteText"));
+        host.Press("betBackButton");
+        Assert.Equal((0, 20, 8, 2000 - 28), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
+        while (table.betsTotal.Count > 0) table.DeleteLastBet();
+        Assert.Equal((0, 0, 0, 2000), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
+    }
+
+    [Fact]
+    public void TheRepeatCountsTheChipsItSendsBackWhenCheckingTheBalance()
+    {
+        var host = AtTable(balance: 70);
+        var table = host.Game.Table;
+        (table.lastMainBetValue, table.lastLeftBetValue) = (50, 20);
         table.NewGame();
         host.Advance(0.6);
         host.Press("LeftBetSide");
         Chips(host, 3, 3);
-        // A double with an empty main spot redraws it empty, which offers the repeat again.
         host.Press("doubleBetButton");
         host.Advance(0.5);
+        Assert.Equal((40, 30), (table.leftBetValue, table.totalMoney));
+        // 30 left and the 40 coming back cover the 70 of the last deal.
         host.Press("refreshBetButton");
-        Assert.Equal((50, 40), (table.mainBetValue, table.leftBetValue));
-        Assert.Equal(2000 - 90, table.totalMoney);
-        while (table.betsTotal.Count > 0) host.Game.Table.DeleteLastBet();
-        Assert.Equal((0, 0), (table.mainBetValue, table.leftBetValue));
-        Assert.Equal(2000, table.totalMoney);
+        Assert.Equal((50, 20, 0), (table.mainBetValue, table.leftBetValue, table.totalMoney));
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Blackjack.Tests.Table;
 
 public class SettlementTests
 {
-    const int AceD = 1, TwoD = 2, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33;
+    const int AceD = 1, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
+    const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33, EightS = 34;
 
     static BlackJack Table(HeadlessHost host) => host.Game.Table;
 
@@ -59,7 +59,7 @@ public class SettlementTests
     }
 
     [Fact]
-    public void ADoubledPushShowsNoScreen()
+    public void ADoubledPushShowsThePushScreen()
     {
         var host = TestSupport.Host();
         double t = Deal(host, SixD, TenD, 4, SevenS, SevenD);
@@ -68,22 +68,77 @@ public class SettlementTests
         host.Advance(1.2 + 1.0 + 0.6);
         Assert.Equal(20, Table(host).mainBetValue);
         Assert.True(host.Shown("PushPicture"));
-        Assert.False(host.Shown("WinScreenGO") || host.Shown("BigWinScreenGO") || host.Shown("PushScreenGO"));
+        Assert.Equal(("PushScreenGO", "$20"), ResultScreen(host));
     }
 
-    [Fact]
-    public void AnInsuredBetComesBackAgainstADealerBlackjack()
+    /// <summary>
+    /// Split eights against a dealer's 17, 10 on each hand: the screen tells whether the two hands
+    /// together returned more than they staked, whatever each hand did.
+    /// </summary>
+    [Theory]
+    [InlineData(TenD, TenH, "BigWinScreenGO", "$40")]
+    [InlineData(TenD, NineH, "WinScreenGO", "$30")]
+    [InlineData(TenD, EightH, "PushScreenGO", "$20")]
+    [InlineData(NineD, NineH, "PushScreenGO", "$20")]
+    [InlineData(NineD, EightH, "", "")]
+    public void ASplitShowsAWinOnlyWhenItReturnsMoreThanItStaked(int hand1Card, int hand2Card, string screen, string amount)
     {
         var host = TestSupport.Host();
-        double t = Deal(host, NineD, AceD, SevenD, KingS);
+        double t = Deal(host, EightD, KingS, EightS, SevenD, hand1Card, hand2Card);
+        host.AdvanceTo(t + 2.75);
+        host.Press("splitButton");
+        host.Advance(2.75);
+        host.Press("standButton");
+        host.Press("standButton");
+        for (int i = 0; i < 600 && Table(host).wonValue == 0 && !host.Shown("LosePicture"); i++) host.Tick();
+        host.Advance(0.1);
+        Assert.Equal((screen, amount), ResultScreen(host));
+    }
+
+    /// <summary>The result screen on show and its amount, or empty texts when none shows.</summary>
+    static (string Screen, string Amount) ResultScreen(HeadlessHost host)
+    {
+        var shown = new[] { ("WinScreenGO", "WinTotalText"), ("PushScreenGO", "PushTotalText"), ("BigWinScreenGO", "BigWinTotalText") }
+            .Where(s => host.Shown(s.Item1)).ToList();
+        Assert.True(shown.Count <= 1, "more than one result screen shows");
+        return shown.Count == 0 ? ("", "") : (shown[0].Item1, host.Text(shown[0].Item2));
+    }
+
+    /// <summary>
+    /// Insurance pays 2 to 1 against a dealer blackjack: the stake of 5 comes back with 10. The main bet
+    /// of 10 is lost, so the insured hand breaks even; an insured blackjack pushes its main bet and wins
+    /// even money. Without a dealer blackjack the insurance is lost. The statistics record the main bet
+    /// against a dealer blackjack as a push and keep no insurance figures.
+    /// </summary>
+    [Theory]
+    [InlineData(NineD, SevenD, KingS, 15, 2000, "", "")]
+    [InlineData(AceH, KingD, KingS, 25, 2010, "WinScreenGO", "$25")]
+    [InlineData(NineD, SevenD, SixD, 0, 2000 - 15, null, null)]
+    public void InsurancePaysTwoToOneAgainstADealerBlackjack(int first, int second, int hole, int returned, int balance, string? screen, string? amount)
+    {
+        var host = TestSupport.Host();
+        double t = Deal(host, first, AceD, second, hole);
         host.AdvanceTo(t + 1.25);
         host.Press("InsuranceYesButton");
+        Assert.Equal(2000 - 15, host.Store.GetInt("PlayerMoney"));
+        if (screen == null)
+        {
+            // No dealer blackjack: the hand is played on, the insurance is gone.
+            host.Advance(4.0 + 0.6);
+            host.Press("standButton");
+            FinishHand(host);
+            Assert.Equal(balance, host.Store.GetInt("PlayerMoney"));
+            return;
+        }
         host.Advance(4.0 + 0.6);
-        Assert.Equal(10, Table(host).mainBetValue);
-        Assert.False(host.Shown("PushPicture") || host.Shown("LosePicture") || host.Shown("WonPicture"));
-        Assert.False(host.Shown("WinScreenGO") || host.Shown("PushScreenGO") || host.Shown("BigWinScreenGO"));
+        Assert.Equal(returned, Table(host).mainBetValue);
+        Assert.Equal("", string.Concat(new[] { "PushPicture", "LosePicture", "WonPicture" }.Where(host.Shown)));
+        Assert.Equal(screen, string.Concat(new[] { "WinScreenGO", "PushScreenGO", "BigWinScreenGO" }.Where(host.Shown)));
+        if (amount != "") Assert.Equal(amount, host.Text("WinTotalText"));
         FinishHand(host);
-        Assert.Equal(2000 - 5, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(10, host.Store.GetInt("MainBetPushValue"));
+        Assert.Equal(0, host.Store.GetInt("MainBetLoseValue") + host.Store.GetInt("MainBetWonValue") + host.Store.GetInt("MainBetLowCardValue"));
     }
 
     [Fact]
@@ -166,7 +221,9 @@ public class SettlementTests
     {
         var host = TestSupport.Host();
         double t = Deal(host, TenD, SixD, NineH, SevenS, KingS);
+        // As if the deal had left this much: the payout adds to the stored balance.
         Table(host).totalMoney = int.MaxValue - 5;
+        host.Store.SetInt("PlayerMoney", int.MaxValue - 5);
         host.AdvanceTo(t + 2.75);
         host.Press("standButton");
         FinishHand(host);

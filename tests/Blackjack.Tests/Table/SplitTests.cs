@@ -6,8 +6,8 @@ namespace Blackjack.Tests.Table;
 
 public class SplitTests
 {
-    const int AceD = 1, ThreeD = 3, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, KingH = 26, QueenS = 38, SevenS = 33, TenC = 49, NineC = 48;
+    const int AceD = 1, TwoD = 2, ThreeD = 3, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
+    const int AceH = 14, EightH = 21, KingH = 26, QueenS = 38, SevenS = 33, TenC = 49, NineC = 48, KingC = 52, TenH = 23, TenS = 36;
 
     static BlackJack Table(HeadlessHost host) => host.Game.Table;
 
@@ -36,7 +36,8 @@ public class SplitTests
         host.AdvanceTo(split + 1.55);
         Assert.Equal("11", host.Text("totalCardsNumber1Text"));
         Assert.Equal("17", host.Text("totalCardsNumber2Text"));
-        Assert.Equal("11", table.firstRoundCards);
+        // The split is recorded under the pair's total, not under hand 1's after the split.
+        Assert.Equal("16", table.firstRoundCards);
         host.AdvanceTo(split + 1.5 + 1.25);
         Assert.True(host.Find("doubledownButton").Button!.Interactable);
         host.Press("doubledownButton");
@@ -93,6 +94,25 @@ public class SplitTests
         host.Press("standButton");
         Assert.True(table.flipDeckCardPressed);
         Assert.False(table.playerBust);
+    }
+
+    [Fact]
+    public void SplitHandTwoDoublesAgainstItsOwnStakeAfterHandOneDoubled()
+    {
+        // 40 in all: 10 at the deal, 10 for the split, 10 for hand 1's double; 10 are left for hand 2.
+        var host = TestSupport.Host(40);
+        double split = DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, TwoD, KingC, TenH, TenS);
+        host.AdvanceTo(split + 2.8);
+        host.Press("doubledownButton");
+        host.Advance(1.2);
+        var table = Table(host);
+        Assert.Equal(("2", 20, 10, 10), (table.splitString, table.mainBetValue, table.mainBetValue2, table.totalMoney));
+        Assert.True(host.Find("doubledownButton").Button!.Interactable);
+        host.Press("doubledownButton");
+        Assert.Equal((20, 0), (table.mainBetValue2, host.Store.GetInt("PlayerMoney")));
+        // Hand 1's 21 and hand 2's 20 both beat the dealer's bust: 40 each.
+        for (int i = 0; i < 1200 && !host.Shown("betStartButtons"); i++) host.Tick();
+        Assert.Equal(80, host.Store.GetInt("PlayerMoney"));
     }
 
     [Fact]

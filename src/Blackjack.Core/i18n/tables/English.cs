@@ -96,6 +96,24 @@ public static partial class LanguageTables
             ("NoAdText", "No video available right now"),
             ("StatisticsText", "STATISTICS"),
             ("CloseText", "CLOSE"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "WIN"),
+            ("LosePictureText", "LOSE"),
+            ("PushPictureText", "PUSH"),
+            ("BustPictureText", "BUST"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "YOU WIN"),
+            ("PushScreenText", "PUSH"),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Your saved game could not be read. It was kept as the file below, and a new game begins."),
+            ("SettingsRepairedText", "Some saved values could not be read and start afresh. The original file was kept as:"),
+            ("SettingsNotKeptText", "Your saved game could not be read or kept aside. It is left untouched, and this session will not be saved."),
+            ("SettingsUnreadableText", "Your saved game could not be opened. It is left untouched, and this session will not be saved."),
+            ("SaveFailedText", "The game could not be saved (disk full or no permission). It keeps trying."),
+            ("SaveWorksAgainText", "The game is saved again."),
+            ("QuitSaveFailedText", "The game still cannot be saved. Trying again before closing…"),
+            ("CrashLoggedText", "The game stopped because of an error. The details are in:"),
+            ("AlreadyRunningText", "The game is already running with this data folder."),
             // Quitting from the lobby.
             ("quitGameText", "Do you want to quit the game?"),
         ]);

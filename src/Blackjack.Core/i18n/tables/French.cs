@@ -97,6 +97,24 @@ public static partial class LanguageTables
             ("NoAdText", "Aucune vidéo disponible pour le moment"),
             ("StatisticsText", "STATISTIQUES"),
             ("CloseText", "FERMER"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GAGNÉ"),
+            ("LosePictureText", "PERDU"),
+            ("PushPictureText", "ÉGALITÉ"),
+            ("BustPictureText", "SAUTÉ"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "VOUS GAGNEZ"),
+            ("PushScreenText", "ÉGALITÉ"),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Votre partie enregistrée est illisible. Elle a été conservée dans le fichier ci-dessous et une nouvelle partie commence."),
+            ("SettingsRepairedText", "Certaines valeurs enregistrées étaient illisibles et repartent de zéro. Le fichier d'origine a été conservé sous le nom\u00A0:"),
+            ("SettingsNotKeptText", "Votre partie enregistrée est illisible et n'a pas pu être mise de côté. Elle reste intacte et cette session ne sera pas enregistrée."),
+            ("SettingsUnreadableText", "Votre partie enregistrée n'a pas pu être ouverte. Elle reste intacte et cette session ne sera pas enregistrée."),
+            ("SaveFailedText", "La partie n'a pas pu être enregistrée (disque plein ou accès refusé). Le jeu continue d'essayer."),
+            ("SaveWorksAgainText", "La partie est de nouveau enregistrée."),
+            ("QuitSaveFailedText", "La partie ne peut toujours pas être enregistrée. Nouvel essai avant la fermeture…"),
+            ("CrashLoggedText", "Le jeu s'est arrêté à cause d'une erreur. Les détails se trouvent dans\u00A0:"),
+            ("AlreadyRunningText", "Le jeu est déjà lancé avec ce dossier de données."),
             // Quitting from the lobby.
             ("quitGameText", "Voulez-vous quitter le jeu ?"),
         ]);

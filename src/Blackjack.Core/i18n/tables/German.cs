@@ -96,6 +96,24 @@ public static partial class LanguageTables
             ("NoAdText", "Zurzeit ist kein Video verfügbar"),
             ("StatisticsText", "STATISTIK"),
             ("CloseText", "SCHLIESSEN"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GEWINN"),
+            ("LosePictureText", "VERLOREN"),
+            ("PushPictureText", "REMIS"),
+            ("BustPictureText", "ÜBER 21"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "GEWONNEN"),
+            ("PushScreenText", "REMIS"),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Ihr Spielstand konnte nicht gelesen werden. Er wurde als die unten genannte Datei aufbewahrt, und ein neues Spiel beginnt."),
+            ("SettingsRepairedText", "Einige gespeicherte Werte waren unlesbar und beginnen von vorn. Die ursprüngliche Datei wurde aufbewahrt als:"),
+            ("SettingsNotKeptText", "Ihr Spielstand konnte weder gelesen noch beiseitegelegt werden. Er bleibt unverändert, und diese Sitzung wird nicht gespeichert."),
+            ("SettingsUnreadableText", "Ihr Spielstand konnte nicht geöffnet werden. Er bleibt unverändert, und diese Sitzung wird nicht gespeichert."),
+            ("SaveFailedText", "Das Spiel konnte nicht gespeichert werden (Datenträger voll oder keine Berechtigung). Es versucht es weiter."),
+            ("SaveWorksAgainText", "Das Spiel wird wieder gespeichert."),
+            ("QuitSaveFailedText", "Das Spiel kann noch immer nicht gespeichert werden. Neuer Versuch vor dem Schließen…"),
+            ("CrashLoggedText", "Das Spiel wurde wegen eines Fehlers beendet. Die Einzelheiten stehen in:"),
+            ("AlreadyRunningText", "Das Spiel läuft bereits mit diesem Datenordner."),
             // Quitting from the lobby.
             ("quitGameText", "Möchten Sie das Spiel beenden?"),
         ]);

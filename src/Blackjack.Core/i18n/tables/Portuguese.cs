@@ -96,6 +96,24 @@ public static partial class LanguageTables
             ("NoAdText", "Nenhum vídeo disponível no momento"),
             ("StatisticsText", "ESTATÍSTICAS"),
             ("CloseText", "FECHAR"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GANHOU"),
+            ("LosePictureText", "PERDEU"),
+            ("PushPictureText", "EMPATE"),
+            ("BustPictureText", "ESTOUROU"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "VOCÊ GANHOU"),
+            ("PushScreenText", "EMPATE"),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Não foi possível ler seu jogo salvo. Ele foi guardado no arquivo abaixo e um novo jogo começa."),
+            ("SettingsRepairedText", "Alguns valores salvos não puderam ser lidos e recomeçam do zero. O arquivo original foi guardado como:"),
+            ("SettingsNotKeptText", "Não foi possível ler nem separar seu jogo salvo. Ele fica intacto e esta sessão não será salva."),
+            ("SettingsUnreadableText", "Não foi possível abrir seu jogo salvo. Ele fica intacto e esta sessão não será salva."),
+            ("SaveFailedText", "Não foi possível salvar o jogo (disco cheio ou sem permissão). O jogo continua tentando."),
+            ("SaveWorksAgainText", "O jogo volta a ser salvo."),
+            ("QuitSaveFailedText", "O jogo ainda não pode ser salvo. Tentando de novo antes de fechar…"),
+            ("CrashLoggedText", "O jogo parou por causa de um erro. Os detalhes estão em:"),
+            ("AlreadyRunningText", "O jogo já está em execução com esta pasta de dados."),
             // Quitting from the lobby.
             ("quitGameText", "Deseja sair do jogo?"),
         ]);

@@ -99,6 +99,24 @@ public static partial class LanguageTables
             ("NoAdText", "Сейчас нет доступных видео"),
             ("StatisticsText", "СТАТИСТИКА"),
             ("CloseText", "ЗАКРЫТЬ"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "ВЫИГРЫШ"),
+            ("LosePictureText", "ПРОИГРЫШ"),
+            ("PushPictureText", "НИЧЬЯ"),
+            ("BustPictureText", "ПЕРЕБОР"),
+            ("BlackjackLabelText", "БЛЭКДЖЕК"),
+            ("WinScreenText", "ВЫ ВЫИГРАЛИ"),
+            ("PushScreenText", "НИЧЬЯ"),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Не удалось прочитать сохранённую игру. Она сохранена в файле ниже, и начинается новая игра."),
+            ("SettingsRepairedText", "Некоторые сохранённые значения не удалось прочитать, они начинаются заново. Исходный файл сохранён как:"),
+            ("SettingsNotKeptText", "Не удалось ни прочитать, ни отложить сохранённую игру. Она останется нетронутой, а эта сессия не будет сохранена."),
+            ("SettingsUnreadableText", "Не удалось открыть сохранённую игру. Она останется нетронутой, а эта сессия не будет сохранена."),
+            ("SaveFailedText", "Не удалось сохранить игру (диск заполнен или нет доступа). Игра продолжает попытки."),
+            ("SaveWorksAgainText", "Игра снова сохраняется."),
+            ("QuitSaveFailedText", "Игру всё ещё не удаётся сохранить. Повторная попытка перед закрытием…"),
+            ("CrashLoggedText", "Игра остановилась из-за ошибки. Подробности в файле:"),
+            ("AlreadyRunningText", "Игра уже запущена с этой папкой данных."),
             // Quitting from the lobby.
             ("quitGameText", "Вы хотите выйти из игры?"),
         ]);

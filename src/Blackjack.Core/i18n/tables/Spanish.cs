@@ -96,6 +96,24 @@ public static partial class LanguageTables
             ("NoAdText", "No hay vídeos disponibles ahora"),
             ("StatisticsText", "ESTADÍSTICAS"),
             ("CloseText", "CERRAR"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "GANA"),
+            ("LosePictureText", "PIERDE"),
+            ("PushPictureText", "EMPATE"),
+            ("BustPictureText", "TE PASAS"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "¡GANAS!"),
+            ("PushScreenText", "EMPATE"),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "No se pudo leer tu partida guardada. Se ha conservado en el archivo de abajo y empieza una partida nueva."),
+            ("SettingsRepairedText", "Algunos valores guardados no se pudieron leer y empiezan de cero. El archivo original se ha conservado como:"),
+            ("SettingsNotKeptText", "No se pudo leer ni apartar tu partida guardada. Queda intacta y esta sesión no se guardará."),
+            ("SettingsUnreadableText", "No se pudo abrir tu partida guardada. Queda intacta y esta sesión no se guardará."),
+            ("SaveFailedText", "No se pudo guardar la partida (disco lleno o sin permiso). El juego lo sigue intentando."),
+            ("SaveWorksAgainText", "La partida vuelve a guardarse."),
+            ("QuitSaveFailedText", "La partida sigue sin poder guardarse. Lo intentamos de nuevo antes de cerrar…"),
+            ("CrashLoggedText", "El juego se detuvo por un error. Los detalles están en:"),
+            ("AlreadyRunningText", "El juego ya se está ejecutando con esta carpeta de datos."),
             // Quitting from the lobby.
             ("quitGameText", "¿Quieres salir del juego?"),
         ]);

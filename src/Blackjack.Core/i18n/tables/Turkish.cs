@@ -98,6 +98,24 @@ public static partial class LanguageTables
             ("NoAdText", "Şu anda video yok"),
             ("StatisticsText", "İSTATİSTİKLER"),
             ("CloseText", "KAPAT"),
+            // Words on the result tags, the blackjack label and the win screens
+            ("WonPictureText", "KAZANDI"),
+            ("LosePictureText", "KAYBETTİ"),
+            ("PushPictureText", "BERABERE"),
+            ("BustPictureText", "BATTI"),
+            ("BlackjackLabelText", "BLACKJACK"),
+            ("WinScreenText", "KAZANDINIZ"),
+            ("PushScreenText", "BERABERE"),
+            // Notices about the saved game and the data folder
+            ("SettingsDamagedText", "Kayıtlı oyununuz okunamadı. Aşağıdaki dosya olarak saklandı ve yeni bir oyun başlıyor."),
+            ("SettingsRepairedText", "Kayıtlı bazı değerler okunamadı ve sıfırdan başlıyor. Asıl dosya şu adla saklandı:"),
+            ("SettingsNotKeptText", "Kayıtlı oyununuz okunamadı ve bir kenara alınamadı. Olduğu gibi bırakıldı; bu oturum kaydedilmeyecek."),
+            ("SettingsUnreadableText", "Kayıtlı oyununuz açılamadı. Olduğu gibi bırakıldı; bu oturum kaydedilmeyecek."),
+            ("SaveFailedText", "Oyun kaydedilemedi (disk dolu ya da izin yok). Denemeye devam ediyor."),
+            ("SaveWorksAgainText", "Oyun yeniden kaydediliyor."),
+            ("QuitSaveFailedText", "Oyun hâlâ kaydedilemiyor. Kapanmadan önce yeniden deneniyor…"),
+            ("CrashLoggedText", "Oyun bir hata yüzünden durdu. Ayrıntılar şu dosyada:"),
+            ("AlreadyRunningText", "Oyun bu veri klasörüyle zaten çalışıyor."),
             // Quitting from the lobby.
             ("quitGameText", "Oyundan çıkmak istiyor musunuz?"),
         ]);

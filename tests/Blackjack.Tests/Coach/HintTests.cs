@@ -1,0 +1,136 @@
+using Blackjack.Coach;
+using Blackjack.Strategy;
+
+namespace Blackjack.Tests.Coach;
+
+public class HintTests
+{
+    const int Stake = 10;
+
+    /// <summary>
+    /// The hands the coach must get right, on a fresh 6-deck shoe unless a shoe is given. Under a ten
+    /// the dealer does not peek and a blackjack takes doubles and splits too, which turns 16, 8-8 and
+    /// 11 against a ten into hits.
+    /// </summary>
+    public static TheoryData<string, int[], int, int[]?, PlayerAction> Hands() => new()
+    {
+        { "hard 16 v 10", [10, 6], 10, null, PlayerAction.Hit },
+        { "soft 18 v 9", [1, 7], 9, null, PlayerAction.Hit },
+        { "8-8 v 10", [8, 8], 10, null, PlayerAction.Hit },
+        { "11 v ten", [6, 5], 10, null, PlayerAction.Hit },
+        { "A-7 v 2", [1, 7], 2, null, PlayerAction.Stand },
+        { "16 v ace, after the peek", [10, 6], 1, null, PlayerAction.Hit },
+        // Thirty cards left, most of them tens: standing on 16 and doubling 11 now pay.
+        { "hard 16 v 10, tens left", [10, 6], 10, [0, 1, 1, 1, 1, 2, 1, 1, 1, 1, 20], PlayerAction.Stand },
+        { "11 v ten, tens left", [6, 5], 10, [0, 1, 1, 1, 1, 2, 1, 1, 1, 1, 20], PlayerAction.Double },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hands))]
+    public void BestPlayAndEveryFigureMatchAPlainCalculation(string name, int[] cards, int up, int[]? left, PlayerAction best)
+    {
+        var unseen = left is null ? UnseenCards.FreshShoe(6, [.. cards, up]) : FromCounts(left);
+        var situation = new HandSituation(cards, up, isSplitHand: false, canDouble: true, canSplit: true, Stake, 6, unseen);
+
+        var hint = Hints.Final(situation);
+
+        var counts = Enumerable.Range(0, 11).Select(v => v == 0 ? 0 : unseen[v]).ToArray();
+        var plain = new BruteForceValues(counts, up);
+        var (stand, hit, doubled) = plain.Options(cards);
+        var expected = new List<(PlayerAction, double)> { (PlayerAction.Hit, hit), (PlayerAction.Stand, stand), (PlayerAction.Double, doubled) };
+        if (cards[0] == cards[1]) expected.Add((PlayerAction.Split, plain.Split(cards[0])));
+
+        Assert.False(hint.FreshShoe, name);
+        Assert.Equal(expected.Select(e => e.Item1), hint.Options.Select(o => o.Action));
+        foreach (var (action, ev) in expected)
+        {
+            Assert.Equal(ev, hint.Of(action).Ev, 10);
+            Assert.Equal(ev * Stake, hint.Of(action).Chips, 9);
+        }
+        Assert.Equal(expected.MaxBy(e => e.Item2).Item1, hint.Best);
+        Assert.Equal(best, hint.Best);
+    }
+
+    public static TheoryData<int[], bool, bool, bool, PlayerAction[]> Offers() => new()
+    {
+        { [10, 6], true, true, false, [PlayerAction.Hit, PlayerAction.Stand, PlayerAction.Double] },
+        { [10, 6], false, true, false, [PlayerAction.Hit, PlayerAction.Stand] }, // double not affordable
+        { [8, 8], true, false, false, [PlayerAction.Hit, PlayerAction.Stand, PlayerAction.Double] }, // split not affordable
+        { [8, 8], true, true, true, [PlayerAction.Hit, PlayerAction.Stand, PlayerAction.Double] }, // no second split
+        { [2, 3, 4], true, true, false, [PlayerAction.Hit, PlayerAction.Stand] }, // doubling needs two cards
+        { [1, 10], true, true, true, [PlayerAction.Stand] }, // 21 on a split hand stands
+        { [1, 5, 5], true, true, false, [PlayerAction.Stand] }, // soft 21
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void OnlyWhatTheTableOffersIsShownAndChosen(int[] cards, bool canDouble, bool canSplit, bool isSplitHand, PlayerAction[] offered)
+    {
+        var situation = new HandSituation(cards, 6, isSplitHand, canDouble, canSplit, Stake, 6, UnseenCards.FreshShoe(6, [.. cards, 6]));
+
+        var hint = Hints.Final(situation);
+
+        Assert.Equal(offered, hint.Options.Select(o => o.Action));
+        Assert.Contains(hint.Best, offered);
+        Assert.Equal(hint.Options.Max(o => o.Ev), hint.Of(hint.Best).Ev);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 10 }, false)] // a blackjack is paid at once
+    [InlineData(new[] { 10, 6, 8 }, false)] // bust
+    [InlineData(new[] { 10 }, false)]
+    [InlineData(new[] { 10, 11 }, false)]
+    public void AHandWithNothingToDecideIsRefused(int[] cards, bool isSplitHand)
+    {
+        Assert.ThrowsAny<ArgumentException>(() =>
+            new HandSituation(cards, 6, isSplitHand, true, true, Stake, 6, UnseenCards.FreshShoe(6)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 8, 8 }, true, false, "8-8")]
+    [InlineData(new[] { 8, 8 }, false, false, "16")] // the split is not offered: a hard 16
+    [InlineData(new[] { 8, 8 }, true, true, "16")] // a split hand never splits again
+    [InlineData(new[] { 1, 1 }, true, false, "1/11-1/11")]
+    [InlineData(new[] { 1, 1 }, false, true, "2/12")]
+    [InlineData(new[] { 1, 6 }, true, false, "7/17")]
+    [InlineData(new[] { 1, 6, 10 }, true, false, "17")]
+    [InlineData(new[] { 2, 2, 1, 5 }, true, false, "10/20")]
+    [InlineData(new[] { 2, 2 }, false, true, "4")]
+    public void TheRecordFilesAHandUnderItsTotalOrItsPair(int[] cards, bool canSplit, bool isSplitHand, string handClass)
+    {
+        var situation = new HandSituation(cards, 6, isSplitHand, true, canSplit, Stake, 6, UnseenCards.FreshShoe(6));
+
+        Assert.Equal(handClass, situation.HandClass);
+    }
+
+    [Fact]
+    public void WithFewCardsLeftTheFiguresAreTheFreshShoes()
+    {
+        var few = FromCounts([0, 1, 1, 1, 1, 1, 1, 1, 1, 1, 9]);
+        var situation = new HandSituation([10, 6], 10, false, true, true, Stake, 6, few);
+
+        var hint = Hints.Final(situation);
+
+        Assert.True(few.Count < Hints.MinUnseenForExact);
+        Assert.True(hint.FreshShoe);
+        Assert.Equal(StrategyEngine.For(6).Values([10, 6], 10, false).Stand * Stake, hint.Of(PlayerAction.Stand).Chips, 12);
+    }
+
+    /// <summary>Insurance costs half the main bet (cut to whole chips) and pays 2 to 1 on a ten in the hole.</summary>
+    [Theory]
+    [InlineData(10, 96, 311, -0.3698)] // fresh 6-deck shoe less the up ace: 5 × (3 × 96 / 311 − 1)
+    [InlineData(15, 96, 311, -0.5177)] // 7 chips of insurance on a bet of 15
+    [InlineData(10, 10, 25, 1.0)] // ten tens among 25 unseen
+    [InlineData(10, 1, 3, 0.0)] // exactly a third: a fair bet, not worth taking
+    public void InsuranceIsWorthTheTensUnseen(int mainStake, int tens, int unseen, double chips)
+    {
+        var cards = Enumerable.Repeat(10, tens).Concat(Enumerable.Repeat(5, unseen - tens));
+        var hint = Hints.Insurance(new InsuranceSituation(mainStake, UnseenCards.FromValues(cards)));
+
+        Assert.Equal(chips, hint.Chips, 4);
+        Assert.Equal(chips > 0, hint.Take);
+    }
+
+    static UnseenCards FromCounts(int[] counts) =>
+        UnseenCards.FromValues(Enumerable.Range(1, 10).SelectMany(v => Enumerable.Repeat(v, counts[v])));
+}

@@ -1,0 +1,35 @@
+using Blackjack.Headless;
+using Blackjack.I18n;
+using Blackjack.Platform;
+using Xunit.Abstractions;
+
+namespace Blackjack.Tests.Scene;
+
+/// <summary>Every screen in every language: no text over another, none leaving its panel, none half under a picture.</summary>
+public class ScreenLayoutTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, string> Screens()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in LanguageScript.Languages)
+            foreach (var screen in ScreenTour.Screens.Keys)
+                data.Add(language, screen);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void NothingOverlapsAndNothingLeavesItsPanel(string language, string screen)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("language", language);
+        var (balance, reach) = ScreenTour.Screens[screen];
+        store.SetInt("PlayerMoney", balance);
+        var host = new HeadlessHost(store, seed: 7);
+        host.Tick();
+        reach(host);
+        var faults = OverlapCheck.Faults(host.Game.Canvas);
+        foreach (var fault in faults) output.WriteLine(fault);
+        Assert.Empty(faults);
+    }
+}

@@ -1,0 +1,243 @@
+using Blackjack.Headless;
+using Blackjack.Platform;
+using static Blackjack.Tests.Stats.StatsPlay;
+
+namespace Blackjack.Tests.Scene;
+
+/// <summary>
+/// Every screen a player reaches, each brought about as a player would and left at a moment when
+/// nothing is moving, so what it shows can be looked at.
+/// </summary>
+static class ScreenTour
+{
+    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39, clubs 40..52 (ace first).
+    const int TwoD = 2, FourD = 4, SixD = 6, TwoH = 15, ThreeH = 16, FourH = 17, SixH = 19, SevenH = 20, QueenH = 25;
+    const int TwoS = 28, ThreeS = 29, FourS = 30, TenS = 36, TwoC = 41, ThreeC = 42, FourC = 43, TenC = 49, QueenC = 51;
+
+    /// <summary>Lifetime statistics with every kind of figure, so each cell, count and rate has something to show.</summary>
+    static readonly (string Key, int Value)[] Statistics =
+    [
+        ("MainBetBetsValue", 24750), ("HowManyMainBetBetsValue", 412), ("MainBetWonValue", 20400), ("HowManyMainBetWonValue", 180),
+        ("MainBetPushValue", 1520), ("HowManyMainBetPushValue", 37), ("MainBetLoseValue", 9800), ("HowManyMainBetLoseValue", 195),
+        ("MainBetDealerBustValue", 6400), ("HowManyMainBetDealerBustValue", 61), ("MainBetHighCardValue", 14000),
+        ("HowManyMainBetHighCardValue", 119), ("MainBetPlayerBustValue", 3900), ("HowManyMainBetPlayerBustValue", 77),
+        ("MainBetLowCardValue", 5900), ("HowManyMainBetLowCardValue", 118), ("TotalBetBetsValue", 1234567), ("HowManyTotalBetBetsValue", 500),
+        ("TotalBetWonValue", 25800), ("HowManyTotalBetWonValue", 201), ("TotalBetLoseValue", 12100), ("HowManyTotalBetLoseValue", 240),
+        ("PerfectPairBetValue", 40), ("HowManyPerfectPairBetValue", 4), ("PerfectPairBetWonValue", 990), ("HowManyPerfectPairBetWonValue", 1),
+        ("PerfectPairBetLoseValue", 30), ("HowManyPerfectPairBetLoseValue", 3), ("RightBetValue", 3250), ("HowManyRightBetValue", 22),
+        ("RightBetWonValue", 600), ("HowManyRightBetWonValue", 21), ("RightBetLoseValue", 2900), ("HowManyRightBetLoseValue", 1),
+        ("Player12", 5), ("Player12Deck10Hit", 3), ("Player12Deck10Stand", 1234), ("Player12Deck10Double", 1), ("Player12Deck10Split", 2),
+        ("Player12Deck10Won", 300), ("Player12Deck10Lose", 100), ("Player12Deck1/11Stand", 2), ("Player12Deck1/11Lose", 40),
+    ];
+
+    /// <summary>Each screen with the balance the player starts with and the way to it.</summary>
+    public static readonly Dictionary<string, (int Balance, Action<HeadlessHost> Reach)> Screens = new()
+    {
+        ["lobby"] = (2000, _ => { }
+        ),
+        ["lobby, a room refused"] = (2000, host => host.Press("GameButton6")),
+        ["betting, every spot holding chips"] = (123456, host =>
+        {
+            host.EnterRoom(1);
+            host.Advance(0.6);
+            host.Press("startChip6GO");
+            PlaceOn(host, "LeftBetSide", 2, 2);
+            PlaceOn(host, "RightBetSide", 5, 6);
+            host.Press("MainBetSide");
+            host.Advance(1);
+        }
+        ),
+        ["betting, the dearest room at its limits"] = (2_000_000_000, host =>
+        {
+            host.EnterRoom(6);
+            host.Advance(0.6);
+            foreach (var chip in new[] { 6, 6, 6, 6, 5, 5, 5 }) host.Press($"startChip{chip}GO");
+            PlaceOn(host, "LeftBetSide", 6, 6, 5, 4);
+            PlaceOn(host, "RightBetSide", 6, 6, 6, 6, 5, 5, 5);
+            host.Press("MainBetSide");
+            host.Press("startChip6GO");
+            host.Advance(0.2);
+        }
+        ),
+        ["decisions"] = (2000, host => Dealt(host, TenS, SixD, SixH, TenC)),
+        ["decisions, five cards"] = (2000, host =>
+        {
+            Dealt(host, TwoD, TenS, TwoH, SixD, ThreeS, FourC, ThreeH);
+            foreach (var _ in Enumerable.Range(0, 3))
+            {
+                host.Press("hitButton");
+                host.Advance(1.25);
+            }
+        }
+        ),
+        ["insurance offered"] = (2000, host => Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6)),
+        ["insurance, the dealer checks"] = (2000, host =>
+        {
+            Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6);
+            host.Press("InsuranceYesButton");
+            host.Advance(1);
+        }
+        ),
+        ["insurance, no blackjack"] = (2000, host =>
+        {
+            Dealt(host, TenS, AceS, SixH, SixD, wait: 1.6);
+            host.Press("InsuranceNoButton");
+            host.Advance(3);
+        }
+        ),
+        ["split, both hands in play"] = (2000, host =>
+        {
+            Dealt(host, TwoS, TenS, TwoC, SixD, TwoD, ThreeC, FourS, TwoH, ThreeS, FourC);
+            host.Press("splitButton");
+            host.Advance(2.8);
+            foreach (var _ in Enumerable.Range(0, 2))
+            {
+                host.Press("hitButton");
+                host.Advance(1.25);
+            }
+            host.Press("standButton");
+            host.Advance(0.3);
+            foreach (var _ in Enumerable.Range(0, 2))
+            {
+                host.Press("hitButton");
+                host.Advance(1.25);
+            }
+        }
+        ),
+        ["split, results"] = (2000, host =>
+        {
+            Dealt(host, TenS, TenC, QueenH, SevenH, SixD, FourD, TwoS, TwoH);
+            host.Press("splitButton");
+            host.Advance(2.8);
+            host.Press("hitButton");
+            host.Advance(1.25);
+            host.Press("standButton");
+            host.Advance(0.3);
+            host.Press("hitButton");
+            host.Advance(1.25);
+            host.Press("standButton");
+            UntilShown(host, "LosePicture", "WonPicture", "PushPicture");
+            host.Advance(0.6);
+        }
+        ),
+        ["side bets won"] = (2000, host =>
+        {
+            // The same card of three decks: a perfect pair, and suited trips with the dealer's up card.
+            Bet(host, [3], [3], [3], SevenH, SevenH + 52, SevenH + 104, TenC);
+            host.Advance(2.3);
+        }
+        ),
+        ["win"] = (2000, host => Settled(host, TenS, TenC, QueenH, SevenH)),
+        ["push"] = (2000, host => Settled(host, TenS, TenC, QueenH, QueenC)),
+        ["big win"] = (2000, host =>
+        {
+            Dealt(host, SixD, TenS, FourH, SixH, TenC, TenS + 52);
+            host.Press("doubledownButton");
+            UntilShown(host, "BigWinScreenGO");
+            host.Advance(0.6);
+        }
+        ),
+        ["blackjack"] = (2000, host => Settled(host, AceS, TenC, QueenH, SevenH, stand: false)),
+        ["bust"] = (2000, host =>
+        {
+            Dealt(host, TenS, TenC, SixH, SevenH, QueenC);
+            host.Press("hitButton");
+            UntilShown(host, "BustPicture");
+            host.Advance(0.6);
+        }
+        ),
+        ["leaving a hand in play"] = (2000, host =>
+        {
+            Dealt(host, TenS, SixD, SixH, TenC);
+            host.Press("LobbyButton");
+        }
+        ),
+        ["new shoe"] = (2000, host =>
+        {
+            host.EnterRoom(1);
+            host.Advance(0.6);
+            host.Find("changeCardsButton").Button!.Interactable = true;
+            host.Press("changeCardsButton");
+            host.Advance(0.5);
+        }
+        ),
+        // A bet of 10 lost from 11 leaves less than the table's minimum of 2.
+        ["out of money"] = (11, host =>
+        {
+            Settled(host, TenS, TenC, SixH, SevenH);
+            host.Advance(5);
+        }
+        ),
+        ["options"] = (2000, host =>
+        {
+            host.Press("SettingsButtonObject");
+            host.Advance(0.6);
+        }
+        ),
+        ["statistics, bets"] = (2000, host =>
+        {
+            foreach (var (key, value) in Statistics) host.Store.SetInt(key, value);
+            OpenStatistics(host);
+            host.Advance(1.6);
+        }
+        ),
+        ["statistics, decisions"] = (2000, host =>
+        {
+            foreach (var (key, value) in Statistics) host.Store.SetInt(key, value);
+            OpenStatistics(host);
+            ChooseTotal(host, 12);
+            ListTotal(host);
+            host.Advance(1.5);
+        }
+        ),
+        ["statistics, decisions before a listing"] = (2000, host =>
+        {
+            OpenStatistics(host);
+            host.Press("DecisionStatisticsTab");
+        }
+        ),
+        ["gift"] = (2000, host => host.Press("GiftButton")),
+        ["gift, paid"] = (2000, host =>
+        {
+            host.Advance(1.1);
+            host.Press("GiftButton");
+            host.Press("moneyButton2");
+            host.Ads.Loaded[0].Reward();
+            host.Advance(2);
+        }
+        ),
+    };
+
+    static void PlaceOn(HeadlessHost host, string spot, params int[] chips)
+    {
+        host.Press(spot);
+        foreach (var chip in chips) host.Press($"startChip{chip}GO");
+    }
+
+    /// <summary>Bets 10 on the main spot, deals the cards and waits until the decision buttons are open.</summary>
+    static double Dealt(HeadlessHost host, params int[] codes) => Dealt(host, codes, 2.8);
+
+    static double Dealt(HeadlessHost host, int c1, int c2, int c3, int c4, double wait) => Dealt(host, [c1, c2, c3, c4], wait);
+
+    static double Dealt(HeadlessHost host, int[] codes, double wait)
+    {
+        double first = Bet(host, [3], [], [], codes);
+        host.AdvanceTo(first + wait);
+        return first;
+    }
+
+    /// <summary>Deals, stands, and waits until the result screen shows.</summary>
+    static void Settled(HeadlessHost host, int c1, int c2, int c3, int c4, bool stand = true)
+    {
+        Dealt(host, c1, c2, c3, c4);
+        if (stand) host.Press("standButton");
+        UntilShown(host, "WinScreenGO", "PushScreenGO", "BigWinScreenGO", "LosePicture", "DontHaveBudget");
+        host.Advance(0.6);
+    }
+
+    static void UntilShown(HeadlessHost host, params string[] names)
+    {
+        for (int i = 0; i < 1200 && !names.Any(host.Shown); i++) host.Tick();
+        Assert.True(names.Any(host.Shown), $"none of {string.Join(", ", names)} was shown");
+    }
+}
