@@ -365,12 +365,14 @@ public sealed class GameWindow : IDisposable
                     break;
             }
         }
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt counts when it is down, or went up since the last poll (a quick Alt+Enter can end between two).
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+                   || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             any = true;
             var key = (KeyboardKey)code;
-            // A quick Alt+Enter may be over before the frame looks at the keys held: Alt earlier in the queue counts.
+            // So does Alt earlier in the queue.
             alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) placement.ToggleFullscreen();
             else if (KeyMap.Names(key) is { } names)
