@@ -50,7 +50,6 @@ public sealed class GameWindow : IDisposable
     readonly DesktopDevice device;
     readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
-    (int, int) viewport;
     bool shutDown;
 
     GameWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
@@ -389,28 +388,9 @@ public sealed class GameWindow : IDisposable
         var cursor = hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
         if (cursor != shownCursor) Raylib.SetMouseCursor(shownCursor = cursor);
         Raylib.BeginDrawing();
-        FollowResize();
         Raylib.ClearBackground(Backdrop);
         renderer.Draw(game.Canvas, fit, hovered, held);
         CoverMargins(fit);
-    }
-
-    /// <summary>
-    /// Draws into the whole window at its current size. raylib learns of a new size only from the
-    /// window system's event, which may come a frame late (the first frame after the window was
-    /// placed would be drawn at the size it opened with).
-    /// </summary>
-    void FollowResize()
-    {
-        var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (size == viewport) return;
-        viewport = size;
-        Rlgl.Viewport(0, 0, size.Item1, size.Item2);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, size.Item1, size.Item2, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     /// <summary>Pieces reaching past the canvas (the shoe, flying cards) stay hidden in the margins.</summary>
