@@ -358,7 +358,8 @@ public sealed class GameWindow : IDisposable
                 case PointerEventKind.Move: pointer.MoveTo(at); break;
                 case PointerEventKind.Press: pointer.Press(game.Canvas, at); break;
                 case PointerEventKind.Release: pointer.Release(game.Canvas, at); break;
-                case PointerEventKind.Leave:
+                case PointerEventKind.Leave: pointer.Leave(); break;
+                case PointerEventKind.Cancel:
                     pointer.Leave();
                     pointer.Cancel();
                     break;
