@@ -130,6 +130,31 @@ public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDi
         Assert.Equal((500, 880, false), (kept.RootElement.GetProperty("Width").GetInt32(), kept.RootElement.GetProperty("Height").GetInt32(), kept.RootElement.GetProperty("Fullscreen").GetBoolean()));
     }
 
+    [WindowFact("xdotool")]
+    public void F11AndAltEnterSwitchFullscreenWhichTheNextStartRemembers()
+    {
+        var screen = display.ScreenSize();
+        using (var game = new GameWindowProcess(display, dir))
+        {
+            game.WaitForWindow();
+            var windowed = game.Size;
+            Assert.NotEqual(screen, windowed);
+            game.Key("F11");
+            Thread.Sleep(700);
+            Assert.Equal(screen, game.MeasureSize());
+            game.Key("alt+Return");
+            Thread.Sleep(700);
+            Assert.Equal(windowed, game.MeasureSize());
+            game.Key("F11");
+            Thread.Sleep(700);
+            Assert.True(game.Stop() == 0, game.Output);
+        }
+        using var again = new GameWindowProcess(display, dir);
+        again.WaitForWindow();
+        Assert.Equal(screen, again.Size);
+        Assert.True(again.Stop() == 0, again.Output);
+    }
+
     [WindowTheory("xdotool")]
     [InlineData("not json")]
     [InlineData("""{"X":0,"Y":0,"Width":10,"Height":10,"Fullscreen":false}""")]
@@ -140,8 +165,8 @@ public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDi
         File.WriteAllText(Path.Combine(dir, "window.json"), saved);
         using var game = new GameWindowProcess(display, dir);
         game.WaitForWindow();
-        // Fitted to most of the test screen's height, in the canvas's shape.
-        Assert.InRange(game.Size.Y, 800, 1000);
+        // Fitted to most of the screen's height, in the canvas's shape.
+        Assert.InRange(game.Size.Y, 0.8f * display.ScreenSize().Y, display.ScreenSize().Y);
         Assert.InRange(game.Size.X / game.Size.Y, 0.5f, 0.62f);
         Assert.True(game.Stop() == 0, game.Output);
     }
