@@ -94,22 +94,11 @@ public static class Layout
     /// <summary>Transform from the element's local space to the root's space (the canvas).</summary>
     public static Affine WorldMatrix(Element e)
     {
-        if (e.Parent == null) return Affine.Identity;
-        int depth = 0;
-        for (var p = e.Parent; p != null; p = p.Parent) depth++;
-        // The sizes of the ancestors, found once from the root down (sizes[k] is the ancestor k levels
-        // up), then the local matrices multiplied from the element up, as a walk up the tree would.
-        Span<Vector2> sizes = depth <= 64 ? stackalloc Vector2[depth + 1] : new Vector2[depth + 1];
-        AncestorSizes(e.Parent, sizes, 1);
-        var m = LocalMatrix(e, AnchorReference(e, RectOf(e.Parent, sizes[1])));
-        int k = 1;
-        for (var p = e.Parent; p.Parent != null; p = p.Parent, k++)
-            m = LocalMatrix(p, AnchorReference(p, RectOf(p.Parent, sizes[k + 1]))) * m;
+        var m = e.Parent == null ? Affine.Identity : LocalMatrix(e);
+        for (var p = e.Parent; p != null && p.Parent != null; p = p.Parent)
+            m = LocalMatrix(p) * m;
         return m;
     }
-
-    static Vector2 AncestorSizes(Element e, Span<Vector2> sizes, int level) =>
-        sizes[level] = e.Parent == null ? e.Size : SizeIn(e, AncestorSizes(e.Parent, sizes, level + 1));
 
     /// <summary>Centre of the element's rectangle in canvas space.</summary>
     public static Vector2 ScreenCenter(Element e) => WorldMatrix(e).Apply(Rect(e).Center);

@@ -118,21 +118,6 @@ public class LayoutTests
             }
     }
 
-    [Fact]
-    public void AnElementsPlaceOnScreenIsItsLocalTransformsMultipliedUpTheTree()
-    {
-        var host = new HeadlessHost();
-        host.Tick();
-        host.EnterRoom(1);
-        host.Advance(0.6);
-        foreach (var e in host.Game.Canvas.SelfAndDescendants())
-        {
-            var expected = e.Parent == null ? Affine.Identity : Layout.LocalMatrix(e);
-            for (var p = e.Parent; p is { Parent: not null }; p = p.Parent) expected = Layout.LocalMatrix(p) * expected;
-            Assert.Equal(expected, Layout.WorldMatrix(e));
-        }
-    }
-
     /// <summary>Every element in drawing order, the last that takes the pointer at the point winning.</summary>
     static Element? LastDrawnUnder(Element canvas, Vector2 point)
     {
