@@ -1,6 +1,6 @@
 using System.Globalization;
 using Blackjack.Platform;
-using Raylib_cs;
+using Blackjack.Scene;
 
 namespace Blackjack.Desktop;
 
@@ -11,11 +11,20 @@ public sealed class DesktopDevice(int seed) : IDevice
 
     public string Language => LanguageName(CultureInfo.CurrentUICulture);
 
-    public (float Width, float Height) ScreenSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    /// <summary>
+    /// A window has no notches, so its safe area is all of it; both are given at the canvas size, which
+    /// needs no window to ask (the game is built while the window opens) and is never zero.
+    /// </summary>
+    public (float Width, float Height) ScreenSize => (GameScene.Width, GameScene.Height);
 
     public (float X, float Y, float Width, float Height) SafeArea => (0, 0, ScreenSize.Width, ScreenSize.Height);
 
     public int RandomRange(int min, int maxExclusive) => random.Next(min, maxExclusive);
+
+    /// <summary>Set when the player chose to quit; the window's loop ends on it.</summary>
+    public bool QuitAsked { get; private set; }
+
+    public void Quit() => QuitAsked = true;
 
     /// <summary>The English name of the culture's language without its region: "pt-BR" gives "Portuguese".</summary>
     public static string LanguageName(CultureInfo culture)

@@ -1,77 +1,137 @@
+using Blackjack.Platform;
+using Blackjack.Scene;
 using Raylib_cs;
 
 namespace Blackjack.Desktop;
 
 /// <summary>
-/// The fonts of the scene's typefaces, loaded once at a large size with mipmaps so text stays crisp
-/// at every window size.
+/// The font files of the typeface map, rasterized once at a large size (so text stays crisp at every
+/// window size) on worker threads from the moment the game starts, and made into textures on the main
+/// thread when a text first needs one. Until a face is ready its texts wait a frame or two; nothing
+/// else does.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
-    const int LoadSize = 96;
-    const string Regular = "DejaVuSans.ttf", Bold = "DejaVuSans-Bold.ttf";
+    const int LoadSize = 96, Padding = 4;
 
-    /// <summary>Font file of each typeface name the scene uses (regular, bold); others fall back to the first row.</summary>
-    static readonly Dictionary<string, (string Regular, string Bold)> Typefaces = new(StringComparer.Ordinal)
+    readonly Dictionary<string, Task<Rasterized>> rasterizing = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Font> uploaded = new(StringComparer.Ordinal);
+
+    /// <summary>The glyphs of a file and their atlas, made off the main thread; unmanaged memory owned by raylib.</summary>
+    readonly unsafe struct Rasterized(GlyphInfo* glyphs, int count, Rectangle* recs, Image atlas)
     {
-        [""] = (Regular, Bold),
-        ["Rokkit"] = (Regular, Bold),
-        ["RokkitRussian"] = (Regular, Bold),
-        ["SourceSerif"] = (Regular, Bold),
-        ["SourceSerifRussian"] = (Regular, Bold),
-        ["Birch"] = (Regular, Bold),
-        ["BirchRussian"] = (Regular, Bold),
-        ["GoMono"] = (Regular, Bold),
-        ["Liberation"] = (Regular, Bold),
-        ["Arial"] = (Regular, Bold),
-        ["Sofia"] = (Regular, Bold),
-    };
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly int Count = count;
+        public readonly Rectangle* Recs = recs;
+        public readonly Image Atlas = atlas;
+    }
 
-    readonly Dictionary<string, Font> byFile = new(StringComparer.Ordinal);
-
-    Fonts() { }
-
-    /// <summary>Loads every font file of the table from the folder; a missing file stops start-up.</summary>
-    public static Fonts Load(string folder)
+    Fonts(string folder)
     {
-        var fonts = new Fonts();
+        Library = new Typefaces.Library(folder);
+        Layout = new TextLayout(Library.Face);
         int[] codepoints = Codepoints();
-        foreach (var file in Typefaces.Values.SelectMany(t => new[] { t.Regular, t.Bold }).Distinct())
+        foreach (var file in Typefaces.AllFiles)
         {
             string path = Path.Combine(folder, file);
-            if (!File.Exists(path)) throw new FileNotFoundException($"font file missing: {path}");
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            fonts.byFile[file] = font;
+            if (!File.Exists(path)) throw new FileNotFoundException($"font file missing: {path}", path);
+            rasterizing[file] = Task.Run(() =>
+            {
+                // The layout's measurements of the file are read here too, off the main thread.
+                Library.Metrics(file);
+                return Rasterize(path, codepoints);
+            });
         }
-        return fonts;
     }
 
-    public Font For(string typeface, bool bold)
+    /// <summary>Starts rasterizing every font file of the folder; a missing file stops start-up.</summary>
+    public static Fonts Start(string folder) => new(folder);
+
+    public Typefaces.Library Library { get; }
+
+    /// <summary>The line breaking and fitting of texts, shared with the tests.</summary>
+    public TextLayout Layout { get; }
+
+    static unsafe Rasterized Rasterize(string path, int[] codepoints)
     {
-        var files = Typefaces.TryGetValue(typeface, out var t) ? t : Typefaces[""];
-        return byFile[bold ? files.Bold : files.Regular];
+        byte[] data = File.ReadAllBytes(path);
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, LoadSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) throw new InvalidDataException($"font file cannot be read: {path}");
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, Padding, 0);
+            // Glyph pictures with alpha, cut from the atlas, as raylib's own loader does: text drawn into
+            // images (card corners) needs them.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
+            Raylib.ImageMipmaps(ref atlas);
+            return new Rasterized(glyphs, codepoints.Length, recs, atlas);
+        }
     }
 
-    /// <summary>The bold face at its load size, for text drawn into textures (card corners).</summary>
-    public Font ArtFont => For("", bold: true);
+    /// <summary>The font of a file when it is ready (made a texture here, on the main thread), without waiting.</summary>
+    public bool TryFont(string file, out Font font)
+    {
+        if (uploaded.TryGetValue(file, out font)) return true;
+        if (!rasterizing.TryGetValue(file, out var task) || !task.IsCompleted) return false;
+        font = Upload(file, task.GetAwaiter().GetResult());
+        return true;
+    }
+
+    /// <summary>The font of a file, waiting for it if it is still being rasterized (main thread).</summary>
+    public Font Require(string file)
+    {
+        if (uploaded.TryGetValue(file, out var font)) return font;
+        return Upload(file, rasterizing[file].GetAwaiter().GetResult());
+    }
+
+    unsafe Font Upload(string file, Rasterized r)
+    {
+        var font = new Font
+        {
+            BaseSize = LoadSize,
+            GlyphCount = r.Count,
+            GlyphPadding = Padding,
+            Glyphs = r.Glyphs,
+            Recs = r.Recs,
+            Texture = Raylib.LoadTextureFromImage(r.Atlas),
+        };
+        Raylib.UnloadImage(r.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        rasterizing.Remove(file);
+        uploaded[file] = font;
+        return font;
+    }
 
     /// <summary>
     /// Every character the game's languages write: ASCII, Latin-1, Latin Extended-A (Turkish and
-    /// central European letters), Cyrillic, and the currency and punctuation signs of the texts.
+    /// central European letters), the Cyrillic alphabets, and the currency and punctuation signs of the texts.
     /// </summary>
     static int[] Codepoints()
     {
-        // Cyrillic without its combining signs (U+0483..U+0489), which no text uses and which draw wider than a glyph cell.
-        var ranges = new (int First, int Last)[] { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x482), (0x48A, 0x4FF) };
+        var ranges = new (int First, int Last)[] { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x490, 0x491) };
         var extra = "€…•–—‘’“”".Select(c => (int)c);
         return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).Concat(extra).ToArray();
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
-        foreach (var font in byFile.Values) Raylib.UnloadFont(font);
-        byFile.Clear();
+        foreach (var font in uploaded.Values) Raylib.UnloadFont(font);
+        uploaded.Clear();
+        foreach (var task in rasterizing.Values)
+        {
+            // Never uploaded: free what the workers made (a file that failed left nothing).
+            if (!((IAsyncResult)task).AsyncWaitHandle.WaitOne() || !task.IsCompletedSuccessfully) continue;
+            var r = task.Result;
+            Raylib.UnloadImage(r.Atlas);
+            Raylib.UnloadFontData(r.Glyphs, r.Count);
+            Raylib.MemFree(r.Recs);
+        }
+        rasterizing.Clear();
     }
 }

@@ -23,6 +23,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The longest sleep of an idle window, so a stop request is noticed soon.</summary>
     const double MaxIdleWait = 0.5;
     static readonly Color Backdrop = new(8, 22, 15, 255);
+    /// <summary>The chip the window shows as its icon (the desktop entry's icon draws the same chip).</summary>
+    const string WindowIcon = "chipdarkred";
 
     /// <summary>How long closing waits for the last save before it tells the player that saving fails.</summary>
     static readonly TimeSpan QuickFlush = TimeSpan.FromSeconds(1);
@@ -45,8 +47,12 @@ public sealed class GameWindow : IDisposable
     readonly Pointer pointer = new();
     readonly WindowPlacement placement;
     readonly IWindowEvents events;
+    readonly DesktopDevice device;
+    readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
     bool shutDown;
+    /// <summary>Whether the last state reached the disk at shutdown.</summary>
+    bool saved = true;
 
     GameWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
     {
@@ -57,25 +63,26 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(logLevel);
         // The lobby's pictures are painted, and the sounds synthesized, on the other cores while the window opens.
         painting.Start(TextureArt.LobbyPictures());
+        fonts = Fonts.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         sound = new RaylibSoundPlayer(quiet: !options.Verbose, logLevel);
         if (!sound.HasDevice) Console.Error.WriteLine("blackjack: no audio device: silent");
         clock.Mark("audio");
         placement = new WindowPlacement(Path.Combine(options.DataDir, WindowPlacement.FileName));
+        // The game is pure C# and touches no window: it is built while the window opens, and handed over once.
+        var adverts = new LocalAdService(options.AdsFail);
+        var services = new GameServices(scheduler, store, sound, device = new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
+        var building = Task.Run(() => new BlackjackGame(services));
         OpenWindow();
         events = WindowEvents.Open();
         if (options.Verbose) Console.Error.WriteLine("blackjack: input: " + events.Source);
         clock.Mark("window");
-        fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        painting.Defer(TextureArt.TablePictures(fonts.ArtFont));
-        clock.Mark("fonts");
-        var text = new TextDrawer(fonts);
+        text = new TextDrawer(fonts);
         sprites = new SpriteLibrary(painting, text);
         renderer = new TreeRenderer(sprites, text);
-        var adverts = new LocalAdService(options.AdsFail);
-        var services = new GameServices(scheduler, store, sound, new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
-        game = new BlackjackGame(services);
+        game = building.GetAwaiter().GetResult();
         adverts.Attach(game.Canvas, services.Scheduler);
-        clock.Mark("game");
+        CrashTest.Arm(services.Scheduler, game.Canvas);
+        clock.Mark("game (built while the window opened)");
         script = new StartScript(options.Room, options.Clicks);
     }
 
@@ -112,7 +119,7 @@ public sealed class GameWindow : IDisposable
         {
             string message = AlreadyRunningWindow.Message(settings);
             Console.Error.WriteLine($"blackjack: {message} ({e.Folder})");
-            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Verbose);
+            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Screenshot, options.Verbose);
             return ExitCodes.AlreadyRunning;
         }
         catch (SettingsFolderUnusableException e)
@@ -143,21 +150,26 @@ public sealed class GameWindow : IDisposable
         }
         using (window)
         {
+            int code;
             try
             {
-                return window.Loop(clock);
+                code = window.Loop(clock);
             }
             catch (Exception e)
             {
                 string? log = ReportCrash(options.DataDir, e);
+                // The player's chips are stored before the error is shown.
                 window.Shutdown();
                 window.ShowCrash(log);
                 return ExitCodes.Error;
             }
             finally
             {
+                // Also on the way out of an error in the catch above.
                 window.Shutdown();
             }
+            // A session whose last changes could not be written did not end well, whatever the loop says.
+            return window.saved ? code : ExitCodes.Error;
         }
     }
 
@@ -179,6 +191,7 @@ public sealed class GameWindow : IDisposable
     {
         if (shutDown) return;
         shutDown = true;
+        saved = false;
         try
         {
             game.Shutdown();
@@ -188,16 +201,19 @@ public sealed class GameWindow : IDisposable
             // Whatever state the error left, the settings as they stand are still written below.
             ReportCrash(options.DataDir, e);
         }
-        if (store.Flush(QuickFlush)) return;
+        saved = store.Flush(QuickFlush);
+        if (saved) return;
         game.Notices.ShowNow(new Notice(NoticeKind.QuitSaveFailed, "", "closing while the settings cannot be saved; trying again"));
+        Console.Error.WriteLine($"blackjack: closing while the settings cannot be saved; trying again for {ClosingRetries.TotalSeconds:0} s");
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < ClosingRetries)
+        while (!saved && waited.Elapsed < ClosingRetries)
         {
-            if (!DrawStill()) break;
-            if (store.Flush(TimeSpan.FromMilliseconds(100))) return;
+            if (!DrawStill()) Thread.Sleep(100);
+            saved = store.Flush(TimeSpan.FromMilliseconds(100));
         }
-        if (!store.Flush(TimeSpan.Zero))
-            Console.Error.WriteLine("blackjack: the settings could not be saved before closing; the changes since the last save are lost");
+        Console.Error.WriteLine(saved
+            ? "blackjack: the settings are saved"
+            : "blackjack: the settings could not be saved before closing; the changes since the last save are lost");
     }
 
     /// <summary>Leaves the crash notice up until the player closes the window, presses a key or clicks.</summary>
@@ -209,9 +225,18 @@ public sealed class GameWindow : IDisposable
         var shown = Stopwatch.StartNew();
         while (shown.Elapsed < CrashNoticeTime && !stop.Requested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+            if (Raylib.GetKeyPressed() != 0 || Clicked()) break;
             if (!DrawStill()) break;
         }
+    }
+
+    /// <summary>Whether the mouse button went down since the last look (raylib may not see the mouse at all: see <see cref="IWindowEvents"/>).</summary>
+    bool Clicked()
+    {
+        bool pressed = false;
+        events.Polled();
+        while (events.TryRead(out var e)) pressed |= e.Kind == PointerEventKind.Press;
+        return pressed;
     }
 
     /// <summary>One frame of the scene as it stands, without advancing the game; false when drawing itself fails.</summary>
@@ -219,8 +244,7 @@ public sealed class GameWindow : IDisposable
     {
         try
         {
-            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
-            DrawFrame(fit);
+            DrawFrame(Fit());
             Raylib.EndDrawing();
             return true;
         }
@@ -234,7 +258,7 @@ public sealed class GameWindow : IDisposable
     void OpenWindow()
     {
         // Always run: a minimised game keeps playing its timed steps (it only stops drawing).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Blackjack");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         // Escape is a game key (back to the lobby), not a way to quit.
@@ -243,6 +267,12 @@ public sealed class GameWindow : IDisposable
         // Mirrored and folded elements turn their triangles over; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         placement.Apply(GameScene.Width, GameScene.Height);
+        // The window opened hidden at a makeshift size: one swap while it is still hidden makes the
+        // drawing surface take the size it was given, so the first frame shown fills the window.
+        Raylib.PollInputEvents();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     int Loop(StartupClock clock)
@@ -251,8 +281,9 @@ public sealed class GameWindow : IDisposable
         var wall = Stopwatch.StartNew();
         double lastTick = 0, livelyUntil = 0;
         bool slept = false, moving = false;
+        var meter = options.Verbose ? new FrameMeter() : null;
         int? shownPrint = null;
-        while (!Raylib.WindowShouldClose() && !stop.Requested)
+        while (!Raylib.WindowShouldClose() && !stop.Requested && !device.QuitAsked)
         {
             // Shots and scripted clicks count frames, so those runs draw every one.
             bool continuous = options.Frames > 0 || options.FixedStep || script.Pending;
@@ -266,6 +297,7 @@ public sealed class GameWindow : IDisposable
             lastTick = now;
             game.Tick(dt);
             sprites.Time += dt;
+            if (frames == 0) clock.Mark("first tick");
             // A moment more after input: the hover look follows the pointer, and a key may still be on its way.
             if (input) livelyUntil = now + LivelyAfterInput;
             int print = SceneFingerprint.Of(game.Canvas);
@@ -273,12 +305,15 @@ public sealed class GameWindow : IDisposable
             if (draw && !Raylib.IsWindowMinimized())
             {
                 DrawFrame(fit);
-                moving = sprites.TakeAnimated();
+                // A picture that moves by itself, or a text whose font was not ready, needs the next frame too.
+                moving = sprites.TakeAnimated() | text.TakeIncomplete();
                 shownPrint = print;
                 slept = false;
-                if (++frames == 1) FirstFrameShown(clock);
+                if (++frames == 1) clock.Mark("first frame drawn");
+                meter?.Drawn(now);
                 if (frames == options.Frames) return Finish();
                 Raylib.EndDrawing();
+                if (frames == 1) FirstFrameShown(clock);
                 continue;
             }
             events.Wait(IdleWait());
@@ -303,7 +338,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>The table's pictures wait until the lobby is on screen, so they do not slow its start.</summary>
     void FirstFrameShown(StartupClock clock)
     {
-        clock.Mark("first frame", total: true);
+        clock.Mark("first frame shown", total: true);
+        var icon = Art.ChipArt.Chip(WindowIcon);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        painting.Defer(TextureArt.TablePictures(fonts.Require(Typefaces.FallbackBold)));
         painting.StartDeferred();
     }
 
@@ -330,18 +369,21 @@ public sealed class GameWindow : IDisposable
                 case PointerEventKind.Move: pointer.MoveTo(at); break;
                 case PointerEventKind.Press: pointer.Press(game.Canvas, at); break;
                 case PointerEventKind.Release: pointer.Release(game.Canvas, at); break;
-                case PointerEventKind.Leave:
+                case PointerEventKind.Leave: pointer.Leave(); break;
+                case PointerEventKind.Cancel:
                     pointer.Leave();
                     pointer.Cancel();
                     break;
             }
         }
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt counts when it is down, or went up since the last poll (a quick Alt+Enter can end between two).
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+                   || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             any = true;
             var key = (KeyboardKey)code;
-            // A quick Alt+Enter may be over before the frame looks at the keys held: Alt earlier in the queue counts.
+            // So does Alt earlier in the queue.
             alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) placement.ToggleFullscreen();
             else if (KeyMap.Names(key) is { } names)

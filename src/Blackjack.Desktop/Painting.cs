@@ -38,7 +38,10 @@ public sealed class Painting : IDisposable
         {
             try
             {
-                job.Done.SetResult(job.Paint());
+                var image = job.Paint();
+                // Mipmaps made here, not on the main thread, where a software renderer takes long over them.
+                Raylib.ImageMipmaps(ref image);
+                job.Done.SetResult(image);
             }
             catch (Exception e)
             {
@@ -66,6 +69,7 @@ public sealed class Painting : IDisposable
         if (deferred.Remove(name, out var paint))
         {
             image = paint();
+            Raylib.ImageMipmaps(ref image);
             return true;
         }
         if (!pictures.Remove(name, out var task)) return false;

@@ -27,10 +27,9 @@ public sealed class SpriteLibrary : IDisposable
     {
         if (textures.TryGetValue(name, out texture)) return true;
         if (!painting.TryTake(name, out var image)) return false;
+        // The painter made the mipmaps, which keep cards and chips smooth when the window is small.
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // Mipmaps keep cards and chips smooth when the window is small.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[name] = texture;

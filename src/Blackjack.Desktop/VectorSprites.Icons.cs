@@ -18,6 +18,7 @@ public sealed partial class VectorSprites
         painters["ui:icon-gift"] = (w, h) => Icon(w, h, GiftBox);
         painters["ui:icon-close"] = (w, h) => Icon(w, h, Cross);
         painters["ui:icon-stats"] = (w, h) => Icon(w, h, BarChart);
+        painters["ui:icon-quit"] = (w, h) => Icon(w, h, Power);
         painters["ui:icon-lock"] = (w, h) => Icon(w, h, Padlock);
     }
 
@@ -107,6 +108,14 @@ public sealed partial class VectorSprites
             RoundRect(bar, s * 0.02f, Paint.Vertical(GoldLight, Gold, bar));
         }
         RoundRect(Rect(at, s, 0.08f, 0.86f, 0.84f, 0.05f), 0, Paint.Solid(Cream));
+    }
+
+    /// <summary>The power sign: a ring open at the top with a bar through the gap.</summary>
+    static void Power(Func<float, float, Vector2> at, float s)
+    {
+        const float gap = 0.65f, top = -MathF.PI / 2;
+        Arc(at(0.5f, 0.55f), s * 0.33f, top + gap, top + MathF.Tau - gap, s * 0.11f, Cream);
+        Line(at(0.5f, 0.1f), at(0.5f, 0.5f), s * 0.11f, Cream);
     }
 
     /// <summary>A gold padlock on a dark disc, for a room the balance cannot enter yet.</summary>

@@ -43,6 +43,39 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until the given absolute game time.</summary>
     public void AdvanceTo(double time) => Advance(time - Time);
 
+    /// <summary>Game time a <see cref="RunUntil"/> waits before it gives up: longer than any step of a hand.</summary>
+    public const double WaitLimit = 30;
+
+    /// <summary>
+    /// Runs frames of 1/60 s until <paramref name="condition"/> holds (at once when it already does), for
+    /// waits whose length is not what a caller is after. Throws <see cref="TimeoutException"/> naming
+    /// <paramref name="what"/> when it does not hold within <paramref name="limit"/> seconds of game time.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, string what, double limit = WaitLimit) => RunUntil(condition, () => what, limit);
+
+    void RunUntil(Func<bool> condition, Func<string> what, double limit)
+    {
+        double start = Time;
+        while (!condition())
+        {
+            if (Time - start >= limit - 1e-9)
+                throw new TimeoutException($"waited {limit:0.##} s of game time (from {start:0.###} s) for {what()}");
+            Tick();
+        }
+    }
+
+    /// <summary>Runs until a click at the named element's centre would press it.</summary>
+    public void RunUntilResponds(string name, double limit = WaitLimit) =>
+        RunUntil(() => Responds(name), () => $"{name} to respond ({Describe(name)})", limit);
+
+    /// <summary>Runs until the named element is shown.</summary>
+    public void RunUntilShown(string name, double limit = WaitLimit) =>
+        RunUntil(() => Shown(name), $"{name} to be shown", limit);
+
+    /// <summary>Runs until the named element shows the text.</summary>
+    public void RunUntilText(string name, string text, double limit = WaitLimit) =>
+        RunUntil(() => Shown(name) && Text(name) == text, () => $"{name} to show \"{text}\" (it shows \"{Text(name)}\")", limit);
+
     /// <summary>
     /// Jumps straight to the next due step (no frame-by-frame animation), for simulations; returns
     /// false when nothing is pending.
@@ -66,6 +99,22 @@ public sealed class HeadlessHost
     public string Text(string name) => Find(name).Text?.Value ?? "";
 
     public bool Shown(string name) => Find(name).ShownInHierarchy;
+
+    /// <summary>Whether a click at the named element's centre would press it now: shown, enabled and not covered.</summary>
+    public bool Responds(string name)
+    {
+        var e = Find(name);
+        return e.ShownInHierarchy && PointerInput.Responding(PointerInput.Target(Game.Canvas, Layout.ScreenCenter(e))) == e;
+    }
+
+    string Describe(string name)
+    {
+        var e = Find(name);
+        if (!e.ShownInHierarchy) return "it is hidden";
+        if (e.Button is not { Responds: true }) return "its button does not respond";
+        var target = PointerInput.Target(Game.Canvas, Layout.ScreenCenter(e));
+        return target == null ? "a click at its centre lands on nothing" : $"a click at its centre lands on {target.Name}";
+    }
 
     /// <summary>Clicks at the centre of the named element; true when something responded.</summary>
     public bool Click(string name)
@@ -98,6 +147,30 @@ public sealed class HeadlessHost
             if (at < 0) throw new ArgumentException($"Code {codes[i]} is not left in the shoe");
             (shoe[next + i], shoe[at]) = (shoe[at], shoe[next + i]);
         }
+    }
+}
+
+/// <summary>
+/// An in-memory store that also keeps what its last save made durable, so a test can cut the power:
+/// <see cref="AfterCrash"/> is the store a new run would find, without anything set since.
+/// </summary>
+public sealed class CrashableSettingsStore : MemorySettingsStore
+{
+    Dictionary<string, object> saved = new(StringComparer.Ordinal);
+
+    public override void Save()
+    {
+        base.Save();
+        saved = new Dictionary<string, object>(Values, StringComparer.Ordinal);
+    }
+
+    /// <summary>A store holding only what was saved, as the next start-up after a crash reads it.</summary>
+    public CrashableSettingsStore AfterCrash()
+    {
+        var store = new CrashableSettingsStore();
+        foreach (var (key, value) in saved) store.Values[key] = value;
+        store.saved = new Dictionary<string, object>(saved, StringComparer.Ordinal);
+        return store;
     }
 }
 

@@ -51,57 +51,6 @@ public static class RichText
         }
     }
 
-    /// <summary>
-    /// The lines a text element shows: its own lines, and for a wrapping text each line broken at
-    /// spaces so that no line is wider than <paramref name="width"/> (a single long word stays whole).
-    /// </summary>
-    public static List<List<TextRun>> Lines(TextPart text, float width, Func<string, float> measure)
-    {
-        var lines = Parse(text.Value);
-        if (!text.Wrap) return lines;
-        var wrapped = new List<List<TextRun>>();
-        foreach (var line in lines)
-        {
-            var current = new List<TextRun>();
-            string currentText = "";
-            foreach (var run in line)
-                foreach (var word in Words(run.Text))
-                {
-                    string candidate = currentText + word;
-                    if (currentText.Trim().Length > 0 && measure(candidate.TrimEnd()) > width)
-                    {
-                        wrapped.Add(TrimEnd(current));
-                        current = [];
-                        currentText = "";
-                        if (word.Trim().Length == 0) continue;
-                    }
-                    current.Add(new TextRun(word, run.Colour));
-                    currentText += word;
-                }
-            wrapped.Add(TrimEnd(current));
-        }
-        return wrapped;
-    }
-
-    /// <summary>Words with the spaces that follow them.</summary>
-    static IEnumerable<string> Words(string text)
-    {
-        int start = 0;
-        for (int i = 0; i < text.Length; i++)
-            if (text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' '))
-            {
-                yield return text[start..(i + 1)];
-                start = i + 1;
-            }
-        if (start < text.Length) yield return text[start..];
-    }
-
-    static List<TextRun> TrimEnd(List<TextRun> runs)
-    {
-        if (runs.Count > 0) runs[^1] = runs[^1] with { Text = runs[^1].Text.TrimEnd() };
-        return runs;
-    }
-
     /// <summary>The text as a reader sees it: tags dropped, line breaks as '\n'.</summary>
     public static string Plain(string text) =>
         string.Join("\n", Parse(text).Select(line => string.Concat(line.Select(r => r.Text))));

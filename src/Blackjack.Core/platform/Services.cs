@@ -17,6 +17,8 @@ public interface IDevice
     (float X, float Y, float Width, float Height) SafeArea { get; }
     /// <summary>A uniform random integer in [min, maxExclusive).</summary>
     int RandomRange(int min, int maxExclusive);
+    /// <summary>Ends the game the way closing its window does.</summary>
+    void Quit();
 }
 
 /// <summary>A rewarded advertisement network.</summary>
@@ -46,4 +48,6 @@ public sealed class FixedDevice(string language, int seed, float width = 1080, f
     public (float Width, float Height) ScreenSize { get; } = (width, height);
     public (float X, float Y, float Width, float Height) SafeArea => (0, 0, ScreenSize.Width, ScreenSize.Height);
     public int RandomRange(int min, int maxExclusive) => random.Next(min, maxExclusive);
+    public bool QuitAsked { get; private set; }
+    public void Quit() => QuitAsked = true;
 }

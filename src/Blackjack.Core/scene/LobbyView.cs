@@ -25,7 +25,7 @@ public static class LobbyView
         Image(money, "PlayerMoneyChip", "chipdarkred", 55, 0, 80, 80, anchor: Left);
         Label(money, "PlayerMoneyText", "", 25, 0, 320, 80, 54, Rgba.White, bold: true);
         // What start-up or a return credited without chips flying, shown for a moment beside the balance.
-        Label(lobby, "CreditedMoneyText", "", 340, -400, 220, 70, 44, Gold, bold: true, anchor: Top).Hidden();
+        Label(lobby, "CreditedMoneyText", "", 388, -400, 280, 70, 44, Gold, bold: true, anchor: Top, align: TextAlign.Left).Hidden();
 
         for (int room = 1; room <= 6; room++)
         {
@@ -40,6 +40,8 @@ public static class LobbyView
             Caption(badge, $"Game{room}MinMaxText", "", 27, Cream);
         }
 
+        var quit = Button(lobby, "QuitButton", "ui:round-button", -70, -70, 100, 100, "Escape", anchor: TopRight);
+        Image(quit, "QuitIcon", "ui:icon-quit", 0, 0, 60, 60);
         var settings = Button(lobby, "SettingsButtonObject", "ui:round-button", 110, 110, 130, 130, "O", anchor: BottomLeft);
         Image(settings, "SettingsIcon", "ui:icon-settings", 0, 0, 76, 76);
         var gift = Button(lobby, "GiftButton", "ui:gift-button", -170, 110, 280, 130, "G", anchor: BottomRight);
@@ -56,7 +58,21 @@ public static class LobbyView
 
         var message = Image(lobby, "MinValueGO", "ui:banner", 0, -120, 760, 110).Hidden();
         message.Text = new TextPart { Value = "", Size = 46, Bold = true, Colour = Rgba.White };
+        QuitDialog(lobby);
         return lobby;
+    }
+
+    /// <summary>The question before the game ends, over everything else in the lobby.</summary>
+    static void QuitDialog(Element lobby)
+    {
+        var back = Cover(lobby, "QuitGame", "ui:overlay", Dim).Hidden();
+        back.Button = new ButtonPart();
+        var panel = Image(back, "QuitGamePanel", "ui:panel", 0, 60, 820, 400);
+        Label(panel, "quitGameText", "Do you want to quit the game?", 0, 70, 740, 160, 44, Rgba.White, bold: true).Text!.Wrap = true;
+        var yes = Button(panel, "QuitYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
+        Caption(yes, "YesText3", "YES", 38);
+        var no = Button(panel, "QuitNoButton", "ui:button-red", 170, -110, 260, 100, "N");
+        Caption(no, "NoText3", "NO", 38);
     }
 
     public static Element DropDown(Element parent, string name, float x, float y)

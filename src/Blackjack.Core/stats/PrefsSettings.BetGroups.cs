@@ -1,5 +1,5 @@
 using System.Globalization;
-using Blackjack.I18n;
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Stats;
@@ -29,11 +29,11 @@ public sealed partial class PrefsSettings
     sealed class GroupView(BetGroup group, ElementBinder ui)
     {
         public readonly BetGroup Group = group;
-        public readonly (string Key, Element Amount, Element Count)[] Figures =
-            [.. group.AmountKeys.Select(k => (k, ui[k + "Text"], ui[StatisticsRecord.CountPrefix + k + "Text"]))];
-        public readonly Element Bar = ui[group.Prefix + "LoadingBar"];
-        public readonly Element RateText = ui[group.Prefix + "RateText"];
-        public readonly Element ResetButton = ui[group.ResetButton];
+        public readonly (string Key, BoundText Amount, BoundText Count)[] Figures =
+            [.. group.AmountKeys.Select(k => (k, ui.Text(k + "Text"), ui.Text(StatisticsRecord.CountPrefix + k + "Text")))];
+        public readonly BoundImage Bar = ui.Image(group.Prefix + "LoadingBar");
+        public readonly BoundText RateText = ui.Text(group.Prefix + "RateText");
+        public readonly BoundButton ResetButton = ui.Button(group.ResetButton);
         /// <summary>The rate sequence animating the bar, if one runs; a newer one replaces it.</summary>
         public Sequence? Rate;
     }
@@ -45,18 +45,18 @@ public sealed partial class PrefsSettings
     {
         foreach (var (key, amount, count) in g.Figures)
         {
-            amount.Text!.Value = AmountText(store.GetInt(key), ThousandText, MillionText, BillionText);
-            count.Text!.Value = CountText(store.GetInt(StatisticsRecord.CountPrefix + key), Times1TextString, Times2TextString, Language);
+            amount.Text.Value = AmountText(store.GetInt(key), ThousandText, MillionText, BillionText);
+            count.Text.Value = CountText(store.GetInt(StatisticsRecord.CountPrefix + key), Times1TextString, Times2TextString, Language);
         }
         int bet = store.GetInt(g.Group.BetKey);
         long wonOrPushed = (long)store.GetInt(g.Group.WonKey) + (g.Group.PushKey is { } push ? store.GetInt(push) : 0);
-        g.ResetButton.Button!.Enabled = bet != 0;
-        g.Bar.Image!.Colour = Rgba.White;
+        g.ResetButton.Button.Enabled = bet != 0;
+        g.Bar.Image.Colour = Rgba.White;
         // A group with nothing bet (a reset one included) shows an empty bar, not the last rate's fill.
         if (bet < 1) g.Bar.Image.FillAmount = 0;
-        if (bet < 1) g.RateText.Text!.Value = "-";
+        if (bet < 1) g.RateText.Text.Value = "-";
         else if (wonOrPushed != 0) StartGroupRate(g);
-        else g.RateText.Text!.Value = Percent(0);
+        else g.RateText.Text.Value = Percent(0);
     }
 
     /// <summary>

@@ -14,21 +14,21 @@ public sealed partial class PrefsSettings
 
     void ConnectResets()
     {
-        foreach (var g in groups) g.ResetButton.Button!.Click = () => AskFirst(() => DeleteGroupStatistics(g));
-        DeleteSelectedButton.Button!.Click = () => AskFirst(DeleteSelectedPrefsStatistics);
-        DeleteAllButton.Button!.Click = () => AskFirst(DeleteAllPrefsStatistics);
+        foreach (var g in groups) g.ResetButton.Button.Click = () => AskFirst(() => DeleteGroupStatistics(g));
+        DeleteSelectedButton.Button.Click = () => AskFirst(DeleteSelectedPrefsStatistics);
+        DeleteAllButton.Button.Click = () => AskFirst(DeleteAllPrefsStatistics);
     }
 
     void BindResetQuestion(ElementBinder ui)
     {
         resetQuestion = ui["ResetConfirmObject"];
-        ui["ResetConfirmYesButton"].Button!.Click = ResetAnsweredYes;
-        ui["ResetConfirmNoButton"].Button!.Click = ResetAnsweredNo;
+        ui.Button("ResetConfirmYesButton").Button.Click = ResetAnsweredYes;
+        ui.Button("ResetConfirmNoButton").Button.Click = ResetAnsweredNo;
     }
 
     void AskFirst(Action reset)
     {
-        GameManager.CheckLowButtonClick();
+        ClickLow();
         askedReset = reset;
         resetQuestion.Show();
     }
@@ -42,7 +42,7 @@ public sealed partial class PrefsSettings
 
     void ResetAnsweredNo()
     {
-        GameManager.CheckLowButtonClick();
+        ClickLow();
         CloseResetQuestion();
     }
 
@@ -55,7 +55,7 @@ public sealed partial class PrefsSettings
     /// <summary>Deletes a group's keys; its figures then read "-" and its rate ends at "-".</summary>
     void DeleteGroupStatistics(GroupView g)
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         Delete(g.Group.Keys);
         StartGroupRate(g);
         GroupList(g);
@@ -64,7 +64,7 @@ public sealed partial class PrefsSettings
     /// <summary>Deletes the decision keys of the total on show (its soft form when that is shown), then lists again.</summary>
     public void DeleteSelectedPrefsStatistics()
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         Delete(StatisticsRecord.DecisionKeys(PlayerCardNumber));
         List();
     }
@@ -72,7 +72,7 @@ public sealed partial class PrefsSettings
     /// <summary>Deletes the decision keys of every listed total; push amounts and the blackjack class stay.</summary>
     public void DeleteAllPrefsStatistics()
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         Delete(StatisticsRecord.ResetHandClasses.SelectMany(StatisticsRecord.DecisionKeys));
         List();
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 

@@ -132,9 +132,9 @@ public sealed partial class BlackJack
         foreach (var (index, x, rotation) in FanLayout.Player(n, splitString))
         {
             var older = pieces[index].Piece;
-            scheduler.MoveX(older, x, 0.5);
-            scheduler.MoveY(older, 410, 0.5);
-            scheduler.RotateZ(older, rotation, 0.5);
+            scheduler.MoveX(older, x, 0.5).Eased(Ease.Out);
+            scheduler.MoveY(older, 410, 0.5).Eased(Ease.Out);
+            scheduler.RotateZ(older, rotation, 0.5).Eased(Ease.Out);
         }
         Start(CardsInfo());
     }

@@ -320,14 +320,14 @@ public sealed partial class BlackJack
             scheduler.RotateX(b, -90, 0.5);
         }
         InsuranceChecking.Show();
-        scheduler.MoveY(InsuranceChecking, 0, 0.4);
+        scheduler.MoveY(InsuranceChecking, 0, 0.4).Eased(Ease.Out);
         yield return Wait.Seconds(2);
         InsuranceChecking.Hide();
         if (deckMadeBlackjack)
         {
             DeckYesBJ.AnchoredPosition = new Vector3(50, 30, 0);
             DeckYesBJ.Show();
-            scheduler.MoveY(DeckYesBJ, 0, 0.4);
+            scheduler.MoveY(DeckYesBJ, 0, 0.4).Eased(Ease.Out);
             yield return Wait.Seconds(2);
             DeckYesBJ.Hide();
             flipDeckCardPressed = true;
@@ -339,7 +339,7 @@ public sealed partial class BlackJack
         {
             DeckNoBJ.AnchoredPosition = new Vector3(30, 30, 0);
             DeckNoBJ.Show();
-            scheduler.MoveY(DeckNoBJ, 0, 0.5);
+            scheduler.MoveY(DeckNoBJ, 0, 0.5).Eased(Ease.Out);
             yield return Wait.Seconds(2);
             DeckNoBJ.Hide();
             if (playerMadeBlackjack)

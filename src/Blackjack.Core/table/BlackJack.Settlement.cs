@@ -1,6 +1,7 @@
 using System.Globalization;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 using Blackjack.Stats;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
@@ -104,7 +105,7 @@ public sealed partial class BlackJack
             t.AnchoredPosition = new Vector3(0, 50, 0);
         CardsShuffling.Show();
         ThereIsNoCardText.Show();
-        scheduler.MoveY(ThereIsNoCardText, 0, 0.3);
+        scheduler.MoveY(ThereIsNoCardText, 0, 0.3).Eased(Ease.Out);
         yield return Wait.Seconds(1);
         ThereIsNoCardText.Hide();
         RefreshCardsListButton();
@@ -129,11 +130,11 @@ public sealed partial class BlackJack
         CardsShufflingCompletedText.AnchoredPosition = new Vector3(0, 50, 0);
         CardsShuffling.Show();
         CardsShufflingText.Show();
-        scheduler.MoveY(CardsShufflingText, 0, 0.3);
+        scheduler.MoveY(CardsShufflingText, 0, 0.3).Eased(Ease.Out);
         yield return Wait.Seconds(1);
         CardsShufflingText.Hide();
         CardsShufflingCompletedText.Show();
-        scheduler.MoveY(CardsShufflingCompletedText, 0, 0.3);
+        scheduler.MoveY(CardsShufflingCompletedText, 0, 0.3).Eased(Ease.Out);
         yield return Wait.Seconds(0.5);
         CardsShufflingCompletedText.Hide();
         CardsShuffling.Hide();
@@ -147,13 +148,13 @@ public sealed partial class BlackJack
         scheduler.RotateX(NumberOfDeckObject, 88, 0.3);
         NumberOfDeckObject.AnchoredPosition = new Vector3(80, -200, 0);
         NumberOfDeckObject.Show();
-        scheduler.MoveX(NumberOfDeckObject, -80, 0.2);
+        scheduler.MoveX(NumberOfDeckObject, -80, 0.2).Eased(Ease.Out);
         yield return Wait.Seconds(0.3);
         scheduler.RotateX(NumberOfDeckObject, 0, 0.3);
         yield return Wait.Seconds(1.5);
         scheduler.RotateX(NumberOfDeckObject, 88, 0.3);
         yield return Wait.Seconds(0.5);
-        scheduler.MoveX(NumberOfDeckObject, 85, 0.2);
+        scheduler.MoveX(NumberOfDeckObject, 85, 0.2).Eased(Ease.Out);
         yield return Wait.Seconds(0.3);
         NumberOfDeckObject.Hide();
         scheduler.RotateX(NumberOfDeckObject, 0, 0.01);

@@ -35,16 +35,16 @@ public sealed partial class BlackJack
         Start(PlayerChooseCountDown());
         totalCardsNumber2Image.Show();
         // Each hand's total and stake move to that hand.
-        scheduler.MoveX(totalCardsNumber1Image, TableView.SplitHand1X, 0.5);
-        scheduler.MoveX(totalCardsNumber2Image, TableView.SplitHand2X, 0.5);
+        scheduler.MoveX(totalCardsNumber1Image, TableView.SplitHand1X, 0.5).Eased(Ease.Out);
+        scheduler.MoveX(totalCardsNumber2Image, TableView.SplitHand2X, 0.5).Eased(Ease.Out);
         MainBetChipSprite2.Image!.Sprite = MainBetChipSprite.Image!.Sprite;
         MainBetChipSprite2.AnchoredPosition = MainBetChipSprite.AnchoredPosition;
         MainBetChipSprite2.Show();
         MainBetChipSprite.Scale = MainBetChipSprite2.Scale = new Vector3(0.9f);
         foreach (var (pile, x) in new[] { (MainBetChipSprite, TableView.SplitHand1X), (MainBetChipSprite2, TableView.SplitHand2X) })
         {
-            scheduler.MoveX(pile, x, 0.5);
-            scheduler.MoveY(pile, TableView.SplitPileY, 0.5);
+            scheduler.MoveX(pile, x, 0.5).Eased(Ease.Out);
+            scheduler.MoveY(pile, TableView.SplitPileY, 0.5).Eased(Ease.Out);
         }
         MainBetSideText.Show();
         MainBetChipSpriteText2.Text!.Value = MainBetChipSpriteText.Text!.Value;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
@@ -79,6 +79,8 @@ public sealed partial class BlackJack
         SetInteractable(refreshBetButton, false);
         SetInteractable(betBackButton, false);
         ResetVisitFields();
+        // The ring follows the spot just reset, not the one the last visit ended on.
+        ShowSelectedSpot();
         foreach (var t in new[] { MainBetChipSpriteText, MainBetChipSpriteText2, leftBetTotalWonText, rightBetTotalWonText }) SetText(t, "");
         ClearHandView();
         foreach (var e in hiddenAtVisitStart) e.Hide();

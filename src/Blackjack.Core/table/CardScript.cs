@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
@@ -82,7 +83,7 @@ public sealed class CardScript
         {
             x = targetX;
             y = -175;
-            scheduler.RotateZ(piece, deckGivedCardsCount == 1 ? -10 : 10, 0.5);
+            scheduler.RotateZ(piece, deckGivedCardsCount == 1 ? -10 : 10, 0.5).Eased(Ease.Out);
         }
         Move();
     }
@@ -118,7 +119,7 @@ public sealed class CardScript
         {
             x = targetX;
             y = 410;
-            scheduler.RotateZ(piece, splitStandButtonPressed == 0 && playerGivedCardsCount == 1 ? 10 : -10, 0.5);
+            scheduler.RotateZ(piece, splitStandButtonPressed == 0 && playerGivedCardsCount == 1 ? 10 : -10, 0.5).Eased(Ease.Out);
         }
         Move();
     }
@@ -134,9 +135,9 @@ public sealed class CardScript
 
     public void Move()
     {
-        scheduler.MoveX(piece, x, 0.5);
-        scheduler.MoveY(piece, y, 0.5);
-        scheduler.MoveZ(piece, z, 0.5);
+        scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
+        scheduler.MoveY(piece, y, 0.5).Eased(Ease.Out);
+        scheduler.MoveZ(piece, z, 0.5).Eased(Ease.Out);
     }
 
     bool turnedUp;
@@ -159,9 +160,9 @@ public sealed class CardScript
     {
         y = 410;
         x = playerGivedCardsCount == 1 ? -170 : 130;
-        scheduler.MoveX(piece, x, 0.5);
-        scheduler.MoveY(piece, y, 0.5);
-        scheduler.RotateZ(piece, 10, 0.5);
+        scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
+        scheduler.MoveY(piece, y, 0.5).Eased(Ease.Out);
+        scheduler.RotateZ(piece, 10, 0.5).Eased(Ease.Out);
     }
 
     public void ReadyToGo() => scheduler.Start(piece, Gather(splitStandButtonPressed switch { 0 => 0f, 1 => 150f, 2 => -150f, _ => (float?)null }));
@@ -176,8 +177,8 @@ public sealed class CardScript
             yield break;
         }
         yield return Wait.Seconds(0.1);
-        scheduler.RotateZ(piece, 0, 0.15);
-        scheduler.MoveX(piece, gx, 0.2);
+        scheduler.RotateZ(piece, 0, 0.15).Eased(Ease.Out);
+        scheduler.MoveX(piece, gx, 0.2).Eased(Ease.Out);
     }
 
     public void DestroyCards() => scheduler.Start(piece, Discard(1000));

@@ -117,8 +117,8 @@ public sealed class ChipScript
 
     void Move()
     {
-        scheduler.MoveX(piece, xToGo, time);
-        scheduler.MoveY(piece, yToGo, time);
+        scheduler.MoveX(piece, xToGo, time).Eased(Ease.Out);
+        scheduler.MoveY(piece, yToGo, time).Eased(Ease.Out);
         scheduler.MoveZ(piece, 0, 0.05);
         scheduler.RemoveAfter(piece, time);
     }

@@ -54,8 +54,8 @@ public sealed class DeckScript
         foreach (var (index, x, rotation) in FanLayout.Dealer(n))
         {
             var piece = instantiatedCardsList[index].Piece;
-            scheduler.MoveX(piece, x, 0.5);
-            scheduler.RotateZ(piece, rotation, 0.5);
+            scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
+            scheduler.RotateZ(piece, rotation, 0.5).Eased(Ease.Out);
         }
     }
 

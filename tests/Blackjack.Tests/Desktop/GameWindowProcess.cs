@@ -38,6 +38,9 @@ public sealed class GameWindowProcess : IDisposable
 
     public string Output => string.Join("\n", output);
 
+    /// <summary>The window's size in pixels, once <see cref="WaitForWindow"/> found it.</summary>
+    public Vector2 Size => size;
+
     public static string DesktopAssembly()
     {
         // The test project builds the desktop host first; its output sits beside ours in the same configuration.
@@ -51,7 +54,7 @@ public sealed class GameWindowProcess : IDisposable
     public void WaitForWindow()
     {
         var limit = Stopwatch.StartNew();
-        while (!Output.Contains("first frame"))
+        while (!Output.Contains("first frame shown"))
         {
             if (process.HasExited) throw new InvalidOperationException("the game ended before its first frame:\n" + Output);
             if (limit.Elapsed > StartLimit) throw new TimeoutException("no first frame:\n" + Output);
@@ -68,11 +71,17 @@ public sealed class GameWindowProcess : IDisposable
                 Thread.Sleep(100);
             }
         }
-        var geometry = display.Run("xdotool", "getwindowgeometry", window);
-        var wh = geometry.Split("Geometry:")[1].Trim().Split('\n')[0].Split('x');
-        size = new Vector2(float.Parse(wh[0], CultureInfo.InvariantCulture), float.Parse(wh[1], CultureInfo.InvariantCulture));
+        size = MeasureSize();
         display.Run("xdotool", "mousemove", "--window", window, "5", "5");
         display.Run("xdotool", "windowfocus", "--sync", window);
+    }
+
+    /// <summary>The window's size as the X server has it now.</summary>
+    public Vector2 MeasureSize()
+    {
+        var geometry = display.Run("xdotool", "getwindowgeometry", window);
+        var wh = geometry.Split("Geometry:")[1].Trim().Split('\n')[0].Split('x');
+        return size = new Vector2(float.Parse(wh[0], CultureInfo.InvariantCulture), float.Parse(wh[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>One click (press and release at once) at the centre of the named element.</summary>

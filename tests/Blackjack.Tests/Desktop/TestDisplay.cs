@@ -50,6 +50,13 @@ public sealed class TestDisplay : IDisposable
         (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
         .Any(dir => File.Exists(Path.Combine(dir, program)));
 
+    /// <summary>The size of the display's screen in pixels.</summary>
+    public System.Numerics.Vector2 ScreenSize()
+    {
+        var wh = Run("xdotool", "getdisplaygeometry").Trim().Split(' ');
+        return new(float.Parse(wh[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(wh[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Runs a tool on this display and returns what it printed; a failure is an exception with its output.</summary>
     public string Run(string program, params string[] args)
     {
@@ -78,6 +85,15 @@ public sealed class TestDisplay : IDisposable
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute(params string[] tools)
+    {
+        if (TestDisplay.Unavailable(tools) is { } reason) Skip = "window test skipped: " + reason;
+    }
+}
+
+/// <summary>A table of cases that needs a window: skipped, with the reason, where none can be shown.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(params string[] tools)
     {
         if (TestDisplay.Unavailable(tools) is { } reason) Skip = "window test skipped: " + reason;
     }

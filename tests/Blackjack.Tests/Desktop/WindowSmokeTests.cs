@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.Tests.Desktop;
 
@@ -57,7 +57,8 @@ public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDi
         Assert.True(File.Exists(Path.Combine(dir, "settings.json")));
     }
 
-    [WindowFact]
+    // The command line is read before any window opens, so this needs no display.
+    [Fact]
     public void BadOptionsEndWithAMessageAndNoStackTrace()
     {
         var (code, output) = RunWindow("--room", "9");
@@ -80,5 +81,93 @@ public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDi
         Thread.Sleep(1500);
         Assert.True(game.Stop() == 0, game.Output);
         Assert.Equal("1,970", ScreenTexts(texts)["playerMoneyText"]);
+    }
+
+    [WindowFact("xdotool")]
+    public void AWholeHandIsPlayedByClicksAndKeysAndTheLobbyShowsTheBalance()
+    {
+        var texts = Path.Combine(dir, "texts.txt");
+        using var game = new GameWindowProcess(display, dir, "--seed", "3", "--texts", texts);
+        game.WaitForWindow();
+        game.Click("GameButton1");
+        Thread.Sleep(2500);
+        game.Click("startChip3GO");
+        game.Key("2");
+        game.Key("space");
+        Thread.Sleep(5000);
+        game.Click("standButton");
+        Thread.Sleep(10000);
+        game.Key("Escape");
+        Thread.Sleep(1000);
+        game.Click("ReturnYesButton");
+        Thread.Sleep(1500);
+        game.Key("Escape");
+        Thread.Sleep(1000);
+        game.Key("y");
+        Assert.True(game.WaitForExit() == 0, game.Output);
+
+        // A stake of 10 + 4 was dealt, played and settled: lost, pushed, won or paid as a blackjack.
+        Assert.Equal(1, Stored("HowManyMainBetBetsValue"));
+        Assert.Equal(14, Stored("MainBetBetsValue"));
+        int balance = Stored("PlayerMoney");
+        Assert.Contains(balance, new[] { 1986, 2000, 2014, 2021 });
+        Assert.Equal(BalanceFormat.Format(balance), ScreenTexts(texts)["PlayerMoneyText"]);
+    }
+
+    [WindowFact("xdotool")]
+    public void TheWindowOpensAtTheSizeItHadLastTimeAndKeepsIt()
+    {
+        Directory.CreateDirectory(dir);
+        var placement = Path.Combine(dir, "window.json");
+        File.WriteAllText(placement, """{"X":20,"Y":30,"Width":500,"Height":880,"Fullscreen":false}""");
+        using (var game = new GameWindowProcess(display, dir))
+        {
+            game.WaitForWindow();
+            Assert.Equal(new System.Numerics.Vector2(500, 880), game.Size);
+            Assert.True(game.Stop() == 0, game.Output);
+        }
+        using var kept = JsonDocument.Parse(File.ReadAllText(placement));
+        Assert.Equal((500, 880, false), (kept.RootElement.GetProperty("Width").GetInt32(), kept.RootElement.GetProperty("Height").GetInt32(), kept.RootElement.GetProperty("Fullscreen").GetBoolean()));
+    }
+
+    [WindowFact("xdotool")]
+    public void F11AndAltEnterSwitchFullscreenWhichTheNextStartRemembers()
+    {
+        var screen = display.ScreenSize();
+        using (var game = new GameWindowProcess(display, dir))
+        {
+            game.WaitForWindow();
+            var windowed = game.Size;
+            Assert.NotEqual(screen, windowed);
+            game.Key("F11");
+            Thread.Sleep(700);
+            Assert.Equal(screen, game.MeasureSize());
+            game.Key("alt+Return");
+            Thread.Sleep(700);
+            Assert.Equal(windowed, game.MeasureSize());
+            game.Key("F11");
+            Thread.Sleep(700);
+            Assert.True(game.Stop() == 0, game.Output);
+        }
+        using var again = new GameWindowProcess(display, dir);
+        again.WaitForWindow();
+        Assert.Equal(screen, again.Size);
+        Assert.True(again.Stop() == 0, again.Output);
+    }
+
+    [WindowTheory("xdotool")]
+    [InlineData("not json")]
+    [InlineData("""{"X":0,"Y":0,"Width":10,"Height":10,"Fullscreen":false}""")]
+    [InlineData("""{"X":-99999,"Y":-99999,"Width":600,"Height":1000,"Fullscreen":false}""")]
+    public void AWindowPlaceThatCannotBeUsedIsForgotten(string saved)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "window.json"), saved);
+        using var game = new GameWindowProcess(display, dir);
+        game.WaitForWindow();
+        // Fitted to most of the screen's height, in the canvas's shape.
+        Assert.InRange(game.Size.Y, 0.8f * display.ScreenSize().Y, display.ScreenSize().Y);
+        Assert.InRange(game.Size.X / game.Size.Y, 0.5f, 0.62f);
+        Assert.True(game.Stop() == 0, game.Output);
     }
 }

@@ -27,6 +27,7 @@ public class LanguageTableTests
         "WonStakeText", "ResetConfirmText",
         "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
+        "quitGameText",
         "returnToLobbyLostText", "TitleText",
     ];
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Blackjack.Platform;
 
 namespace Blackjack.Tests.I18n;
 

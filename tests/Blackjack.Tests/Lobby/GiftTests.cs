@@ -11,6 +11,14 @@ public class GiftTests
         return host;
     }
 
+    /// <summary>Opens the gift menu and asks for the video; returns the advertisement shown.</summary>
+    static ScriptedAd AskForTheGift(HeadlessHost host)
+    {
+        host.Press("GiftButton");
+        host.Press("moneyButton2");
+        return host.Ads.Loaded[^1];
+    }
+
     [Fact]
     public void TheGreenElementShowsOneSecondAfterAnAdvertisementLoaded()
     {
@@ -79,6 +87,78 @@ public class GiftTests
         Assert.Equal("+500", host.Text("CreditedMoneyText"));
         Assert.Equal("3,000", host.Text("PlayerMoneyText"));
         host.Advance(5);
+        Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
+    }
+
+    [Fact]
+    public void ASkippedAdvertisementIsReleasedAndTheNextOnePays()
+    {
+        var host = ReadyHost();
+        var skipped = AskForTheGift(host);
+        skipped.Close();
+        Assert.True(skipped.Destroyed);
+        Assert.Equal(2, host.Ads.Loaded.Count);
+        Assert.True(host.Shown("GiftReadyRed"));
+        host.Advance(1.05);
+        Assert.True(host.Shown("GiftReadyGreen"));
+        host.Advance(3);
+        Assert.Equal(2000, host.Store.GetInt("PlayerMoney"));
+        host.Press("moneyButton2");
+        host.Ads.Loaded[1].Watch();
+        host.Advance(2);
+        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+    }
+
+    /// <summary>
+    /// The reward is earned, then the menu is closed with Escape, the window is closed, or the power is
+    /// cut, at moments from the second before the chips fly to the closing banner: the 500 always reach
+    /// the balance, once, and after Escape or a close the gift works again.
+    /// </summary>
+    [Theory]
+    [InlineData("escape", 0.5)]
+    [InlineData("escape", 1.2)]
+    [InlineData("escape", 1.5)]
+    [InlineData("escape", 3.0)]
+    [InlineData("close", 0.5)]
+    [InlineData("close", 1.35)]
+    [InlineData("crash", 0.5)]
+    [InlineData("crash", 1.35)]
+    [InlineData("crash", 1.8)]
+    public void AnEarnedGiftIsNeverLostToAnEarlyEscapeACloseOrACrash(string how, double after)
+    {
+        var store = new Blackjack.Headless.CrashableSettingsStore();
+        store.SetInt("PlayerMoney", 2000);
+        var host = new HeadlessHost(store);
+        host.Tick();
+        host.Advance(1.1);
+        AskForTheGift(host).Watch();
+        host.Advance(after);
+        int paid = host.Store.GetInt("PlayerMoney") - 2000;
+        switch (how)
+        {
+            case "escape":
+                Assert.True(host.PressKey("Escape"));
+                Assert.False(host.Shown("giftMenu"));
+                // What the chips had not yet brought shows beside the lobby balance.
+                Assert.Equal(paid < 500, host.Shown("CreditedMoneyText"));
+                if (paid < 500) Assert.Equal($"+{500 - paid}", host.Text("CreditedMoneyText"));
+                break;
+            case "close":
+                host.Game.Shutdown();
+                break;
+            default:
+                host = new HeadlessHost(store.AfterCrash());
+                host.Tick();
+                break;
+        }
+        Assert.Equal((2500, 0), (host.Store.GetInt("PlayerMoney"), host.Store.GetInt("OwedMoney")));
+        host.Advance(5);
+        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+        if (how == "crash") return;
+        // The next gift pays as the first did.
+        host.Advance(1.1);
+        AskForTheGift(host).Watch();
+        host.Advance(2);
         Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
     }
 

@@ -36,6 +36,25 @@ public class StartupTests
         Assert.Equal(shown, host.Text("PlayerMoneyText"));
     }
 
+    /// <summary>What a stopped run still owed is credited before anything reads the balance, then the floor applies.</summary>
+    [Theory]
+    [InlineData(1000, 350, 1350, "+350")]
+    [InlineData(5, 3, 100, "+3")]
+    [InlineData(2000, 1250, 3250, "+1,250")]
+    [InlineData(2000, 0, 2000, null)]
+    public void StartUpCreditsWhatIsOwedAndShowsItBrieflyBesideTheBalance(int stored, int owed, int balance, string? shown)
+    {
+        var host = TestSupport.Host(stored, s => s.SetInt("OwedMoney", owed));
+        Assert.Equal((balance, 0), (host.Store.GetInt("PlayerMoney"), host.Store.GetInt("OwedMoney")));
+        Assert.Equal(shown != null, host.Shown("CreditedMoneyText"));
+        if (shown == null) return;
+        Assert.Equal(shown, host.Text("CreditedMoneyText"));
+        host.Advance(2.9);
+        Assert.True(host.Shown("CreditedMoneyText"));
+        host.Advance(0.2);
+        Assert.False(host.Shown("CreditedMoneyText"));
+    }
+
     [Theory]
     [InlineData(0, 6, "6")]
     [InlineData(4, 4, "4")]

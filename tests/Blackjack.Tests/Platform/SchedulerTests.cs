@@ -95,6 +95,89 @@ public class SchedulerTests
         Assert.Equal(1, done);
     }
 
+    [Theory]
+    // Quarter, half and three quarters of a 0.6 s move to 100, and the frame it ends.
+    [InlineData(Ease.Linear, 25, 50, 75)]
+    [InlineData(Ease.Out, 57.8, 87.5, 98.4)]
+    [InlineData(Ease.InOut, 6.25, 50, 93.75)]
+    public void AnEasedTweenTakesTheSameTimeToTheSameEndValue(Ease ease, float quarter, float half, float threeQuarters)
+    {
+        var e = root.Add(new Element("e"));
+        var tween = scheduler.MoveX(e, 100, 0.6).Eased(ease);
+        float[] expected = [quarter, half, threeQuarters];
+        for (int k = 0; k < 3; k++)
+        {
+            Frames(9);
+            Assert.Equal(expected[k], e.AnchoredPosition.X, 0.1f);
+        }
+        Frames(8);
+        Assert.False(tween.IsFinished);
+        Frames(1);
+        Assert.True(tween.IsFinished);
+        Assert.Equal(100, e.AnchoredPosition.X);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
+    [Fact]
+    public void AReplacedTweenIsAbortedAtOnceWritesNoMoreAndStillCompletesOnTime()
+    {
+        var e = root.Add(new Element("e"));
+        var log = new List<string>();
+        var first = scheduler.MoveX(e, 100, 0.5).OnAbort(() => log.Add($"aborted at {e.AnchoredPosition.X:0}")).OnComplete(() => log.Add("first done"));
+        scheduler.MoveY(e, 50, 0.5).OnAbort(() => log.Add("another property aborted"));
+        Frames(6);
+        // A shorter move back: once it has ended, the first must not pull the element out again.
+        scheduler.MoveX(e, 0, 0.1).OnComplete(() => log.Add("second done"));
+        Assert.True(first.IsReplaced);
+        Assert.Equal(["aborted at 20"], log);
+        Frames(6);
+        Assert.Equal(["aborted at 20", "second done"], log);
+        Frames(18);
+        Assert.Equal(0, e.AnchoredPosition.X);
+        Assert.Equal(50, e.AnchoredPosition.Y);
+        Assert.Equal(["aborted at 20", "second done", "first done"], log);
+    }
+
+    [Fact]
+    public void TweensStartedAfterOthersEndedOrWereDroppedCarryNothingOfThem()
+    {
+        var a = root.Add(new Element("a"));
+        var b = root.Add(new Element("b"));
+        var piece = root.Add(new Element("piece"));
+        var log = new List<string>();
+        // One ends replaced, eased, with both callbacks; one is dropped with its element.
+        scheduler.MoveX(a, 100, 0.1).Eased(Ease.Out).OnAbort(() => log.Add("a aborted")).OnComplete(() => log.Add("a done"));
+        scheduler.MoveX(a, 50, 0.1);
+        scheduler.MoveY(piece, 100, 0.1).OnComplete(() => log.Add("piece done"));
+        piece.Remove();
+        Frames(7);
+        Assert.Equal(["a aborted", "a done"], log);
+
+        // The next tweens go linearly, call only their own callbacks, and a later one still replaces them.
+        scheduler.MoveX(b, 100, 0.5).OnComplete(() => log.Add("b done"));
+        scheduler.MoveY(b, 100, 0.5);
+        scheduler.MoveX(a, 0, 0.5);
+        Frames(15);
+        Assert.Equal(new Vector3(50, 50, 0), b.AnchoredPosition);
+        Assert.Equal(25, a.AnchoredPosition.X, 3);
+        scheduler.MoveY(b, 0, 0.25);
+        Frames(15);
+        Assert.Equal(new Vector3(100, 0, 0), b.AnchoredPosition);
+        Assert.Equal(["a aborted", "a done", "b done"], log);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
+    [Fact]
+    public void AnAbortCallbackMayStartTheNextTweenOnTheSameProperty()
+    {
+        var e = root.Add(new Element("e"));
+        scheduler.MoveX(e, 100, 0.5).OnAbort(() => scheduler.MoveX(e, -100, 0.5));
+        scheduler.MoveX(e, 50, 0.5);
+        Frames(30);
+        Assert.Equal(-100, e.AnchoredPosition.X);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
     [Fact]
     public void RemovalAfterADelayHappensEvenWhenTheElementIsHidden()
     {

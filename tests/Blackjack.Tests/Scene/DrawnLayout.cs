@@ -29,14 +29,11 @@ readonly record struct Box(float XMin, float YMin, float XMax, float YMax)
 
 /// <summary>
 /// Where the shown texts and pictures land on the canvas, as the window draws them: in drawing order,
-/// each text laid out by the window's rules (broken at spaces when its box holds two lines, shrunk
-/// until it fits) and measured with the font the window draws its typeface with.
+/// each text laid out by the window's own text layout, measured with the font the window draws its
+/// typeface with.
 /// </summary>
 static class DrawnLayout
 {
-    /// <summary>Distance between baselines as a share of the font size, as the window draws.</summary>
-    const float LineHeight = 1.12f;
-
     /// <summary>A shown element with its place in the drawing order and its box on the canvas.</summary>
     public sealed record Drawn(Element Element, int Order, Affine World, Box Box);
 
@@ -71,22 +68,12 @@ static class DrawnLayout
         return local is { } r ? CanvasBox(d.World, r) : null;
     }
 
-    /// <summary>The glyphs' rectangle in the element's own space.</summary>
+    /// <summary>The glyphs' rectangle in the element's own space, as the window's text layout places them.</summary>
     public static LocalRect? TextRect(TextPart part, LocalRect box)
     {
-        var font = BundledFonts.Metrics(TextFitTests.FontFile(part));
-        float Width(string s) => font.Width(s, part.Size);
-        var lines = RichText.Parse(part.Value).Select(Plain).ToList();
-        if (box.Height >= 2 * part.Size * LineHeight && lines.Any(l => Width(l) > box.Width))
-        {
-            var wrapping = new TextPart { Value = part.Value, Wrap = true };
-            lines = RichText.Lines(wrapping, box.Width, Width).Select(Plain).ToList();
-        }
-        float widest = lines.Max(Width);
-        if (widest <= 0) return null;
-        float total = part.Size * (1 + (lines.Count - 1) * LineHeight);
-        float scale = MathF.Min(1, MathF.Min(box.Width / widest, box.Height / total));
-        float w = widest * scale, h = total * scale;
+        var block = BundledFonts.Layout.Layout(part, box.Width, box.Height);
+        if (block.Widest <= 0) return null;
+        float w = block.Widest * block.Scale, h = block.Height;
         float x = part.Align switch
         {
             TextAlign.Left => box.XMin,
@@ -94,7 +81,5 @@ static class DrawnLayout
             _ => box.XMin + (box.Width - w) / 2,
         };
         return new LocalRect(x, box.YMin + (box.Height - h) / 2, w, h);
-
-        static string Plain(List<TextRun> line) => string.Concat(line.Select(r => r.Text));
     }
 }

@@ -1,22 +1,19 @@
 using Blackjack.Headless;
 using Blackjack.Table;
+using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Table;
 
 /// <summary>Hands played through the real table with the top of the shoe stacked.</summary>
 public class HandTests
 {
-    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39, clubs 40..52 (ace first).
-    const int AceD = 1, TwoD = 2, FourD = 4, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, TenH = 23, KingS = 39, SixS = 32, SevenS = 33, FiveC = 44;
-
     /// <summary>Enters room 1, stacks the shoe, bets chip 3 (10) and deals; returns the moment of the first card.</summary>
     internal static double Deal(HeadlessHost host, params int[] codes) => DealWithBet(host, 3, codes);
 
     internal static double DealWithBet(HeadlessHost host, int chip, params int[] codes)
     {
         if (!host.Shown("InGameScene")) host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds($"startChip{chip}GO");
         host.StackShoe(codes);
         host.Press($"startChip{chip}GO");
         host.Press("betStandButton");
@@ -42,21 +39,28 @@ public class HandTests
         Assert.Equal("DeckCard1", cards.Children[1].Name);
     }
 
-    [Fact]
-    public void AceThenKingIsBlackjackWithoutButtons()
+    [Theory]
+    // The player's second card after an ace: the badge and the first-round record, or a blackjack
+    // that shows its picture instead of the badge and stands without offering the buttons.
+    [InlineData(AceH, "2/12", "2/12")]
+    [InlineData(SixD, "7/17", "7/17")]
+    [InlineData(KingD, null, "")]
+    public void AnAceWithItsSecondCardShowsBothCountsOrIsABlackjack(int second, string? badge, string firstRound)
     {
         var host = TestSupport.Host();
-        double t = Deal(host, AceD, NineD, KingD, SevenS);
+        double t = Deal(host, AceD, NineD, second, SevenS);
         host.AdvanceTo(t + 0.55);
         Assert.Equal("1/11", host.Text("totalCardsNumber1Text"));
         host.AdvanceTo(t + 1.35);
-        Assert.True(host.Shown("BJText"));
-        Assert.False(host.Shown("totalCardsNumber1Image"));
-        Assert.True(Table(host).playerMadeBlackjack);
-        Assert.Equal("", Table(host).firstRoundCards);
+        bool blackjack = badge == null;
+        Assert.Equal(blackjack, host.Shown("BJText"));
+        Assert.Equal(!blackjack, host.Shown("totalCardsNumber1Image"));
+        if (badge != null) Assert.Equal(badge, host.Text("totalCardsNumber1Text"));
+        Assert.Equal(blackjack, Table(host).playerMadeBlackjack);
+        Assert.Equal(firstRound, Table(host).firstRoundCards);
         host.AdvanceTo(t + 3);
-        Assert.False(host.Shown("betInGameButtons"));
-        Assert.True(Table(host).flipDeckCardPressed);
+        Assert.Equal(!blackjack, host.Shown("betInGameButtons"));
+        Assert.Equal(blackjack, Table(host).flipDeckCardPressed);
     }
 
     [Theory]
@@ -68,8 +72,7 @@ public class HandTests
         double t = Deal(host, AceD, NineD, SixD, SevenS, hit, TenD);
         host.AdvanceTo(t + 1.35);
         Assert.Equal("7/17", host.Text("totalCardsNumber1Text"));
-        host.AdvanceTo(t + 2.75);
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         host.AdvanceTo(pressed + 0.6 + 0.52);
         Assert.Equal(total, host.Text("totalCardsNumber1Text"));
@@ -78,22 +81,11 @@ public class HandTests
     }
 
     [Fact]
-    public void TwoAcesShowBothCounts()
-    {
-        var host = TestSupport.Host();
-        double t = Deal(host, AceD, NineD, AceH, SevenS);
-        host.AdvanceTo(t + 1.35);
-        Assert.Equal("2/12", host.Text("totalCardsNumber1Text"));
-        Assert.Equal("2/12", Table(host).firstRoundCards);
-    }
-
-    [Fact]
     public void ABustShowsItsPictureAfterOneSecondAndHitStaysRefused()
     {
         var host = TestSupport.Host();
-        double t = Deal(host, EightD, NineD, EightH, SevenS, SixD);
-        host.AdvanceTo(t + 2.75);
-        host.Press("hitButton");
+        Deal(host, EightD, NineD, EightH, SevenS, SixD);
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         host.AdvanceTo(pressed + 1.12);
         Assert.Equal("22", host.Text("totalCardsNumber1Text"));
@@ -110,11 +102,9 @@ public class HandTests
     public void TwentyThreeWithAnAceStandsAtOnce()
     {
         var host = TestSupport.Host();
-        double t = Deal(host, AceD, NineD, FiveD, SevenS, TenD, SevenD);
-        host.AdvanceTo(t + 2.75);
-        host.Press("hitButton");
-        host.Advance(1.3);
-        host.Press("hitButton");
+        Deal(host, AceD, NineD, FiveD, SevenS, TenD, SevenD);
+        host.PressWhenReady("hitButton");
+        host.PressWhenReady("hitButton");
         host.Advance(1.12);
         Assert.Equal("23", host.Text("totalCardsNumber1Text"));
         Assert.True(Table(host).flipDeckCardPressed);
@@ -186,18 +176,12 @@ public class HandTests
     public void TheDealerStandsOnEverySeventeen(int up, int hole, int[] draws, string badge, int final)
     {
         var host = TestSupport.Host();
-        double t = Deal(host, [NineD, up, 12, hole, .. draws]);
+        Deal(host, [NineD, up, QueenD, hole, .. draws]);
         if (up == AceD)
         {
-            host.AdvanceTo(t + 1.25);
-            host.Press("InsuranceNoButton");
-            host.Advance(4.6);
+            host.PressWhenReady("InsuranceNoButton");
         }
-        else
-        {
-            host.AdvanceTo(t + 2.75);
-        }
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         host.Advance(1.02);
         Assert.Equal(badge, host.Text("totalCardsNumberText"));
         host.Advance(1.5 * draws.Length);
@@ -213,7 +197,7 @@ public class HandTests
     public void TheHoleCardTurnsOnce(int up, int holeCard, bool stand)
     {
         var host = TestSupport.Host();
-        double t = Deal(host, stand ? NineD : AceD, up, stand ? 12 : TenH, holeCard, KingS);
+        double t = Deal(host, stand ? NineD : AceD, up, stand ? QueenD : TenH, holeCard, KingS);
         host.AdvanceTo(t + 1.25);
         var hole = Table(host).Deck.instantiatedCardsList[1];
         // It lands face down, edge-on first; a turn snaps it edge-on again and shows its face.
@@ -276,9 +260,8 @@ public class HandTests
     public void ABustPlayerLetsTheDealerStandOnTwoCards()
     {
         var host = TestSupport.Host();
-        double t = Deal(host, TenD, SixS, 12, TwoD, KingS, TenH);
-        host.AdvanceTo(t + 2.75);
-        host.Press("hitButton");
+        Deal(host, TenD, SixS, QueenD, TwoD, KingS, TenH);
+        host.PressWhenReady("hitButton");
         host.Advance(3.5);
         Assert.Equal(2, Table(host).Deck.cardsList.Count);
         Assert.Equal("8", host.Text("totalCardsNumberText") is "" ? "8" : host.Text("totalCardsNumberText"));
@@ -289,7 +272,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("startChip5GO");
         Table(host).totalMoney = 74;
         host.StackShoe(NineD, AceD, SevenD, SixS);
         host.Press("startChip5GO");
@@ -308,12 +291,12 @@ public class HandTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("startChip3GO");
         Table(host).totalMoney = 10 + balanceLeft;
         host.StackShoe(EightD, NineD, EightH, SevenS);
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 1.2 + 0.6);
+        host.RunUntilResponds("standButton");
         Assert.Equal(enabled, host.Find("splitButton").Button!.Interactable);
         Assert.Equal(enabled, host.Find("doubledownButton").Button!.Interactable);
     }
@@ -322,9 +305,8 @@ public class HandTests
     public void HittingToAHardTwentyBringsTheButtonsBackAfterOnePointTwoSeconds()
     {
         var host = TestSupport.Host();
-        double t = Deal(host, TenD, NineD, 4, SevenS, SixD, TenH);
-        host.AdvanceTo(t + 2.75);
-        host.Press("hitButton");
+        Deal(host, TenD, NineD, FourD, SevenS, SixD, TenH);
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         Assert.False(host.Find("hitButton").Button!.Interactable);
         host.AdvanceTo(pressed + 1.15);
@@ -341,16 +323,15 @@ public class HandTests
     {
         var host = TestSupport.Host(setup: s => s.SetInt("deckStat", 8));
         host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("startChip3GO");
         var table = Table(host);
         // The hand's five cards are the shoe's last five: the dealer's second draw is the 417th card.
         table.generatedCardLine = 410;
-        int[] lastFive = [TenD, TwoD, 40 + 9, FourD, 3];
+        int[] lastFive = [TenD, TwoD, TenC, FourD, ThreeD];
         for (int i = 0; i < 5; i++) table.cardsList[411 + i] = lastFive[i];
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 2.0);
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         double stood = host.Time;
         // Hole card at 0.5 s, first draw at 1.5 s, the second draw finds the shoe empty at 3 s.
         host.AdvanceTo(stood + 3.05);

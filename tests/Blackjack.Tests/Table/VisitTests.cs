@@ -106,6 +106,34 @@ public class VisitTests
         Assert.Equal("0,100", host.Text("PlayerMoneyText"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryReturnToTheLobbyRaisesABalanceOfTenOrLess(bool duringTheOutOfMoneyNotice)
+    {
+        var host = TestSupport.Host(2000);
+        host.EnterRoom(1);
+        var table = host.Game.Table;
+        table.totalMoney = 1;
+        if (duringTheOutOfMoneyNotice)
+        {
+            table.NewGame();
+            host.Advance(0.5 + 1.3 + 0.05);
+            Assert.True(host.Shown("DontHaveBudget"));
+        }
+        else
+        {
+            table.PlayerMoneyInfo();
+        }
+        Assert.Equal(1, host.Store.GetInt("PlayerMoney"));
+        host.Press("LobbyButton");
+        host.Press("ReturnYesButton");
+        Assert.Equal(100, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal("0,100", host.Text("PlayerMoneyText"));
+        host.EnterRoom(1);
+        Assert.True(host.Shown("InGameScene"));
+    }
+
     [Fact]
     public void ABalanceExactlyAtTheMinimumContinues()
     {
@@ -127,8 +155,7 @@ public class VisitTests
         var table = host.Game.Table;
         Assert.False(host.Find("changeCardsButton").Button!.Interactable);
         table.NewGame();
-        host.Advance(0.6);
-        host.Press("changeCardsButton");
+        host.PressWhenReady("changeCardsButton");
         Assert.Empty(table.cardsList);
         Assert.Equal(1, host.Sounds.Count("cardsShuffle"));
         Assert.Equal(2, table.cardBackImageNumber);

@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -117,6 +117,8 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "The game still cannot be saved. Trying again before closing…"),
             ("CrashLoggedText", "The game stopped because of an error. The details are in:"),
             ("AlreadyRunningText", "The game is already running with this data folder."),
+            // Quitting from the lobby.
+            ("quitGameText", "Do you want to quit the game?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "The bets of the hand in play will be lost."),
             // The lobby's title, in the letters of the language

@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -118,6 +118,8 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "La partie ne peut toujours pas être enregistrée. Nouvel essai avant la fermeture…"),
             ("CrashLoggedText", "Le jeu s'est arrêté à cause d'une erreur. Les détails se trouvent dans\u00A0:"),
             ("AlreadyRunningText", "Le jeu est déjà lancé avec ce dossier de données."),
+            // Quitting from the lobby.
+            ("quitGameText", "Voulez-vous quitter le jeu ?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Les mises de la main en cours seront perdues."),
             // The lobby's title, in the letters of the language

@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -117,6 +117,8 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Das Spiel kann noch immer nicht gespeichert werden. Neuer Versuch vor dem Schließen…"),
             ("CrashLoggedText", "Das Spiel wurde wegen eines Fehlers beendet. Die Einzelheiten stehen in:"),
             ("AlreadyRunningText", "Das Spiel läuft bereits mit diesem Datenordner."),
+            // Quitting from the lobby.
+            ("quitGameText", "Möchten Sie das Spiel beenden?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Die Einsätze der laufenden Hand gehen verloren."),
             // The lobby's title, in the letters of the language

@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -117,6 +117,8 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "O jogo ainda não pode ser salvo. Tentando de novo antes de fechar…"),
             ("CrashLoggedText", "O jogo parou por causa de um erro. Os detalhes estão em:"),
             ("AlreadyRunningText", "O jogo já está em execução com esta pasta de dados."),
+            // Quitting from the lobby.
+            ("quitGameText", "Deseja sair do jogo?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "As apostas da mão em jogo serão perdidas."),
             // The lobby's title, in the letters of the language

@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -120,6 +120,8 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Игру всё ещё не удаётся сохранить. Повторная попытка перед закрытием…"),
             ("CrashLoggedText", "Игра остановилась из-за ошибки. Подробности в файле:"),
             ("AlreadyRunningText", "Игра уже запущена с этой папкой данных."),
+            // Quitting from the lobby.
+            ("quitGameText", "Вы хотите выйти из игры?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Ставки текущей раздачи будут потеряны."),
             // The lobby's title, in the letters of the language

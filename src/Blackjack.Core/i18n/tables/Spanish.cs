@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -117,6 +117,8 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "La partida sigue sin poder guardarse. Lo intentamos de nuevo antes de cerrar…"),
             ("CrashLoggedText", "El juego se detuvo por un error. Los detalles están en:"),
             ("AlreadyRunningText", "El juego ya se está ejecutando con esta carpeta de datos."),
+            // Quitting from the lobby.
+            ("quitGameText", "¿Quieres salir del juego?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Se perderán las apuestas de la mano en juego."),
             // The lobby's title, in the letters of the language

@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.I18n;
 
@@ -119,6 +119,8 @@ public static partial class LanguageTables
             ("QuitSaveFailedText", "Oyun hâlâ kaydedilemiyor. Kapanmadan önce yeniden deneniyor…"),
             ("CrashLoggedText", "Oyun bir hata yüzünden durdu. Ayrıntılar şu dosyada:"),
             ("AlreadyRunningText", "Oyun bu veri klasörüyle zaten çalışıyor."),
+            // Quitting from the lobby.
+            ("quitGameText", "Oyundan çıkmak istiyor musunuz?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Oynanan elin bahisleri kaybedilecek."),
             // The lobby's title, in the letters of the language

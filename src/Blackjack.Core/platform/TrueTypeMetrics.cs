@@ -1,12 +1,12 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Blackjack.Tests.I18n;
+namespace Blackjack.Platform;
 
 /// <summary>
 /// Advance widths of a TrueType font file, enough to measure a single line of text the way the game
 /// lays it out (no kerning): the character map (cmap format 4 or 12), the horizontal metrics (hhea,
-/// hmtx) and the design units per em (head).
+/// hmtx) and the design units per em (head). The window and the tests measure with it alike.
 /// </summary>
 public sealed class TrueTypeMetrics
 {
@@ -16,12 +16,19 @@ public sealed class TrueTypeMetrics
     readonly ushort[] advances;
     readonly int unitsPerEm;
 
-    TrueTypeMetrics(Dictionary<int, int> glyphOfCodePoint, ushort[] advances, int unitsPerEm)
+    TrueTypeMetrics(Dictionary<int, int> glyphOfCodePoint, ushort[] advances, int unitsPerEm, int ascent, int descent)
     {
         this.glyphOfCodePoint = glyphOfCodePoint;
         this.advances = advances;
         this.unitsPerEm = unitsPerEm;
+        HeightPerEm = (float)(ascent - descent) / unitsPerEm;
     }
+
+    /// <summary>
+    /// The height from the lowest descender to the highest ascender (hhea) per em: a rasterizer that
+    /// sizes fonts by that height (as stb_truetype's pixel height does) draws a size-s em at s times this.
+    /// </summary>
+    public float HeightPerEm { get; }
 
     public static TrueTypeMetrics Load(string path) => Parse(File.ReadAllBytes(path));
 
@@ -33,7 +40,8 @@ public sealed class TrueTypeMetrics
         int unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(head[18..]);
         if (unitsPerEm == 0) throw new InvalidDataException("unitsPerEm is 0");
         int longMetrics = BinaryPrimitives.ReadUInt16BigEndian(hhea[34..]);
-        return new TrueTypeMetrics(CharacterMap(Table(font, tables, "cmap")), Advances(Table(font, tables, "hmtx"), longMetrics), unitsPerEm);
+        int ascent = BinaryPrimitives.ReadInt16BigEndian(hhea[4..]), descent = BinaryPrimitives.ReadInt16BigEndian(hhea[6..]);
+        return new TrueTypeMetrics(CharacterMap(Table(font, tables, "cmap")), Advances(Table(font, tables, "hmtx"), longMetrics), unitsPerEm, ascent, descent);
     }
 
     /// <summary>Width of one line of text at a font size (the em height), in the same units as the size.</summary>
@@ -50,6 +58,12 @@ public sealed class TrueTypeMetrics
     /// <summary>The characters of the text that the font has no glyph for, each once.</summary>
     public IReadOnlyList<Rune> Missing(string text) =>
         text.EnumerateRunes().Where(r => Glyph(r) == NotDef).Distinct().ToList();
+
+    /// <summary>Whether the font has a glyph of its own for the character.</summary>
+    public bool Has(Rune rune) => Glyph(rune) != NotDef;
+
+    /// <summary>The advance of one character at a font size.</summary>
+    public float Advance(Rune rune, float size) => Advance(Glyph(rune)) * size / unitsPerEm;
 
     int Glyph(Rune rune) => glyphOfCodePoint.GetValueOrDefault(rune.Value, NotDef);
 

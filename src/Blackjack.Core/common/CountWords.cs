@@ -1,4 +1,4 @@
-namespace Blackjack.I18n;
+namespace Blackjack.Common;
 
 /// <summary>
 /// Which of a language's two count words goes with a number. Most languages take the first for one
