@@ -12,25 +12,31 @@ namespace Blackjack;
 /// </summary>
 public sealed class BlackjackGame
 {
-    public BlackjackGame(GameServices services)
+    public BlackjackGame(GameServices services) : this(services, GameScene.Build(services.Templates)) { }
+
+    /// <summary>
+    /// Runs the game on a scene already built with <c>services.Templates</c>. Every controller binds its
+    /// elements here, so a scene that lacks one, or has one of the wrong kind, stops start-up with that
+    /// element's name.
+    /// </summary>
+    public BlackjackGame(GameServices services, Element canvas)
     {
         Services = services;
-        Canvas = GameScene.Build(services.Templates);
+        Canvas = canvas;
         Canvas.TreeEvents = services.Scheduler;
 
         var canvasBinder = new ElementBinder(Canvas);
         _ = new ScreenSafeArea(canvasBinder["SafeArea"], services.Device);
-        var lobbyBinder = new ElementBinder(Canvas.Find("MainScene")!);
-        var tableBinder = new ElementBinder(Canvas.Find("InGameScene")!);
+        var lobbyBinder = new ElementBinder(canvasBinder["MainScene"]);
+        var tableBinder = new ElementBinder(canvasBinder["InGameScene"]);
         Lobby = new GameControl(services, canvasBinder, lobbyBinder);
         Table = new BlackJack(services, tableBinder);
         Dealer = new DeckScript(services, tableBinder);
         BetSides = new BetSidesScript(services.Scheduler, tableBinder);
-        Language = new I18n.LanguageScript(services, Canvas, canvasBinder);
+        Language = new I18n.LanguageScript(services, Canvas, canvasBinder, Lobby.SetLanguage);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
-        Ads = new AdsRewarded(services, canvasBinder, lobbyBinder);
+        Ads = new AdsRewarded(services, canvasBinder, lobbyBinder, Lobby.GiveGift);
         Notices = new DataNotices(services, canvasBinder);
-        ElementBinder.ThrowIfMissing([canvasBinder, lobbyBinder, tableBinder]);
 
         Ledger = new Ledger(services.Store);
         Lobby.Ledger = Ledger;
@@ -40,12 +46,9 @@ public sealed class BlackjackGame
         Table.Deck = Dealer;
         Table.BetSides = BetSides;
         Dealer.Player = Table;
-        Language.GameManager = Lobby;
         Lobby.LanguageChanged = Language.Change;
         Lobby.Statistics = Prefs;
         Lobby.RewardedAds = Ads;
-        Ads.GameManager = Lobby;
-        Prefs.GameManager = Lobby;
         Lobby.Connect();
         Table.Connect();
         Prefs.Connect();

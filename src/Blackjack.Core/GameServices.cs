@@ -20,8 +20,8 @@ public sealed record GameServices(
     /// </summary>
     public string PlayIfOn(string sound)
     {
-        var sounds = Store.GetString(Lobby.StoreKeys.GameSounds);
-        if (sounds == Lobby.StoreKeys.On) Sound.Play(sound);
+        var sounds = Store.GetString(Common.StoreKeys.GameSounds);
+        if (sounds == Common.StoreKeys.On) Sound.Play(sound);
         return sounds;
     }
 }

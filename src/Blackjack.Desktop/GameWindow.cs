@@ -51,6 +51,8 @@ public sealed class GameWindow : IDisposable
     readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
     bool shutDown;
+    /// <summary>Whether the last state reached the disk at shutdown.</summary>
+    bool saved = true;
 
     GameWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
     {
@@ -79,6 +81,7 @@ public sealed class GameWindow : IDisposable
         renderer = new TreeRenderer(sprites, text);
         game = building.GetAwaiter().GetResult();
         adverts.Attach(game.Canvas, services.Scheduler);
+        CrashTest.Arm(services.Scheduler, game.Canvas);
         clock.Mark("game (built while the window opened)");
         script = new StartScript(options.Room, options.Clicks);
     }
@@ -116,7 +119,7 @@ public sealed class GameWindow : IDisposable
         {
             string message = AlreadyRunningWindow.Message(settings);
             Console.Error.WriteLine($"blackjack: {message} ({e.Folder})");
-            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Verbose);
+            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Screenshot, options.Verbose);
             return ExitCodes.AlreadyRunning;
         }
         catch (SettingsFolderUnusableException e)
@@ -147,21 +150,26 @@ public sealed class GameWindow : IDisposable
         }
         using (window)
         {
+            int code;
             try
             {
-                return window.Loop(clock);
+                code = window.Loop(clock);
             }
             catch (Exception e)
             {
                 string? log = ReportCrash(options.DataDir, e);
+                // The player's chips are stored before the error is shown.
                 window.Shutdown();
                 window.ShowCrash(log);
                 return ExitCodes.Error;
             }
             finally
             {
+                // Also on the way out of an error in the catch above.
                 window.Shutdown();
             }
+            // A session whose last changes could not be written did not end well, whatever the loop says.
+            return window.saved ? code : ExitCodes.Error;
         }
     }
 
@@ -183,6 +191,7 @@ public sealed class GameWindow : IDisposable
     {
         if (shutDown) return;
         shutDown = true;
+        saved = false;
         try
         {
             game.Shutdown();
@@ -192,16 +201,19 @@ public sealed class GameWindow : IDisposable
             // Whatever state the error left, the settings as they stand are still written below.
             ReportCrash(options.DataDir, e);
         }
-        if (store.Flush(QuickFlush)) return;
+        saved = store.Flush(QuickFlush);
+        if (saved) return;
         game.Notices.ShowNow(new Notice(NoticeKind.QuitSaveFailed, "", "closing while the settings cannot be saved; trying again"));
+        Console.Error.WriteLine($"blackjack: closing while the settings cannot be saved; trying again for {ClosingRetries.TotalSeconds:0} s");
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < ClosingRetries)
+        while (!saved && waited.Elapsed < ClosingRetries)
         {
-            if (!DrawStill()) break;
-            if (store.Flush(TimeSpan.FromMilliseconds(100))) return;
+            if (!DrawStill()) Thread.Sleep(100);
+            saved = store.Flush(TimeSpan.FromMilliseconds(100));
         }
-        if (!store.Flush(TimeSpan.Zero))
-            Console.Error.WriteLine("blackjack: the settings could not be saved before closing; the changes since the last save are lost");
+        Console.Error.WriteLine(saved
+            ? "blackjack: the settings are saved"
+            : "blackjack: the settings could not be saved before closing; the changes since the last save are lost");
     }
 
     /// <summary>Leaves the crash notice up until the player closes the window, presses a key or clicks.</summary>
@@ -232,8 +244,7 @@ public sealed class GameWindow : IDisposable
     {
         try
         {
-            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
-            DrawFrame(fit);
+            DrawFrame(Fit());
             Raylib.EndDrawing();
             return true;
         }

@@ -1,5 +1,5 @@
+using Blackjack.Common;
 using Blackjack.Headless;
-using Blackjack.Lobby;
 using Blackjack.Platform;
 
 namespace Blackjack.Sim;
@@ -64,7 +64,8 @@ public sealed class Invariants
         foreach (var c in containers)
             if (c.Children.Count > 0)
                 throw new SimulationFaultException($"{c.Children.Count} piece(s) left under {c.Name} ({string.Join(", ", c.Children.Select(p => p.Name))}) in the betting phase");
-        int others = host.Scheduler.RunningSequences - quietOwners.Sum(host.Scheduler.RunningUnder);
+        int others = host.Scheduler.RunningSequences;
+        foreach (var quiet in quietOwners) others -= host.Scheduler.RunningUnder(quiet);
         if (others > 0)
             throw new SimulationFaultException($"{others} timed sequence(s) of the last hand still run in the betting phase");
     }
@@ -88,20 +89,28 @@ public sealed class Invariants
         }
     }
 
+    // The statistics keys each figure is read from, made once: the checks run after every hand.
+    static readonly string[] MainHands = ["HowManyMainBetBetsValue"], MainStakes = ["MainBetBetsValue"],
+        MainReturned = ["MainBetWonValue", "MainBetPushValue"],
+        MainResults = ["HowManyMainBetWonValue", "HowManyMainBetPushValue", "HowManyMainBetLoseValue"],
+        PairHands = ["HowManyPerfectPairBetValue"], PairStakes = ["PerfectPairBetValue"], PairReturned = ["PerfectPairBetWonValue"],
+        ThreeHands = ["HowManyRightBetValue"], ThreeStakes = ["RightBetValue"], ThreeReturned = ["RightBetWonValue"],
+        TotalStakes = ["TotalBetBetsValue"];
+
     void CheckBetStatistics()
     {
-        Expect(mainBetHands, "HowManyMainBetBetsValue");
-        Expect(mainBetStakes, "MainBetBetsValue");
+        Expect(mainBetHands, MainHands);
+        Expect(mainBetStakes, MainStakes);
         // A lost hand adds its stake to the lose keys; won and pushed hands add what they returned.
-        Expect(mainBetReturned, "MainBetWonValue", "MainBetPushValue");
-        Expect(mainBetHands, "HowManyMainBetWonValue", "HowManyMainBetPushValue", "HowManyMainBetLoseValue");
-        Expect(pairHands, "HowManyPerfectPairBetValue");
-        Expect(pairStakes, "PerfectPairBetValue");
-        Expect(pairReturned, "PerfectPairBetWonValue");
-        Expect(threeHands, "HowManyRightBetValue");
-        Expect(threeStakes, "RightBetValue");
-        Expect(threeReturned, "RightBetWonValue");
-        Expect(mainBetStakes + pairStakes + threeStakes, "TotalBetBetsValue");
+        Expect(mainBetReturned, MainReturned);
+        Expect(mainBetHands, MainResults);
+        Expect(pairHands, PairHands);
+        Expect(pairStakes, PairStakes);
+        Expect(pairReturned, PairReturned);
+        Expect(threeHands, ThreeHands);
+        Expect(threeStakes, ThreeStakes);
+        Expect(threeReturned, ThreeReturned);
+        Expect(mainBetStakes + pairStakes + threeStakes, TotalStakes);
     }
 
     /// <summary>After the last hand: every hand is counted once under its hand class and once under a decision.</summary>
@@ -121,10 +130,11 @@ public sealed class Invariants
     }
 
     /// <summary>The keys' sum must equal the figure the simulator counted, while that fits the keys' 32-bit range.</summary>
-    void Expect(long value, params string[] keys)
+    void Expect(long value, string[] keys)
     {
         if (value >= int.MaxValue) return;
-        long stored = keys.Sum(k => (long)store.GetInt(k));
+        long stored = 0;
+        foreach (var key in keys) stored += store.GetInt(key);
         if (stored != value)
             throw new SimulationFaultException($"statistics {string.Join(" + ", keys)} = {stored}, but the hands played make {value}");
     }

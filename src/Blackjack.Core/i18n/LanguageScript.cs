@@ -1,11 +1,11 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.I18n;
 
 /// <summary>
 /// Applies a language: typefaces, every fixed text of the lobby, the table and the panels, and the
-/// language words other controllers read from the store; then tells the lobby.
+/// language words other controllers read from the store; then tells whoever composes texts from them.
 /// </summary>
 public sealed class LanguageScript
 {
@@ -31,33 +31,38 @@ public sealed class LanguageScript
     readonly GameServices services;
     readonly ISettingsStore store;
     readonly Element owner;
-    readonly Dictionary<string, List<Element>> elementsByName;
-    readonly Dictionary<string, List<Element>> fontLists;
-    readonly Dictionary<Element, float> designedSize;
+    readonly Dictionary<string, List<TextPart>> textsByName;
+    readonly Dictionary<string, List<TextPart>> fontLists;
+    readonly Dictionary<TextPart, float> designedSize;
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    readonly Element LanguageChangeImage, RefreshImage, betStandButtonText, maxMainBetText, FreeTextRed;
+    readonly Element LanguageChangeImage, RefreshImage;
+    readonly BoundText betStandButtonText, maxMainBetText, FreeTextRed;
 #pragma warning restore IDE1006
 
-    public GameControl GameManager = null!;
+    /// <summary>Told each time a language has been applied, so the texts composed from its words follow.</summary>
+    readonly Action applied;
     public string language = "";
 
-    public LanguageScript(GameServices services, Element canvas, ElementBinder ui)
+    public LanguageScript(GameServices services, Element canvas, ElementBinder ui, Action applied)
     {
         this.services = services;
+        this.applied = applied;
         store = services.Store;
         owner = ui["LanguageManager"];
         owner.Behaviour = this;
         LanguageChangeImage = ui["LanguageChangeImage"];
         RefreshImage = ui["RefreshImage"];
-        betStandButtonText = ui["betStandButtonText"];
-        maxMainBetText = ui["MaxMainBetText"];
-        FreeTextRed = ui["FreeTextRed"];
-        var texts = canvas.SelfAndDescendants().Where(e => e.Text != null).ToList();
-        elementsByName = texts.GroupBy(e => e.Name, StringComparer.OrdinalIgnoreCase)
-            .ToDictionary(g => g.Key, g => g.ToList(), StringComparer.OrdinalIgnoreCase);
+        betStandButtonText = ui.Text("betStandButtonText");
+        maxMainBetText = ui.Text("MaxMainBetText");
+        FreeTextRed = ui.Text("FreeTextRed");
+        var texts = new List<(string Name, TextPart Text)>();
+        foreach (var e in canvas.SelfAndDescendants())
+            if (e.Text is { } text) texts.Add((e.Name, text));
+        textsByName = texts.GroupBy(t => t.Name, StringComparer.OrdinalIgnoreCase)
+            .ToDictionary(g => g.Key, g => g.Select(t => t.Text).ToList(), StringComparer.OrdinalIgnoreCase);
         // The scene gives each text its typeface; those groups are the font lists the languages reassign.
-        fontLists = texts.Where(e => e.Text!.Typeface != "").GroupBy(e => e.Text!.Typeface).ToDictionary(g => g.Key, g => g.ToList());
-        designedSize = texts.ToDictionary(e => e, e => e.Text!.Size);
+        fontLists = texts.Select(t => t.Text).Where(t => t.Typeface != "").GroupBy(t => t.Typeface).ToDictionary(g => g.Key, g => g.ToList());
+        designedSize = texts.ToDictionary(t => t.Text, t => t.Text.Size);
     }
 
     public void Create() => services.Scheduler.OnFirstFrame(owner, StartAgain);
@@ -112,9 +117,9 @@ public sealed class LanguageScript
     void SetTexts(string field, string text)
     {
         var name = ElementOf.GetValueOrDefault(field, field);
-        foreach (var (key, elements) in elementsByName)
+        foreach (var (key, parts) in textsByName)
             if (IsListMember(key, name))
-                foreach (var e in elements) e.Text!.Value = text;
+                foreach (var part in parts) part.Value = text;
     }
 
     /// <summary>A list field names its first element; the others carry a number after the name.</summary>
@@ -127,20 +132,20 @@ public sealed class LanguageScript
     {
         store.Save();
         store.SetString(WordKeys.MaxMainBetTextString, maxBetWord);
-        store.SetString(WordKeys.Free, FreeTextRed.Text!.Value);
+        store.SetString(WordKeys.Free, FreeTextRed.Text.Value);
         store.SetString(StoreKeys.Language, language);
-        GameManager.SetLanguage();
+        applied();
     }
 
-    IEnumerable<Element> FontList(string typeface) => fontLists.GetValueOrDefault(typeface) ?? [];
+    IEnumerable<TextPart> FontList(string typeface) => fontLists.GetValueOrDefault(typeface) ?? [];
 
     void Assign(string list, string typeface, bool? bold = null, float scale = 1)
     {
-        foreach (var e in FontList(list))
+        foreach (var text in FontList(list))
         {
-            e.Text!.Typeface = typeface;
-            if (bold is { } b) e.Text.Bold = b;
-            e.Text.Size = designedSize[e] * scale;
+            text.Typeface = typeface;
+            if (bold is { } b) text.Bold = b;
+            text.Size = designedSize[text] * scale;
         }
     }
 
@@ -154,8 +159,8 @@ public sealed class LanguageScript
         Assign("Sofia", "Sofia");
         Assign("SourceSerif", "SourceSerif");
         Assign("Birch", "Birch", bold: false);
-        betStandButtonText.Text!.Size = designedSize[betStandButtonText];
-        maxMainBetText.Text!.Size = designedSize[maxMainBetText];
+        betStandButtonText.Text.Size = designedSize[betStandButtonText.Text];
+        maxMainBetText.Text.Size = designedSize[maxMainBetText.Text];
     }
 
     /// <summary>Russian draws its lists in the Cyrillic variants, the slab face bold and a size smaller.</summary>
@@ -165,7 +170,7 @@ public sealed class LanguageScript
         Assign("SourceSerif", "SourceSerifRussian");
         Assign("Rokkit", "RokkitRussian", bold: true, scale: 13f / 15f);
         Assign("Arial", "Arial");
-        betStandButtonText.Text!.Size = designedSize[betStandButtonText] * 25f / 30f;
-        maxMainBetText.Text!.Size = designedSize[maxMainBetText] * 32f / 30f;
+        betStandButtonText.Text.Size = designedSize[betStandButtonText.Text] * 25f / 30f;
+        maxMainBetText.Text.Size = designedSize[maxMainBetText.Text] * 32f / 30f;
     }
 }

@@ -14,15 +14,17 @@ public sealed class AdsRewarded
 
     readonly GameServices services;
     readonly Element owner;
-    public readonly Element greenObject, redObject;
-    public GameControl GameManager = null!;
+    readonly Element greenObject, redObject;
+    /// <summary>Told once per advertisement whose reward was earned.</summary>
+    readonly Action rewardEarned;
     IRewardedAd? rewardedAd;
     /// <summary>The advertisement shown last: once shown it is spent, rewarded or not.</summary>
     IRewardedAd? shownAd;
 
-    public AdsRewarded(GameServices services, ElementBinder canvas, ElementBinder lobby)
+    public AdsRewarded(GameServices services, ElementBinder canvas, ElementBinder lobby, Action rewardEarned)
     {
         this.services = services;
+        this.rewardEarned = rewardEarned;
         owner = canvas["RewardedAds"];
         owner.Behaviour = this;
         greenObject = lobby["GiftReadyGreen"];
@@ -79,7 +81,7 @@ public sealed class AdsRewarded
         {
             if (rewarded) return;
             rewarded = true;
-            GameManager.GiveGift();
+            rewardEarned();
         }, ReleaseShownAd);
     }
 

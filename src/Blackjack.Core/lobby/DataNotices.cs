@@ -14,7 +14,8 @@ public sealed class DataNotices
     public const double SlideTime = 0.3, ShowTime = 6;
 
     readonly GameServices services;
-    readonly Element owner, panel, detail;
+    readonly Element owner, panel;
+    readonly BoundText detail;
     readonly Dictionary<NoticeKind, Element> texts;
     readonly List<Element> allTexts;
     Sequence? showing;
@@ -25,7 +26,7 @@ public sealed class DataNotices
         owner = ui["DataNotices"];
         owner.Behaviour = this;
         panel = ui["DataNotice"];
-        detail = ui["NoticeDetailText"];
+        detail = ui.Text("NoticeDetailText");
         texts = NoticeView.TextOf.ToDictionary(kv => kv.Key, kv => ui[kv.Value]);
         allTexts = [.. texts.Values, ui["AlreadyRunningText"]];
     }
@@ -62,7 +63,7 @@ public sealed class DataNotices
     {
         foreach (var t in allTexts) t.Hide();
         texts[notice.Kind].Show();
-        detail.Text!.Value = notice.Detail;
+        detail.Text.Value = notice.Detail;
     }
 
     void SetY(float y) => panel.AnchoredPosition = panel.AnchoredPosition with { Y = y };

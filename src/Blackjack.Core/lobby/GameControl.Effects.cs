@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Lobby;
@@ -5,10 +6,10 @@ namespace Blackjack.Lobby;
 /// <summary>The text lighting of the free-gift label: typed letter by letter, then blinked, over and over.</summary>
 public sealed partial class GameControl
 {
-    Element freeString = null!;
+    BoundText freeString = null!;
     public string freeTextChanged = "";
 
-    void BindEffects(ElementBinder lobby) => freeString = lobby["FreeTextGreen"];
+    void BindEffects(ElementBinder lobby) => freeString = lobby.Text("FreeTextGreen");
 
     IEnumerator<Wait> TextLightingStart()
     {
@@ -30,7 +31,7 @@ public sealed partial class GameControl
 
     IEnumerator<Wait> TextLighting()
     {
-        var label = freeString.Text!;
+        var label = freeString.Text;
         if (WordChanged()) yield break;
         yield return Wait.Seconds(0.3);
         if (WordChanged()) yield break;

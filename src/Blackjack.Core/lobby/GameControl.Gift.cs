@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
@@ -12,8 +13,10 @@ public sealed partial class GameControl
 
     public AdsRewarded RewardedAds = null!;
     public int selectedGift;
-    Element giftMenu = null!, moneyButton = null!, moneyButton2 = null!, giftMoney = null!, giftPlayerMoneySide = null!,
-        giftPlayerMoneyBackGround = null!, giftPlayerMoney = null!, giftPlayerMoneyObject = null!, plusMoneyText = null!, chipsStack = null!;
+    Element giftMenu = null!, giftMoney = null!, giftPlayerMoneySide = null!, giftPlayerMoneyBackGround = null!,
+        giftPlayerMoneyObject = null!, plusMoneyText = null!, chipsStack = null!;
+    BoundButton giftButton = null!, closeGiftButton = null!, moneyButton = null!, moneyButton2 = null!;
+    BoundText giftPlayerMoney = null!;
     Element[] chips = [];
     /// <summary>True while gift chips fly.</summary>
     bool payingGift;
@@ -22,32 +25,34 @@ public sealed partial class GameControl
     void BindGift(ElementBinder lobby)
     {
         giftMenu = lobby["giftMenu"];
-        moneyButton = lobby["moneyButton"];
-        moneyButton2 = lobby["moneyButton2"];
+        giftButton = lobby.Button("GiftButton");
+        closeGiftButton = lobby.Button("CloseGiftButton");
+        moneyButton = lobby.Button("moneyButton");
+        moneyButton2 = lobby.Button("moneyButton2");
         giftMoney = lobby["giftMoney"];
         giftPlayerMoneySide = lobby["giftPlayerMoneySide"];
         giftPlayerMoneyBackGround = lobby["GiftPlayerMoneyBackGround"];
-        giftPlayerMoney = lobby["giftPlayerMoney"];
+        giftPlayerMoney = lobby.Text("giftPlayerMoney");
         giftPlayerMoneyObject = lobby["giftPlayerMoneyObject"];
         plusMoneyText = lobby["plusMoneyText"];
         chipsStack = lobby["ChipsStack"];
-        chips = Enumerable.Range(0, GiftView.ChipPictures.Length).Select(i => lobby["GiftChip" + i]).ToArray();
+        chips = [.. Enumerable.Range(0, GiftView.ChipPictures.Length).Select(i => lobby["GiftChip" + i])];
     }
 
-    void ConnectGift(ElementBinder lobby)
+    void ConnectGift()
     {
-        lobby["GiftButton"].Button!.Click = OpenGiftMenu;
-        moneyButton.Button!.Click = GiftMoneyVoid;
-        moneyButton2.Button!.Click = GiftMoneyVoid;
-        lobby["CloseGiftButton"].Button!.Click = CloseGiftMenu;
+        giftButton.Button.Click = OpenGiftMenu;
+        moneyButton.Button.Click = GiftMoneyVoid;
+        moneyButton2.Button.Click = GiftMoneyVoid;
+        closeGiftButton.Button.Click = CloseGiftMenu;
     }
 
     public void OpenGiftMenu()
     {
         CheckHighButtonClick();
         selectedGift = 0;
-        moneyButton.Button!.Interactable = true;
-        moneyButton2.Button!.Interactable = true;
+        moneyButton.Button.Interactable = true;
+        moneyButton2.Button.Interactable = true;
         giftMoney.Show();
         giftMenu.Show();
         for (int i = chips.Length - 1; i >= 0; i--) chips[i].SetParent(chipsStack, false);
@@ -92,8 +97,8 @@ public sealed partial class GameControl
         GiftPlayerMoneyInfo();
         giftPlayerMoneySide.Show();
         giftPlayerMoneyBackGround.Show();
-        moneyButton.Button!.Interactable = false;
-        moneyButton2.Button!.Interactable = false;
+        moneyButton.Button.Interactable = false;
+        moneyButton2.Button.Interactable = false;
         foreach (var chip in chips) chip.SetParent(giftPlayerMoneyBackGround, true);
         GameSounds = store.GetString(StoreKeys.GameSounds);
         giftPayment = scheduler.Start(owner, WaitToCloseMoneyGiftObjects(GameSounds == StoreKeys.On));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 using Blackjack.Stats;
@@ -20,40 +21,44 @@ public sealed partial class GameControl
     /// <summary>Applies the language just stored; the composition root points it at the localization.</summary>
     public Action LanguageChanged = () => { };
 
-    public Element SettingsButtonObject = null!, SettingsObject = null!, SettingsOptions = null!;
-    public OptionSwitch sound = null!, righBet = null!, leftBet = null!;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
+    Element SettingsObject = null!, SettingsOptions = null!;
+    BoundButton SettingsButtonObject = null!, optionsCloseButton = null!, statisticsButton = null!, statisticsCloseButton = null!;
+#pragma warning restore IDE1006
+    OptionSwitch sound = null!, righBet = null!, leftBet = null!;
 
     /// <summary>Binds the options panel and the statistics panel's open and close buttons.</summary>
-    public void ConnectOptions()
+    void BindOptions(ElementBinder ui)
     {
-        var ui = new ElementBinder(MainScene);
-        SettingsButtonObject = ui["SettingsButtonObject"];
+        SettingsButtonObject = ui.Button("SettingsButtonObject");
         SettingsObject = ui["SettingsObject"];
         SettingsOptions = ui["SettingsOptions"];
         sound = OptionSwitch.Bind(ui, "sound", OptionsView.SwitchTravel);
         righBet = OptionSwitch.Bind(ui, "righBet", OptionsView.SwitchTravel);
         leftBet = OptionSwitch.Bind(ui, "leftBet", OptionsView.SwitchTravel);
-        var close = ui["OptionsCloseButton"];
-        var openStatistics = ui["StatisticsButton"];
-        var closeStatistics = ui["StatisticsCloseButton"];
-        ElementBinder.ThrowIfMissing([ui]);
+        optionsCloseButton = ui.Button("OptionsCloseButton");
+        statisticsButton = ui.Button("StatisticsButton");
+        statisticsCloseButton = ui.Button("StatisticsCloseButton");
+    }
 
-        SettingsButtonObject.Button!.Click = OptionsButtonClicked;
-        close.Button!.Click = OptionsButtonCloseClicked;
+    void ConnectOptions()
+    {
+        SettingsButtonObject.Button.Click = OptionsButtonClicked;
+        optionsCloseButton.Button.Click = OptionsButtonCloseClicked;
         sound.Bind(SoundOnOff);
         righBet.Bind(RightBetOnOff);
         leftBet.Bind(LeftBetOnOff);
-        openStatistics.Button!.Click = OpenStaticsPanel;
-        closeStatistics.Button!.Click = CloseStaticsPanel;
+        statisticsButton.Button.Click = OpenStaticsPanel;
+        statisticsCloseButton.Button.Click = CloseStaticsPanel;
     }
 
     /// <summary>Turns the settings button and slides the panel in, its switches showing the stored values.</summary>
     public void OptionsButtonClicked()
     {
         // Assigned, not added: opening the panel again must not run a choice twice.
-        languageDropDown.DropDown!.Changed = _ => DropdownValueChanged(languageDropDown.DropDown);
-        deckDropDown.DropDown!.Changed = _ => DropdownValueChanged2(deckDropDown.DropDown);
-        scheduler.RotateZ(SettingsButtonObject, 180, 0.1);
+        languageDropDown.DropDown.Changed = _ => DropdownValueChanged(languageDropDown.DropDown);
+        deckDropDown.DropDown.Changed = _ => DropdownValueChanged2(deckDropDown.DropDown);
+        scheduler.RotateZ(SettingsButtonObject.Element, 180, 0.1);
         righBetStat = store.GetString(StoreKeys.RightBetStat);
         leftBetStat = store.GetString(StoreKeys.LeftBetStat);
         GameSounds = store.GetString(StoreKeys.GameSounds);
@@ -89,7 +94,7 @@ public sealed partial class GameControl
     IEnumerator<Wait> OptionsCloseWaitSequence()
     {
         yield return Wait.Seconds(0.1);
-        scheduler.RotateZ(SettingsButtonObject, 0, 0.1);
+        scheduler.RotateZ(SettingsButtonObject.Element, 0, 0.1);
         SettingsOptions.Hide();
         SettingsObject.Hide();
     }
@@ -137,55 +142,12 @@ public sealed partial class GameControl
     public void OpenStaticsPanel()
     {
         CheckHighButtonClick();
-        Statistics.Owner.Show();
-        Statistics.StartAgain();
+        Statistics.Open();
     }
 
     public void CloseStaticsPanel()
     {
         CheckHighButtonClick();
-        Statistics.Owner.Hide();
-    }
-}
-
-/// <summary>
-/// An On/Off switch: its button, the on and off pictures, and the handle that sits at +travel when on
-/// and at −travel when off. It jumps to its new place; there is no visible slide.
-/// </summary>
-public sealed class OptionSwitch(Element button, Element onImage, Element offImage, Element handle, float travel)
-{
-    /// <summary>Finds the parts named prefix + "Button", "OnImage", "OffImage" and "HandleImage".</summary>
-    public static OptionSwitch Bind(ElementBinder ui, string prefix, float travel) =>
-        new(ui[prefix + "Button"], ui[prefix + "OnImage"], ui[prefix + "OffImage"], ui[prefix + "HandleImage"], travel);
-
-    public Element Button => button;
-    public bool AcceptsPresses => button.Button!.Interactable;
-
-    public void Bind(Action click) => button.Button!.Click = click;
-
-    public void Show(bool on)
-    {
-        onImage.SetShown(on);
-        offImage.SetShown(!on);
-        handle.AnchoredPosition = new Vector3(on ? travel : -travel, 0, 0);
-    }
-
-    /// <summary>Flips the switch stored under the key, shows it and locks the button; returns whether it is now on.</summary>
-    public bool Flip(ISettingsStore store, Scheduler scheduler, Element owner, string key)
-    {
-        bool on = store.GetString(key) != StoreKeys.On;
-        Show(on);
-        store.SetString(key, on ? StoreKeys.On : StoreKeys.Off);
-        store.Save();
-        scheduler.Start(owner, PressibleControl());
-        return on;
-    }
-
-    /// <summary>The button ignores presses for 0.4 s, so a quick second press changes nothing.</summary>
-    IEnumerator<Wait> PressibleControl()
-    {
-        button.Button!.Interactable = false;
-        yield return Wait.Seconds(0.4);
-        button.Button!.Interactable = true;
+        Statistics.Close();
     }
 }

@@ -5,21 +5,22 @@ namespace Blackjack.Lobby;
 /// <summary>Quitting from the lobby: its quit button (and Escape) asks first; yes ends the game like closing the window.</summary>
 public sealed partial class GameControl
 {
-    Element quitButton = null!, quitDialog = null!, quitYes = null!, quitNo = null!;
+    Element quitDialog = null!;
+    BoundButton quitButton = null!, quitYes = null!, quitNo = null!;
 
     void BindQuit(ElementBinder lobby)
     {
-        quitButton = lobby["QuitButton"];
+        quitButton = lobby.Button("QuitButton");
         quitDialog = lobby["QuitGame"];
-        quitYes = lobby["QuitYesButton"];
-        quitNo = lobby["QuitNoButton"];
+        quitYes = lobby.Button("QuitYesButton");
+        quitNo = lobby.Button("QuitNoButton");
     }
 
     void ConnectQuit()
     {
-        quitButton.Button!.Click = AskToQuit;
-        quitYes.Button!.Click = Quit;
-        quitNo.Button!.Click = StayInGame;
+        quitButton.Button.Click = AskToQuit;
+        quitYes.Button.Click = Quit;
+        quitNo.Button.Click = StayInGame;
     }
 
     void AskToQuit()

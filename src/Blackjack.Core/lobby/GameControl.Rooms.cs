@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Lobby;
@@ -20,11 +21,17 @@ public sealed partial class GameControl
     public int minEnterance;
     public string minEnteranceString = "";
     public string freeText = "";
-    public readonly Element MinValueGO;
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    readonly Element[] GameMinMaxTexts;
-    readonly Element[] RoomButtons;
+    readonly BoundText MinValueGO;
+    readonly BoundText[] GameMinMaxTexts;
+    readonly BoundButton[] RoomButtons;
 #pragma warning restore IDE1006
+
+    readonly BoundText[] roomEntryTexts;
+    readonly Element[] roomLocks;
+
+    /// <summary>How a room the balance cannot enter looks: its felt dimmed under a padlock.</summary>
+    static readonly Rgba LockedTint = new(0.5f, 0.5f, 0.5f, 1);
 
     /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
     bool enteringTable;
@@ -52,7 +59,7 @@ public sealed partial class GameControl
             yield break;
         }
         if (MinValueGO.ShownSelf) yield break;
-        MinValueGO.Text!.Value = "";
+        MinValueGO.Text.Value = "";
         MinValueGO.Text.Value = store.GetString(WordKeys.MinValue) + minEnteranceString;
         Click(Scene.SoundNames.NoBetAlert);
         MinValueGO.Show();
@@ -82,11 +89,24 @@ public sealed partial class GameControl
         for (int room = 1; room <= 6; room++)
         {
             var (_, _, tail, suffix) = Rooms[room - 1];
-            GameMinMaxTexts[room - 1].Text!.Value =
+            GameMinMaxTexts[room - 1].Text.Value =
                 store.GetString(WordKeys.MinMaxBet) + tail + (suffix == null ? "" : store.GetString(suffix));
+            // The entry minimum in the words of the message a refused tap shows.
+            roomEntryTexts[room - 1].Text.Value = store.GetString(WordKeys.MinValue) + Rooms[room - 1].MinimumText;
         }
         freeText = store.GetString(WordKeys.Free);
         if (freeTextChanged == "") scheduler.Start(owner, TextLightingStart());
+    }
+
+    /// <summary>Rooms the balance cannot enter look locked; a tap on one still shows the entry message.</summary>
+    void ShowRoomLocks()
+    {
+        for (int room = 1; room <= 6; room++)
+        {
+            bool locked = PlayerMoney < Rooms[room - 1].Minimum;
+            RoomButtons[room - 1].Element.Image!.Colour = locked ? LockedTint : Rgba.White;
+            roomLocks[room - 1].SetShown(locked);
+        }
     }
 
     public void CloseGame()

@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Scene;
@@ -23,7 +24,11 @@ public sealed partial class GameControl
     public string righBetStat = "";
     public string leftBetStat = "";
 
-    public readonly Element MainScene, InGameScene, PlayerMoneyText, CreditedMoneyText, languageDropDown, deckDropDown;
+    public readonly Element MainScene, InGameScene;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
+    readonly BoundText PlayerMoneyText, CreditedMoneyText;
+#pragma warning restore IDE1006
+    readonly BoundDropDown languageDropDown, deckDropDown;
 
     /// <summary>Set by the composition root once every controller exists.</summary>
     public BlackJack Player = null!;
@@ -38,29 +43,30 @@ public sealed partial class GameControl
         owner.Behaviour = this;
         MainScene = binder["MainScene"];
         InGameScene = binder["InGameScene"];
-        PlayerMoneyText = lobbyBinder["PlayerMoneyText"];
-        CreditedMoneyText = lobbyBinder["CreditedMoneyText"];
-        languageDropDown = lobbyBinder["languageDropDown"];
-        deckDropDown = lobbyBinder["deckDropDown"];
-        MinValueGO = lobbyBinder["MinValueGO"];
-        GameMinMaxTexts = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"Game{n}MinMaxText"]).ToArray();
-        RoomButtons = Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameButton{n}"]).ToArray();
+        PlayerMoneyText = lobbyBinder.Text("PlayerMoneyText");
+        CreditedMoneyText = lobbyBinder.Text("CreditedMoneyText");
+        languageDropDown = lobbyBinder.DropDown("languageDropDown");
+        deckDropDown = lobbyBinder.DropDown("deckDropDown");
+        MinValueGO = lobbyBinder.Text("MinValueGO");
+        GameMinMaxTexts = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Text($"Game{n}MinMaxText"))];
+        RoomButtons = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Button($"GameButton{n}"))];
+        roomEntryTexts = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Text($"Game{n}EntryText"))];
+        roomLocks = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameLock{n}"])];
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
+        BindOptions(lobbyBinder);
         BindQuit(lobbyBinder);
-        this.lobbyBinder = lobbyBinder;
     }
 
-    readonly ElementBinder lobbyBinder;
-
-    /// <summary>Binds the lobby's buttons; runs after every controller has been created.</summary>
+    /// <summary>Gives the lobby's buttons their actions; runs after every controller has been created.</summary>
     public void Connect()
     {
         Action[] rooms = [GameNo1, GameNo2, GameNo3, GameNo4, GameNo5, GameNo6];
-        for (int i = 0; i < 6; i++) RoomButtons[i].Button!.Click = rooms[i];
-        ConnectGift(lobbyBinder);
+        for (int i = 0; i < 6; i++) RoomButtons[i].Button.Click = rooms[i];
+        ConnectGift();
+        ConnectOptions();
         ConnectQuit();
-        foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown!.Opened = DropDownButtonClick.On(scheduler, this);
+        foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown.Opened = DropDownButtonClick.On(scheduler, this);
     }
 
     /// <summary>Creates or repairs the profile and shows the lobby; runs before any first frame.</summary>
@@ -91,9 +97,9 @@ public sealed partial class GameControl
         righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
         leftBetStat = store.SwitchOrOn(StoreKeys.LeftBetStat);
 
-        languageDropDown.DropDown!.ClearOptions();
+        languageDropDown.DropDown.ClearOptions();
         languageDropDown.DropDown.AddOptions(["Deutsch", "English", "Español", "Français", "Portugués", "Русский", "Türkçe"]);
-        deckDropDown.DropDown!.ClearOptions();
+        deckDropDown.DropDown.ClearOptions();
         deckDropDown.DropDown.AddOptions(["8", "6", "4"]);
         scheduler.OnFirstFrame(owner, CheckSound);
     }
@@ -117,7 +123,7 @@ public sealed partial class GameControl
 
     IEnumerator<Wait> CreditNotice(string text)
     {
-        CreditedMoneyText.Text!.Value = text;
+        CreditedMoneyText.Text.Value = text;
         CreditedMoneyText.Show();
         yield return Wait.Seconds(CreditNoticeSeconds);
         CreditedMoneyText.Hide();
@@ -127,15 +133,16 @@ public sealed partial class GameControl
     {
         PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
         ShowBalance(PlayerMoneyText, PlayerMoney);
+        ShowRoomLocks();
     }
 
     /// <summary>Writes a balance into a lobby balance text with its small horizontal offsets.</summary>
-    public static void ShowBalance(Element text, int balance)
+    public static void ShowBalance(BoundText text, int balance)
     {
         int digits = balance.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
         float offset = balance == 0 ? -4 : digits >= 5 ? 1 : 0;
-        text.AnchoredPosition = new System.Numerics.Vector3(offset, 0, 0);
-        text.Text!.Value = BalanceFormat.Format(balance);
+        text.Element.AnchoredPosition = new System.Numerics.Vector3(offset, 0, 0);
+        text.Text.Value = BalanceFormat.Format(balance);
     }
 
     public void CheckSound()
@@ -147,7 +154,7 @@ public sealed partial class GameControl
     public void CheckPlayerSettings()
     {
         language = store.GetString(StoreKeys.Language);
-        languageDropDown.DropDown!.SetValueWithoutNotify(language switch
+        languageDropDown.DropDown.SetValueWithoutNotify(language switch
         {
             "German" => 0,
             "Spanish" => 2,
@@ -157,12 +164,10 @@ public sealed partial class GameControl
             "Turkish" => 6,
             _ => 1,
         });
-        deckDropDown.DropDown!.SetValueWithoutNotify(deckStat switch { 8 => 0, 4 => 2, _ => 1 });
-        RefreshDropDownText(languageDropDown);
-        RefreshDropDownText(deckDropDown);
+        deckDropDown.DropDown.SetValueWithoutNotify(deckStat switch { 8 => 0, 4 => 2, _ => 1 });
+        languageDropDown.ShowSelected();
+        deckDropDown.ShowSelected();
     }
-
-    static void RefreshDropDownText(Element dropDown) => dropDown.Text!.Value = dropDown.DropDown!.SelectedText;
 
     /// <summary>Called by the localization each time a language has been applied.</summary>
     public void SetLanguage()

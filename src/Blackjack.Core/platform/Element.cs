@@ -39,6 +39,9 @@ public sealed class Element
     /// <summary>Set on a tree's root: receives hide and removal notices for the whole tree.</summary>
     public IElementTreeEvents? TreeEvents { get; set; }
 
+    /// <summary>Kept on a tree's root: the drop-downs open in the tree with their lists.</summary>
+    internal List<(Element Owner, Element List)>? OpenDropDowns { get; set; }
+
     public bool IsRemoved { get; private set; }
     public bool ShownSelf => shownSelf;
 

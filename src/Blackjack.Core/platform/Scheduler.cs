@@ -51,19 +51,31 @@ public sealed class Scheduler : IElementTreeEvents
     const double Epsilon = 1e-6;
 
     readonly List<Sequence> sequences = [];
-    readonly List<(Element Element, Action Step)> firstFrameSteps = [];
+    List<(Element Element, Action Step)> firstFrameSteps = [];
     readonly List<Tween> tweens = [];
     readonly List<(Element Element, double At)> removals = [];
     readonly ConcurrentQueue<Action> posted = new();
+
+    // Working lists reused from tick to tick, so a frame in steady play allocates nothing.
+    List<(Element Element, Action Step)> firstFrameSpare = [];
+    readonly List<Tween> finishedTweens = [];
+    readonly Stack<Tween> spareTweens = new();
+    readonly List<Element> dueRemovals = [];
 
     public double Time { get; private set; }
     public float DeltaTime { get; private set; }
     public long Frame { get; private set; }
 
-    public int RunningSequences => sequences.Count(s => s.IsRunning);
+    public int RunningSequences => RunningUnder(null);
 
-    /// <summary>Running sequences whose owner lies at or below the element.</summary>
-    public int RunningUnder(Element root) => sequences.Count(s => s.IsRunning && s.Owner.IsWithin(root));
+    /// <summary>Running sequences whose owner lies at or below the element (all of them for null).</summary>
+    public int RunningUnder(Element? root)
+    {
+        int n = 0;
+        foreach (var s in sequences)
+            if (s.IsRunning && (root == null || s.Owner.IsWithin(root))) n++;
+        return n;
+    }
     public int ActiveTweens => tweens.Count;
 
     /// <summary>
@@ -112,8 +124,31 @@ public sealed class Scheduler : IElementTreeEvents
         return tween;
     }
 
+    /// <summary>Starts a tween of the scheduler's own, reusing one that has ended.</summary>
+    internal Tween StartTween(Element target, TweenProperty property, float to, double seconds) =>
+        Add(spareTweens.TryPop(out var spare)
+            ? spare.Reset(target, property, to, seconds)
+            : new Tween(target, property, to, seconds) { Reusable = true });
+
     /// <summary>Drops the tweens of an element and of everything below it, without their completion callbacks.</summary>
-    public void StopTweensUnder(Element root) => tweens.RemoveAll(t => t.Target.IsWithin(root));
+    public void StopTweensUnder(Element root)
+    {
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.Target.IsWithin(root)) tweens[kept++] = t;
+            else TakeBack(t);
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    void TakeBack(Tween tween)
+    {
+        if (!tween.Reusable) return;
+        tween.Release();
+        spareTweens.Push(tween);
+    }
 
     public void Tick(float dt)
     {
@@ -182,13 +217,22 @@ public sealed class Scheduler : IElementTreeEvents
     void RunFirstFrameSteps()
     {
         if (firstFrameSteps.Count == 0) return;
-        var due = firstFrameSteps.ToArray();
-        firstFrameSteps.Clear();
-        foreach (var (element, step) in due)
+        // Steps registered while these run, and those still waiting to be shown, go to the next tick.
+        var due = firstFrameSteps;
+        firstFrameSteps = firstFrameSpare;
+        firstFrameSpare = due;
+        try
         {
-            if (element.IsRemoved) continue;
-            if (element.ShownInHierarchy) step();
-            else firstFrameSteps.Add((element, step));
+            foreach (var (element, step) in due)
+            {
+                if (element.IsRemoved) continue;
+                if (element.ShownInHierarchy) step();
+                else firstFrameSteps.Add((element, step));
+            }
+        }
+        finally
+        {
+            due.Clear();
         }
     }
 
@@ -208,26 +252,47 @@ public sealed class Scheduler : IElementTreeEvents
     void AdvanceTweens(float dt)
     {
         int count = tweens.Count;
-        for (int i = 0; i < count; i++) tweens[i].Advance(dt);
-        // Most frames finish no tween: nothing to collect then.
-        if (!tweens.Exists(t => t.IsFinished)) return;
-        var finished = tweens.Take(count).Where(t => t.IsFinished).ToList();
-        tweens.RemoveAll(t => t.IsFinished);
-        foreach (var t in finished) t.Complete();
+        int kept = 0;
+        finishedTweens.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            t.Advance(dt);
+            if (t.IsFinished) finishedTweens.Add(t);
+            else tweens[kept++] = t;
+        }
+        if (finishedTweens.Count == 0) return;
+        tweens.RemoveRange(kept, count - kept);
+        // Callbacks run once the finished tweens are out: they may start new ones.
+        for (int i = 0; i < finishedTweens.Count; i++)
+        {
+            var t = finishedTweens[i];
+            t.Complete();
+            TakeBack(t);
+        }
+        finishedTweens.Clear();
     }
 
     void RunRemovals()
     {
         if (removals.Count == 0) return;
-        var due = removals.Where(r => Time + Epsilon >= r.At).ToList();
-        removals.RemoveAll(r => Time + Epsilon >= r.At);
-        foreach (var (element, _) in due) element.Remove();
+        int kept = 0;
+        dueRemovals.Clear();
+        for (int i = 0; i < removals.Count; i++)
+        {
+            var r = removals[i];
+            if (Time + Epsilon >= r.At) dueRemovals.Add(r.Element);
+            else removals[kept++] = r;
+        }
+        removals.RemoveRange(kept, removals.Count - kept);
+        for (int i = 0; i < dueRemovals.Count; i++) dueRemovals[i].Remove();
+        dueRemovals.Clear();
     }
 
     void IElementTreeEvents.Deactivated(Element element)
     {
         foreach (var s in sequences)
             if (s.IsRunning && s.Owner.IsWithin(element)) s.IsRunning = false;
-        if (element.IsRemoved) tweens.RemoveAll(t => t.Target.IsWithin(element));
+        if (element.IsRemoved) StopTweensUnder(element);
     }
 }

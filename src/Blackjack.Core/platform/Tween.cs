@@ -19,28 +19,25 @@ public enum Ease
 /// abort callbacks. A later tween on the same property takes it over: from then on only the later one
 /// writes it, and the earlier one's abort callback runs at once. The earlier one's completion callback
 /// still runs when its own time is up, so steps chained on it keep their moment.
+/// A tween started through <see cref="TweenExtensions"/> belongs to the scheduler, which reuses it once
+/// it has ended: set its ease and callbacks in the statement that starts it, and keep no reference.
 /// </summary>
 public sealed class Tween
 {
-    readonly float from;
-    readonly float to;
-    readonly double duration;
+    float from;
+    float to;
+    double duration;
     double elapsed;
     Ease ease;
     Action? completed;
     Action? aborted;
 
-    public Tween(Element target, TweenProperty property, float to, double duration)
-    {
-        Target = target;
-        Property = property;
-        from = Read(target, property);
-        this.to = to;
-        this.duration = duration;
-    }
+    public Tween(Element target, TweenProperty property, float to, double duration) => Reset(target, property, to, duration);
 
-    public Element Target { get; }
-    public TweenProperty Property { get; }
+    public Element Target { get; private set; } = null!;
+    public TweenProperty Property { get; private set; }
+    /// <summary>Made by the scheduler, which takes it back when it ends.</summary>
+    internal bool Reusable { get; init; }
     public bool IsFinished => elapsed >= duration - 1e-9;
     /// <summary>True once a later tween has taken the property over.</summary>
     public bool IsReplaced { get; private set; }
@@ -81,6 +78,30 @@ public sealed class Tween
     }
 
     internal void Complete() => completed?.Invoke();
+
+    /// <summary>Makes this a fresh tween from the property's present value; nothing of its last use is left.</summary>
+    internal Tween Reset(Element target, TweenProperty property, float to, double duration)
+    {
+        Target = target;
+        Property = property;
+        from = Read(target, property);
+        this.to = to;
+        this.duration = duration;
+        elapsed = 0;
+        ease = Ease.Linear;
+        completed = null;
+        aborted = null;
+        IsReplaced = false;
+        return this;
+    }
+
+    /// <summary>Lets go of the element and the callbacks while the tween waits to be used again.</summary>
+    internal void Release()
+    {
+        Target = null!;
+        completed = null;
+        aborted = null;
+    }
 
     /// <summary>The share of the change made at time <paramref name="t"/> (0..1) of the duration.</summary>
     public static float Shape(Ease ease, float t) => ease switch
@@ -123,16 +144,16 @@ public sealed class Tween
 /// <summary>The tween vocabulary the controllers use: move, rotate to or by an angle, scale.</summary>
 public static class TweenExtensions
 {
-    public static Tween MoveX(this Scheduler s, Element e, float x, double seconds) => s.Add(new Tween(e, TweenProperty.X, x, seconds));
-    public static Tween MoveY(this Scheduler s, Element e, float y, double seconds) => s.Add(new Tween(e, TweenProperty.Y, y, seconds));
-    public static Tween MoveZ(this Scheduler s, Element e, float z, double seconds) => s.Add(new Tween(e, TweenProperty.Z, z, seconds));
-    public static Tween RotateX(this Scheduler s, Element e, float degrees, double seconds) => s.Add(new Tween(e, TweenProperty.RotationX, degrees, seconds));
-    public static Tween RotateY(this Scheduler s, Element e, float degrees, double seconds) => s.Add(new Tween(e, TweenProperty.RotationY, degrees, seconds));
-    public static Tween RotateZ(this Scheduler s, Element e, float degrees, double seconds) => s.Add(new Tween(e, TweenProperty.RotationZ, degrees, seconds));
+    public static Tween MoveX(this Scheduler s, Element e, float x, double seconds) => s.StartTween(e, TweenProperty.X, x, seconds);
+    public static Tween MoveY(this Scheduler s, Element e, float y, double seconds) => s.StartTween(e, TweenProperty.Y, y, seconds);
+    public static Tween MoveZ(this Scheduler s, Element e, float z, double seconds) => s.StartTween(e, TweenProperty.Z, z, seconds);
+    public static Tween RotateX(this Scheduler s, Element e, float degrees, double seconds) => s.StartTween(e, TweenProperty.RotationX, degrees, seconds);
+    public static Tween RotateY(this Scheduler s, Element e, float degrees, double seconds) => s.StartTween(e, TweenProperty.RotationY, degrees, seconds);
+    public static Tween RotateZ(this Scheduler s, Element e, float degrees, double seconds) => s.StartTween(e, TweenProperty.RotationZ, degrees, seconds);
 
     /// <summary>Turns about Z by an angle from where the element stands now.</summary>
     public static Tween RotateZBy(this Scheduler s, Element e, float degrees, double seconds) =>
-        s.Add(new Tween(e, TweenProperty.RotationZ, e.Rotation.Z + degrees, seconds));
+        s.StartTween(e, TweenProperty.RotationZ, e.Rotation.Z + degrees, seconds);
 
-    public static Tween ScaleTo(this Scheduler s, Element e, float scale, double seconds) => s.Add(new Tween(e, TweenProperty.Scale, scale, seconds));
+    public static Tween ScaleTo(this Scheduler s, Element e, float scale, double seconds) => s.StartTween(e, TweenProperty.Scale, scale, seconds);
 }

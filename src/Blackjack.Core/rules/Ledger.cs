@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Rules;
@@ -22,6 +22,13 @@ public sealed class Ledger(ISettingsStore store)
     {
         if (amount > 0) store.SetInt(StoreKeys.OwedMoney, Sum(Owed, amount));
         store.Save();
+    }
+
+    /// <summary>Stores the working balance as chips leave it for a hand; <paramref name="save"/> saves the store with it.</summary>
+    public void StoreBalance(int balance, bool save)
+    {
+        store.SetInt(StoreKeys.PlayerMoney, balance);
+        if (save) store.Save();
     }
 
     /// <summary>Moves one chip's value (at most what is owed) from owed to the balance; returns the amount moved.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Stats;
@@ -28,11 +29,11 @@ public sealed partial class PrefsSettings
     sealed class GroupView(BetGroup group, ElementBinder ui)
     {
         public readonly BetGroup Group = group;
-        public readonly (string Key, Element Amount, Element Count)[] Figures =
-            [.. group.AmountKeys.Select(k => (k, ui[k + "Text"], ui[StatisticsRecord.CountPrefix + k + "Text"]))];
-        public readonly Element Bar = ui[group.Prefix + "LoadingBar"];
-        public readonly Element RateText = ui[group.Prefix + "RateText"];
-        public readonly Element ResetButton = ui[group.ResetButton];
+        public readonly (string Key, BoundText Amount, BoundText Count)[] Figures =
+            [.. group.AmountKeys.Select(k => (k, ui.Text(k + "Text"), ui.Text(StatisticsRecord.CountPrefix + k + "Text")))];
+        public readonly BoundImage Bar = ui.Image(group.Prefix + "LoadingBar");
+        public readonly BoundText RateText = ui.Text(group.Prefix + "RateText");
+        public readonly BoundButton ResetButton = ui.Button(group.ResetButton);
         /// <summary>The rate sequence animating the bar, if one runs; a newer one replaces it.</summary>
         public Sequence? Rate;
     }
@@ -44,16 +45,18 @@ public sealed partial class PrefsSettings
     {
         foreach (var (key, amount, count) in g.Figures)
         {
-            amount.Text!.Value = AmountText(store.GetInt(key), ThousandText, MillionText, BillionText);
-            count.Text!.Value = CountText(store.GetInt(StatisticsRecord.CountPrefix + key), Times1TextString, Times2TextString);
+            amount.Text.Value = AmountText(store.GetInt(key), ThousandText, MillionText, BillionText);
+            count.Text.Value = CountText(store.GetInt(StatisticsRecord.CountPrefix + key), Times1TextString, Times2TextString, Language);
         }
         int bet = store.GetInt(g.Group.BetKey);
         long wonOrPushed = (long)store.GetInt(g.Group.WonKey) + (g.Group.PushKey is { } push ? store.GetInt(push) : 0);
-        g.ResetButton.Button!.Enabled = bet != 0;
-        g.Bar.Image!.Colour = Rgba.White;
-        if (bet < 1) g.RateText.Text!.Value = "-";
+        g.ResetButton.Button.Enabled = bet != 0;
+        g.Bar.Image.Colour = Rgba.White;
+        // A group with nothing bet (a reset one included) shows an empty bar, not the last rate's fill.
+        if (bet < 1) g.Bar.Image.FillAmount = 0;
+        if (bet < 1) g.RateText.Text.Value = "-";
         else if (wonOrPushed != 0) StartGroupRate(g);
-        else g.RateText.Text!.Value = "0";
+        else g.RateText.Text.Value = Percent(0);
     }
 
     /// <summary>
@@ -73,9 +76,7 @@ public sealed partial class PrefsSettings
         return "$" + digits + (power switch { 1 => thousand, 2 => million, _ => billion });
     }
 
-    /// <summary>A count in brackets with its singular or plural word; 0 or less is "-".</summary>
-    public static string CountText(int count, string once, string times) =>
-        count > 1 ? $"({count.ToString(CultureInfo.InvariantCulture)} {times})"
-        : count == 1 ? $"(1 {once})"
-        : "-";
+    /// <summary>A count in brackets with the language's word for that number; 0 or less is "-".</summary>
+    public static string CountText(int count, string once, string times, string language = "") =>
+        count >= 1 ? $"({count.ToString(CultureInfo.InvariantCulture)} {CountWords.For(language, count, once, times)})" : "-";
 }

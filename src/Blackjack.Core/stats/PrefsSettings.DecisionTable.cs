@@ -1,5 +1,5 @@
 using System.Globalization;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
@@ -11,14 +11,18 @@ namespace Blackjack.Stats;
 /// </summary>
 public sealed partial class PrefsSettings
 {
-    public Element PlayersCardNumberListDropDown = null!, ListButton = null!, WhenPlayersHandText = null!,
-        HowManyTimesPlayerHandsText = null!, ResetForButtonText = null!, DeleteSelectedButton = null!, DeleteAllButton = null!;
-    public Element[] listingGO = [], refreshImage = [];
-    public OptionSwitch SoftlySwitch = null!;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
+    BoundDropDown PlayersCardNumberListDropDown = null!;
+    BoundButton ListButton = null!, DeleteSelectedButton = null!, DeleteAllButton = null!;
+    BoundText WhenPlayersHandText = null!, HowManyTimesPlayerHandsText = null!, ResetForButtonText = null!;
+    Element[] listingGO = [], refreshImage = [];
+    OptionSwitch SoftlySwitch = null!;
 
     /// <summary>Decision count texts by column (0 for the ace) and decision.</summary>
-    public Element[,] DeckCardNoTexts = new Element[StatisticsView.Columns, StatisticsView.Decisions.Length];
-    public Element[] DeckCardLoadingBars = [], DeckCardBetRateTexts = [];
+    readonly BoundText[,] DeckCardNoTexts = new BoundText[StatisticsView.Columns, StatisticsView.Decisions.Length];
+    BoundImage[] DeckCardLoadingBars = [];
+    BoundText[] DeckCardBetRateTexts = [];
+#pragma warning restore IDE1006
     /// <summary>Each column's won and lost amounts of the current listing.</summary>
     public readonly int[] DeckCardNoWon = new int[StatisticsView.Columns], DeckCardNoLose = new int[StatisticsView.Columns];
 
@@ -29,49 +33,49 @@ public sealed partial class PrefsSettings
 
     void BindDecisionTable(ElementBinder ui)
     {
-        PlayersCardNumberListDropDown = ui["PlayersCardNumberListDropDown"];
-        ListButton = ui["ListButton"];
-        WhenPlayersHandText = ui["WhenPlayersHandText"];
-        HowManyTimesPlayerHandsText = ui["HowManyTimesPlayerHandsText"];
-        ResetForButtonText = ui["ResetForButtonText"];
-        DeleteSelectedButton = ui["DeleteSelectedButton"];
-        DeleteAllButton = ui["DeleteAllButton"];
+        PlayersCardNumberListDropDown = ui.DropDown("PlayersCardNumberListDropDown");
+        ListButton = ui.Button("ListButton");
+        WhenPlayersHandText = ui.Text("WhenPlayersHandText");
+        HowManyTimesPlayerHandsText = ui.Text("HowManyTimesPlayerHandsText");
+        ResetForButtonText = ui.Text("ResetForButtonText");
+        DeleteSelectedButton = ui.Button("DeleteSelectedButton");
+        DeleteAllButton = ui.Button("DeleteAllButton");
         listingGO = [ui["DecisionListing"]];
         refreshImage = [ui["DecisionRefreshImage"]];
         SoftlySwitch = OptionSwitch.Bind(ui, "Softly", StatisticsView.SoftlyTravel);
         for (int k = 0; k < StatisticsView.Columns; k++)
             for (int d = 0; d < StatisticsView.Decisions.Length; d++)
-                DeckCardNoTexts[k, d] = ui[$"DeckCardNo{k + 1}{StatisticsView.Decisions[d]}"];
-        DeckCardLoadingBars = [.. Enumerable.Range(1, StatisticsView.Columns).Select(k => ui[$"DeckCardLoadingBar{k}"])];
-        DeckCardBetRateTexts = [.. Enumerable.Range(1, StatisticsView.Columns).Select(k => ui[$"DeckCardBetRateText{k}"])];
+                DeckCardNoTexts[k, d] = ui.Text($"DeckCardNo{k + 1}{StatisticsView.Decisions[d]}");
+        DeckCardLoadingBars = [.. Enumerable.Range(1, StatisticsView.Columns).Select(k => ui.Image($"DeckCardLoadingBar{k}"))];
+        DeckCardBetRateTexts = [.. Enumerable.Range(1, StatisticsView.Columns).Select(k => ui.Text($"DeckCardBetRateText{k}"))];
     }
 
     void ConnectDecisionTable()
     {
-        ListButton.Button!.Click = ListButtonClick;
+        ListButton.Button.Click = ListButtonClick;
         SoftlySwitch.Bind(ChangeSoftly);
     }
 
     /// <summary>Gives the list its totals "2" … "20"; the list button waits for a choice.</summary>
     void FillHandChoices()
     {
-        var list = PlayersCardNumberListDropDown.DropDown!;
+        var list = PlayersCardNumberListDropDown.DropDown;
         list.ClearOptions();
         list.AddOptions(Enumerable.Range(2, 19).Select(n => n.ToString(CultureInfo.InvariantCulture)));
-        PlayersCardNumberListDropDown.Text!.Value = list.SelectedText;
+        PlayersCardNumberListDropDown.ShowSelected();
         list.Changed = _ => HandChoiceChanged();
     }
 
     public void HandChoiceChanged()
     {
-        GameManager.CheckLowButtonClick();
-        ListButton.Button!.Enabled = true;
+        ClickLow();
+        ListButton.Button.Enabled = true;
     }
 
     /// <summary>Hides the table behind a turning spinner for 0.2 s, then lists.</summary>
     public void ListButtonClick()
     {
-        GameManager.CheckHighButtonClick();
+        ClickHigh();
         foreach (var e in listingGO) e.Hide();
         foreach (var spinner in refreshImage)
         {
@@ -98,20 +102,21 @@ public sealed partial class PrefsSettings
     /// <summary>Fills the table for the list's current choice.</summary>
     public void List()
     {
-        PlayerCardNumber = PlayersCardNumberListDropDown.DropDown!.SelectedText;
+        PlayerCardNumber = PlayersCardNumberListDropDown.DropDown.SelectedText;
         clickedList++;
         clickedList2++;
         Softly = store.GetString(StoreKeys.Softly);
         PlayerCardNumber = HandClass(PlayerCardNumber, Softly == StoreKeys.On);
 
-        WhenPlayersHandText.Text!.Value = "<#FF9B14>" + WhenPlayerHandsString + " : </color><#FFFFFF>" + PlayerCardNumber + "</color>";
+        WhenPlayersHandText.Text.Value = "<#FF9B14>" + WhenPlayerHandsString + " : </color><#FFFFFF>" + PlayerCardNumber + "</color>";
         int hands = store.GetInt(StatisticsRecord.HandKey(PlayerCardNumber));
-        HowManyTimesPlayerHandsText.Text!.Value = hands > 1 ? $"{hands.ToString(CultureInfo.InvariantCulture)} {Times2TextString}"
-            : hands == 1 ? "1 " + Times1TextString
+        HowManyTimesPlayerHandsText.Text.Value = hands >= 1
+            ? $"{hands.ToString(CultureInfo.InvariantCulture)} {CountWords.For(Language, hands, Times1TextString, Times2TextString)}"
             : "";
         bool listed = HowManyTimesPlayerHandsText.Text.Value != "";
-        DeleteSelectedButton.Button!.Interactable = listed;
-        ResetForButtonText.Text!.Value = listed ? ResetForText + " " + PlayerCardNumber : "";
+        DeleteSelectedButton.Button.Interactable = listed;
+        // With nothing to reset the button still says what it does, dimmed.
+        ResetForButtonText.Text.Value = listed ? ResetForText + " " + PlayerCardNumber : ResetForText;
 
         for (int k = 0; k < StatisticsView.Columns; k++) ListColumn(k);
     }
@@ -122,18 +127,18 @@ public sealed partial class PrefsSettings
         for (int d = 0; d < StatisticsView.Decisions.Length; d++)
         {
             int count = store.GetInt(prefix + StatisticsView.Decisions[d]);
-            DeckCardNoTexts[k, d].Text!.Value = count == 0 ? "-" : count.ToString(CultureInfo.InvariantCulture);
+            DeckCardNoTexts[k, d].Text.Value = count == 0 ? "-" : count.ToString(CultureInfo.InvariantCulture);
         }
         int won = DeckCardNoWon[k] = store.GetInt(prefix + "Won");
         int lost = DeckCardNoLose[k] = store.GetInt(prefix + "Lose");
-        var bar = DeckCardLoadingBars[k].Image!;
+        var bar = DeckCardLoadingBars[k].Image;
         bar.Colour = Rgba.White;
-        if ((long)won + lost < 1) DeckCardBetRateTexts[k].Text!.Value = "-";
+        if ((long)won + lost < 1) DeckCardBetRateTexts[k].Text.Value = "-";
         else if (won != 0) scheduler.Start(Owner, DeckCardNoRateController(k, clickedList));
         else
         {
             bar.Colour = Rgba.Red;
-            DeckCardBetRateTexts[k].Text!.Value = "0";
+            DeckCardBetRateTexts[k].Text.Value = Percent(0);
         }
     }
 

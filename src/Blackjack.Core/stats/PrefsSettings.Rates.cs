@@ -26,7 +26,7 @@ public sealed partial class PrefsSettings
         float r = g.Group.KeepsRateFraction ? share : MathF.Truncate(share);
         float c = 0;
         var colour = new RateColour(5 * r, 250, g.Group.KeepsRateFraction ? q => q > 0 : q => (int)q > 0);
-        var bar = g.Bar.Image!;
+        var bar = g.Bar.Image;
         while (r > c)
         {
             float dt = scheduler.DeltaTime;
@@ -34,10 +34,10 @@ public sealed partial class PrefsSettings
             if ((int)c < 200) bar.FillAmount = c / 100;
             if (colour.Step(dt) is { } next) bar.Colour = next;
             if (c > r) c = r;
-            g.RateText.Text!.Value = Whole(c);
+            g.RateText.Text.Value = Percent(c);
             yield return Wait.Frame;
         }
-        if ((int)c == 0) g.RateText.Text!.Value = store.GetInt(g.Group.LoseKey) <= 0 ? "-" : "0";
+        if ((int)c == 0) g.RateText.Text.Value = store.GetInt(g.Group.LoseKey) <= 0 ? "-" : Percent(0);
     }
 
     /// <summary>
@@ -48,7 +48,7 @@ public sealed partial class PrefsSettings
     {
         long won = DeckCardNoWon[column], lost = DeckCardNoLose[column];
         int r = (int)(won / (float)(won + lost) * 100);
-        var text = DeckCardBetRateTexts[column].Text!;
+        var text = DeckCardBetRateTexts[column].Text;
         if (r <= 0)
         {
             text.Value = "-";
@@ -56,7 +56,7 @@ public sealed partial class PrefsSettings
         }
         float c = 0;
         var colour = new RateColour(5f * r, 255, q => q >= 0);
-        var bar = DeckCardLoadingBars[column].Image!;
+        var bar = DeckCardLoadingBars[column].Image;
         while (r > c && clickedList2 == generation)
         {
             float dt = scheduler.DeltaTime;
@@ -64,12 +64,13 @@ public sealed partial class PrefsSettings
             if (c / 100 <= 1) bar.FillAmount = c / 100;
             if (colour.Step(dt) is { } next) bar.Colour = next;
             if (c > r) c = r;
-            text.Value = Whole(c);
+            text.Value = Percent(c);
             yield return Wait.Frame;
         }
     }
 
-    static string Whole(float c) => ((int)c).ToString(CultureInfo.InvariantCulture);
+    /// <summary>A rate as the player reads it: its whole part and a percent sign.</summary>
+    public static string Percent(float c) => ((int)c).ToString(CultureInfo.InvariantCulture) + "%";
 
     /// <summary>
     /// The bar colour of a running rate: green rises from 0 to full, then red falls from its start

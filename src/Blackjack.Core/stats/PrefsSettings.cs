@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
@@ -11,32 +11,42 @@ namespace Blackjack.Stats;
 /// </summary>
 public sealed partial class PrefsSettings
 {
+    readonly GameServices services;
     readonly ISettingsStore store;
     readonly Scheduler scheduler;
 
     /// <summary>The panel element; its sequences stop when it is closed.</summary>
     public readonly Element Owner;
-    public GameControl GameManager = null!;
 
     public string Times1TextString = "", Times2TextString = "", ThousandText = "", MillionText = "", BillionText = "",
         ResetForText = "", WhenPlayerHandsString = "", Softly = "";
 
-    /// <summary>Texts set to "-" at every opening (chosen by the view).</summary>
-    public readonly Element[] ClearTexts;
+    /// <summary>The language the words are in, for the count word that goes with a number.</summary>
+    public string Language = "";
 
-    readonly (Element Tab, Element Page)[] pages;
+    /// <summary>Texts set to "-" at every opening (chosen by the view).</summary>
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
+    readonly BoundText[] ClearTexts;
+#pragma warning restore IDE1006
+
+    readonly (BoundButton Tab, BoundImage TabImage, Element Page)[] pages;
 
     public PrefsSettings(GameServices services, ElementBinder lobby)
     {
+        this.services = services;
         store = services.Store;
         scheduler = services.Scheduler;
         Owner = lobby["Statistics"];
         Owner.Behaviour = this;
-        ClearTexts = [.. StatisticsView.ClearTexts.Select(name => lobby[name])];
-        pages = [(lobby["BetStatisticsTab"], lobby["BetStatisticsPage"]), (lobby["DecisionStatisticsTab"], lobby["DecisionStatisticsPage"])];
+        ClearTexts = [.. StatisticsView.ClearTexts.Select(lobby.Text)];
+        pages = [Page(lobby, "BetStatistics"), Page(lobby, "DecisionStatistics")];
         groups = [.. BetGroup.All.Select(g => new GroupView(g, lobby))];
         BindDecisionTable(lobby);
+        BindResetQuestion(lobby);
     }
+
+    static (BoundButton, BoundImage, Element) Page(ElementBinder ui, string name) =>
+        (ui.Button(name + "Tab"), ui.Image(name + "Tab"), ui[name + "Page"]);
 
     /// <summary>Binds the panel's buttons, and the options panel's that open and close it; runs once every controller exists.</summary>
     public void Connect()
@@ -44,12 +54,19 @@ public sealed partial class PrefsSettings
         for (int i = 0; i < pages.Length; i++)
         {
             int page = i;
-            pages[i].Tab.Button!.Click = () => TabClicked(page);
+            pages[i].Tab.Button.Click = () => TabClicked(page);
         }
         ConnectDecisionTable();
         ConnectResets();
-        GameManager.ConnectOptions();
     }
+
+    public void Open()
+    {
+        Owner.Show();
+        StartAgain();
+    }
+
+    public void Close() => Owner.Hide();
 
     /// <summary>Opens the panel on its first page with every figure read from the store again.</summary>
     public void StartAgain()
@@ -57,23 +74,26 @@ public sealed partial class PrefsSettings
         foreach (var g in groups)
         {
             ClearBar(g.Bar);
-            g.RateText.Text!.Value = "";
+            g.RateText.Text.Value = "";
         }
-        foreach (var text in new[] { ResetForButtonText, WhenPlayersHandText, HowManyTimesPlayerHandsText }) text.Text!.Value = "";
+        foreach (var text in new[] { ResetForButtonText, WhenPlayersHandText, HowManyTimesPlayerHandsText }) text.Text.Value = "";
         foreach (var bar in DeckCardLoadingBars) ClearBar(bar);
-        foreach (var text in ClearTexts) text.Text!.Value = "-";
+        foreach (var text in ClearTexts) text.Text.Value = "-";
         if (store.GetString(StoreKeys.Softly) == "") store.SetString(StoreKeys.Softly, StoreKeys.Off);
         GetPrefs();
+        // Before a listing the button already says what it does (dimmed), rather than showing blank.
+        ResetForButtonText.Text!.Value = ResetForText;
+        CloseResetQuestion();
         GetList();
         SoftlySwitch.Show(Softly == StoreKeys.On);
         // A lockout or a listing cut short by closing the panel leaves nothing behind.
-        SoftlySwitch.Button.Button!.Interactable = true;
+        SoftlySwitch.Button.Interactable = true;
         ShowListing();
-        DeleteSelectedButton.Button!.Interactable = false;
+        DeleteSelectedButton.Button.Interactable = false;
         FillHandChoices();
-        foreach (var g in groups) g.ResetButton.Button!.Interactable = true;
-        ListButton.Button!.Interactable = true;
-        DeleteAllButton.Button!.Interactable = true;
+        foreach (var g in groups) g.ResetButton.Button.Interactable = true;
+        ListButton.Button.Interactable = true;
+        DeleteAllButton.Button.Interactable = true;
         ListButton.Button.Enabled = false;
         ShowPage(0);
     }
@@ -89,6 +109,7 @@ public sealed partial class PrefsSettings
         BillionText = store.GetString(WordKeys.Billion);
         ResetForText = store.GetString(WordKeys.ResetFor);
         WhenPlayerHandsString = store.GetString(WordKeys.WhenPlayerHands);
+        Language = store.GetString(StoreKeys.Language);
     }
 
     /// <summary>Fills the four bet groups.</summary>
@@ -97,24 +118,27 @@ public sealed partial class PrefsSettings
         foreach (var g in groups) GroupList(g);
     }
 
-    static void ClearBar(Element bar)
+    static void ClearBar(BoundImage bar)
     {
-        bar.Image!.FillAmount = 0;
+        bar.Image.FillAmount = 0;
         bar.Image.Colour = Rgba.White;
     }
 
     void TabClicked(int page)
     {
-        GameManager.CheckLowButtonClick();
+        ClickLow();
         ShowPage(page);
     }
+
+    void ClickLow() => services.PlayIfOn(SoundNames.ClickLow);
+    void ClickHigh() => services.PlayIfOn(SoundNames.ClickHigh);
 
     void ShowPage(int page)
     {
         for (int i = 0; i < pages.Length; i++)
         {
             pages[i].Page.SetShown(i == page);
-            pages[i].Tab.Image!.Sprite = i == page ? "ui:tab-selected" : "ui:tab";
+            pages[i].TabImage.Image.Sprite = i == page ? "ui:tab-selected" : "ui:tab";
         }
     }
 }

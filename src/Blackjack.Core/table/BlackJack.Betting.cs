@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Blackjack.Lobby;
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
@@ -380,6 +380,7 @@ public sealed partial class BlackJack
     {
         if (mainBetValue <= 0 || betsClosed) return;
         betsClosed = true;
+        stakesAtRisk = true;
         Play(SoundNames.BetStand);
         PlayerMoneyInfo();
         Start(WaitStandButtonSound());

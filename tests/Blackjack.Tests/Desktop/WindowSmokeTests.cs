@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.Tests.Desktop;
 

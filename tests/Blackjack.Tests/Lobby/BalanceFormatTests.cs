@@ -1,4 +1,4 @@
-using Blackjack.Lobby;
+using Blackjack.Common;
 
 namespace Blackjack.Tests.Lobby;
 

@@ -139,6 +139,35 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void TweensStartedAfterOthersEndedOrWereDroppedCarryNothingOfThem()
+    {
+        var a = root.Add(new Element("a"));
+        var b = root.Add(new Element("b"));
+        var piece = root.Add(new Element("piece"));
+        var log = new List<string>();
+        // One ends replaced, eased, with both callbacks; one is dropped with its element.
+        scheduler.MoveX(a, 100, 0.1).Eased(Ease.Out).OnAbort(() => log.Add("a aborted")).OnComplete(() => log.Add("a done"));
+        scheduler.MoveX(a, 50, 0.1);
+        scheduler.MoveY(piece, 100, 0.1).OnComplete(() => log.Add("piece done"));
+        piece.Remove();
+        Frames(7);
+        Assert.Equal(["a aborted", "a done"], log);
+
+        // The next tweens go linearly, call only their own callbacks, and a later one still replaces them.
+        scheduler.MoveX(b, 100, 0.5).OnComplete(() => log.Add("b done"));
+        scheduler.MoveY(b, 100, 0.5);
+        scheduler.MoveX(a, 0, 0.5);
+        Frames(15);
+        Assert.Equal(new Vector3(50, 50, 0), b.AnchoredPosition);
+        Assert.Equal(25, a.AnchoredPosition.X, 3);
+        scheduler.MoveY(b, 0, 0.25);
+        Frames(15);
+        Assert.Equal(new Vector3(100, 0, 0), b.AnchoredPosition);
+        Assert.Equal(["a aborted", "a done", "b done"], log);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
+    [Fact]
     public void AnAbortCallbackMayStartTheNextTweenOnTheSameProperty()
     {
         var e = root.Add(new Element("e"));

@@ -1,6 +1,6 @@
 using Blackjack.Platform;
 
-namespace Blackjack.Lobby;
+namespace Blackjack.Common;
 
 /// <summary>
 /// Profile and option keys of the settings store. Stored keys are the player's data: never rename one
@@ -9,7 +9,7 @@ namespace Blackjack.Lobby;
 public static class StoreKeys
 {
     public const string PlayerMoney = "PlayerMoney";
-    /// <summary>Chips won and not yet in "PlayerMoney" (int); see <see cref="Rules.Ledger"/>.</summary>
+    /// <summary>Chips won and not yet in "PlayerMoney" (int); paid out by the ledger.</summary>
     public const string OwedMoney = "OwedMoney";
     public const string GameSounds = "GameSounds";
     public const string Language = "language";
@@ -33,21 +33,4 @@ public static class StoredSwitches
         store.SetString(key, StoreKeys.On);
         return StoreKeys.On;
     }
-}
-
-/// <summary>Keys of the language words that the localization stores for the texts composed at run time.</summary>
-public static class WordKeys
-{
-    public const string MinValue = "MinValue";
-    public const string MinMaxBet = "MinMaxBet";
-    public const string DeckTextString = "DeckTextString";
-    public const string MaxMainBetTextString = "maxMainBetTextString";
-    public const string Times1 = "Times1TextString";
-    public const string Times2 = "Times2TextString";
-    public const string Thousand = "ThousandText";
-    public const string Million = "MillionText";
-    public const string Billion = "BillionText";
-    public const string ResetFor = "ResetForText";
-    public const string WhenPlayerHands = "WhenPlayerHandsString";
-    public const string Free = "FreeString";
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Blackjack.Lobby;
+namespace Blackjack.Common;
 
 /// <summary>The text form of a chip balance: "-" for 0, at least four digits grouped with ",".</summary>
 public static class BalanceFormat

@@ -1,0 +1,67 @@
+using System.Text.RegularExpressions;
+
+namespace Blackjack.Tests.Platform;
+
+/// <summary>
+/// The folders of Core form layers: each may use only the layers below it, so the platform knows
+/// nothing of the game and no screen reaches back into the one that opens it. Read from the sources,
+/// because a using directive or a qualified name is all it takes to add an arrow.
+/// </summary>
+public partial class DependencyDirectionTests
+{
+    static readonly Dictionary<string, int> Layer = new()
+    {
+        ["Platform"] = 0,
+        ["Common"] = 1,
+        ["Rules"] = 2,
+        ["Scene"] = 2,
+        ["I18n"] = 3,
+        ["Stats"] = 3,
+        ["Table"] = 4,
+        // The strategy reads the table's card codes; the coach explains the strategy's figures.
+        ["Strategy"] = 5,
+        ["Coach"] = 6,
+        ["Lobby"] = 7,
+    };
+
+    /// <summary>Arrows known to point up, each to be replaced by a call through an interface of the lower layer.</summary>
+    static readonly HashSet<(string From, string To)> NotYetTurned =
+    [
+        // The table still returns to the lobby and plays its clicks through the lobby controller.
+        ("Table", "Lobby"),
+    ];
+
+    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|Table|Strategy|Coach|Lobby)\.[A-Z]")]
+    private static partial Regex Reference();
+
+    [Fact]
+    public void EveryFolderOfCoreUsesOnlyTheLayersBelowIt()
+    {
+        var core = Path.Combine(Checkout(), "src", "Blackjack.Core");
+        var upward = new List<string>();
+        foreach (var (from, layer) in Layer)
+        {
+            var folder = Path.Combine(core, from.ToLowerInvariant());
+            Assert.True(Directory.Exists(folder), folder);
+            foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
+                foreach (var line in File.ReadLines(file))
+                {
+                    var code = line.Split("//")[0];
+                    foreach (Match m in Reference().Matches(code))
+                    {
+                        var to = m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value;
+                        if (to == from || !Layer.TryGetValue(to, out int target) || target < layer || NotYetTurned.Contains((from, to))) continue;
+                        upward.Add($"{Path.GetRelativePath(core, file)} uses {to}: {line.Trim()}");
+                    }
+                }
+        }
+        Assert.Empty(upward);
+    }
+
+    static string Checkout()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Blackjack.sln"))) return dir.FullName;
+        throw new DirectoryNotFoundException("No checkout above " + AppContext.BaseDirectory);
+    }
+}
