@@ -36,8 +36,8 @@ public static class AlreadyRunningWindow
         return LanguageTables.For(language).Texts.First(t => t.Field == "AlreadyRunningText").Text;
     }
 
-    /// <summary>Shows the window; <paramref name="frames"/> above 0 closes it after that many frames (for tests).</summary>
-    public static void Show(string message, string folder, int frames, bool verbose)
+    /// <summary>Shows the window; <paramref name="frames"/> above 0 closes it after that many frames, and saves a screenshot if asked.</summary>
+    public static void Show(string message, string folder, int frames, string? screenshot, bool verbose)
     {
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -56,6 +56,7 @@ public static class AlreadyRunningWindow
             Raylib.ClearBackground(Backdrop);
             DrawAt(text, line, 30, 30, Width - 60, 140);
             DrawAt(text, path, 30, 180, Width - 60, 50);
+            if (frame == frames - 1 && screenshot != null) Screenshot.Save(screenshot);
             Raylib.EndDrawing();
         }
         // Fonts live in the window's graphics context: unloaded before it closes.

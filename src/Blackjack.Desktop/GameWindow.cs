@@ -51,7 +51,8 @@ public sealed class GameWindow : IDisposable
     readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
     bool shutDown;
-    (int, int) viewport;
+    /// <summary>Whether the last state reached the disk at shutdown.</summary>
+    bool saved = true;
 
     GameWindow(Options options, JsonFileSettingsStore store, NoticeBoard notices, StopRequest stop, StartupClock clock)
     {
@@ -80,6 +81,7 @@ public sealed class GameWindow : IDisposable
         renderer = new TreeRenderer(sprites, text);
         game = building.GetAwaiter().GetResult();
         adverts.Attach(game.Canvas, services.Scheduler);
+        CrashTest.Arm(services.Scheduler, game.Canvas);
         clock.Mark("game (built while the window opened)");
         script = new StartScript(options.Room, options.Clicks);
     }
@@ -117,7 +119,7 @@ public sealed class GameWindow : IDisposable
         {
             string message = AlreadyRunningWindow.Message(settings);
             Console.Error.WriteLine($"blackjack: {message} ({e.Folder})");
-            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Verbose);
+            AlreadyRunningWindow.Show(message, e.Folder, options.Frames, options.Screenshot, options.Verbose);
             return ExitCodes.AlreadyRunning;
         }
         catch (SettingsFolderUnusableException e)
@@ -148,21 +150,26 @@ public sealed class GameWindow : IDisposable
         }
         using (window)
         {
+            int code;
             try
             {
-                return window.Loop(clock);
+                code = window.Loop(clock);
             }
             catch (Exception e)
             {
                 string? log = ReportCrash(options.DataDir, e);
+                // The player's chips are stored before the error is shown.
                 window.Shutdown();
                 window.ShowCrash(log);
                 return ExitCodes.Error;
             }
             finally
             {
+                // Also on the way out of an error in the catch above.
                 window.Shutdown();
             }
+            // A session whose last changes could not be written did not end well, whatever the loop says.
+            return window.saved ? code : ExitCodes.Error;
         }
     }
 
@@ -184,6 +191,7 @@ public sealed class GameWindow : IDisposable
     {
         if (shutDown) return;
         shutDown = true;
+        saved = false;
         try
         {
             game.Shutdown();
@@ -193,16 +201,19 @@ public sealed class GameWindow : IDisposable
             // Whatever state the error left, the settings as they stand are still written below.
             ReportCrash(options.DataDir, e);
         }
-        if (store.Flush(QuickFlush)) return;
+        saved = store.Flush(QuickFlush);
+        if (saved) return;
         game.Notices.ShowNow(new Notice(NoticeKind.QuitSaveFailed, "", "closing while the settings cannot be saved; trying again"));
+        Console.Error.WriteLine($"blackjack: closing while the settings cannot be saved; trying again for {ClosingRetries.TotalSeconds:0} s");
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < ClosingRetries)
+        while (!saved && waited.Elapsed < ClosingRetries)
         {
-            if (!DrawStill()) break;
-            if (store.Flush(TimeSpan.FromMilliseconds(100))) return;
+            if (!DrawStill()) Thread.Sleep(100);
+            saved = store.Flush(TimeSpan.FromMilliseconds(100));
         }
-        if (!store.Flush(TimeSpan.Zero))
-            Console.Error.WriteLine("blackjack: the settings could not be saved before closing; the changes since the last save are lost");
+        Console.Error.WriteLine(saved
+            ? "blackjack: the settings are saved"
+            : "blackjack: the settings could not be saved before closing; the changes since the last save are lost");
     }
 
     /// <summary>Leaves the crash notice up until the player closes the window, presses a key or clicks.</summary>
@@ -214,9 +225,18 @@ public sealed class GameWindow : IDisposable
         var shown = Stopwatch.StartNew();
         while (shown.Elapsed < CrashNoticeTime && !stop.Requested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+            if (Raylib.GetKeyPressed() != 0 || Clicked()) break;
             if (!DrawStill()) break;
         }
+    }
+
+    /// <summary>Whether the mouse button went down since the last look (raylib may not see the mouse at all: see <see cref="IWindowEvents"/>).</summary>
+    bool Clicked()
+    {
+        bool pressed = false;
+        events.Polled();
+        while (events.TryRead(out var e)) pressed |= e.Kind == PointerEventKind.Press;
+        return pressed;
     }
 
     /// <summary>One frame of the scene as it stands, without advancing the game; false when drawing itself fails.</summary>
@@ -224,8 +244,7 @@ public sealed class GameWindow : IDisposable
     {
         try
         {
-            var fit = CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
-            DrawFrame(fit);
+            DrawFrame(Fit());
             Raylib.EndDrawing();
             return true;
         }
@@ -350,18 +369,21 @@ public sealed class GameWindow : IDisposable
                 case PointerEventKind.Move: pointer.MoveTo(at); break;
                 case PointerEventKind.Press: pointer.Press(game.Canvas, at); break;
                 case PointerEventKind.Release: pointer.Release(game.Canvas, at); break;
-                case PointerEventKind.Leave:
+                case PointerEventKind.Leave: pointer.Leave(); break;
+                case PointerEventKind.Cancel:
                     pointer.Leave();
                     pointer.Cancel();
                     break;
             }
         }
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt counts when it is down, or went up since the last poll (a quick Alt+Enter can end between two).
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+                   || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             any = true;
             var key = (KeyboardKey)code;
-            // A quick Alt+Enter may be over before the frame looks at the keys held: Alt earlier in the queue counts.
+            // So does Alt earlier in the queue.
             alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) placement.ToggleFullscreen();
             else if (KeyMap.Names(key) is { } names)
@@ -378,28 +400,9 @@ public sealed class GameWindow : IDisposable
         var cursor = hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
         if (cursor != shownCursor) Raylib.SetMouseCursor(shownCursor = cursor);
         Raylib.BeginDrawing();
-        FollowResize();
         Raylib.ClearBackground(Backdrop);
         renderer.Draw(game.Canvas, fit, hovered, held);
         CoverMargins(fit);
-    }
-
-    /// <summary>
-    /// Draws into the whole window at its current size. raylib learns of a new size only from the
-    /// window system's event, which may come a frame late (the first frame after the window was
-    /// placed would be drawn at the size it opened with).
-    /// </summary>
-    void FollowResize()
-    {
-        var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (size == viewport) return;
-        viewport = size;
-        Rlgl.Viewport(0, 0, size.Item1, size.Item2);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, size.Item1, size.Item2, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     /// <summary>Pieces reaching past the canvas (the shoe, flying cards) stay hidden in the margins.</summary>

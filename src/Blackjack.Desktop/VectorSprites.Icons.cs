@@ -19,6 +19,7 @@ public sealed partial class VectorSprites
         painters["ui:icon-close"] = (w, h) => Icon(w, h, Cross);
         painters["ui:icon-stats"] = (w, h) => Icon(w, h, BarChart);
         painters["ui:icon-quit"] = (w, h) => Icon(w, h, Power);
+        painters["ui:icon-lock"] = (w, h) => Icon(w, h, Padlock);
     }
 
     /// <summary>Calls the icon with a function from unit-square coordinates to the element's space.</summary>
@@ -115,5 +116,20 @@ public sealed partial class VectorSprites
         const float gap = 0.65f, top = -MathF.PI / 2;
         Arc(at(0.5f, 0.55f), s * 0.33f, top + gap, top + MathF.Tau - gap, s * 0.11f, Cream);
         Line(at(0.5f, 0.1f), at(0.5f, 0.5f), s * 0.11f, Cream);
+    }
+
+    /// <summary>A gold padlock on a dark disc, for a room the balance cannot enter yet.</summary>
+    static void Padlock(Func<float, float, Vector2> at, float s)
+    {
+        var c = at(0.5f, 0.5f);
+        Soft(Square(c + new Vector2(0, s * 0.03f), s * 0.46f), s * 0.46f, s * 0.06f, Shadow);
+        Disc(c, s * 0.46f, Paint.Solid(Hex(0x101216, 0.88f)));
+        Arc(at(0.5f, 0.42f), s * 0.15f, MathF.PI, MathF.Tau, s * 0.07f, GoldLight);
+        Line(at(0.35f, 0.42f), at(0.35f, 0.5f), s * 0.07f, GoldLight);
+        Line(at(0.65f, 0.42f), at(0.65f, 0.5f), s * 0.07f, GoldLight);
+        var body = Rect(at, s, 0.27f, 0.48f, 0.46f, 0.3f);
+        RoundRect(body, s * 0.05f, Paint.Vertical(GoldLight, GoldDark, body));
+        Disc(at(0.5f, 0.6f), s * 0.04f, Paint.Solid(GoldDeep));
+        Line(at(0.5f, 0.6f), at(0.5f, 0.69f), s * 0.035f, GoldDeep);
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class VectorSprites
         this.text = text;
         var painters = new Dictionary<string, Action<float, float>>(StringComparer.Ordinal)
         {
-            ["ui:button-dark"] = (w, h) => Button(w, h, Hex(0x4B5263), Hex(0x15181E)),
+            // Light enough that the dimmed look of a button that cannot be pressed shows against it.
+            ["ui:button-dark"] = (w, h) => Button(w, h, Hex(0x6A7590), Hex(0x252A36)),
             ["ui:button-gold"] = (w, h) => Button(w, h, Hex(0xF2C35A), Hex(0x9E6A14)),
             ["ui:button-green"] = (w, h) => Button(w, h, Hex(0x43C163), Hex(0x12702C)),
             ["ui:button-red"] = (w, h) => Button(w, h, Hex(0xE4484D), Hex(0x8A1418)),

@@ -21,7 +21,8 @@ public sealed class Simulation
     readonly Invariants invariants;
     readonly int floor, level;
 
-    public Simulation(SimOptions options)
+    /// <param name="store">The store to play on (the file store, to measure it); a fresh memory store when null.</param>
+    public Simulation(SimOptions options, MemorySettingsStore? store = null)
     {
         this.options = options;
         // The worst hand takes a split stake, two doubles, insurance and both side bets.
@@ -30,7 +31,7 @@ public sealed class Simulation
         // Enough for every room's entry minimum and for long runs of losses.
         level = (int)Math.Clamp(100 * worst, 50_000, Ceiling / 2);
 
-        var store = new MemorySettingsStore();
+        store ??= new MemorySettingsStore();
         store.SetInt(StoreKeys.PlayerMoney, level);
         store.SetInt(StoreKeys.DeckStat, options.Decks);
         Host = new HeadlessHost(store, seed: options.Seed);

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Blackjack.Headless;
-using Blackjack.Table;
+using Blackjack.Rules;
 
 namespace Blackjack.Tests;
 

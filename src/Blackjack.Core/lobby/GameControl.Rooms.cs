@@ -27,6 +27,12 @@ public sealed partial class GameControl
     readonly BoundButton[] RoomButtons;
 #pragma warning restore IDE1006
 
+    readonly BoundText[] roomEntryTexts;
+    readonly Element[] roomLocks;
+
+    /// <summary>How a room the balance cannot enter looks: its felt dimmed under a padlock.</summary>
+    static readonly Rgba LockedTint = new(0.5f, 0.5f, 0.5f, 1);
+
     /// <summary>True from a successful room choice until the table is shown; further choices are ignored.</summary>
     bool enteringTable;
 
@@ -85,9 +91,22 @@ public sealed partial class GameControl
             var (_, _, tail, suffix) = Rooms[room - 1];
             GameMinMaxTexts[room - 1].Text.Value =
                 store.GetString(WordKeys.MinMaxBet) + tail + (suffix == null ? "" : store.GetString(suffix));
+            // The entry minimum in the words of the message a refused tap shows.
+            roomEntryTexts[room - 1].Text.Value = store.GetString(WordKeys.MinValue) + Rooms[room - 1].MinimumText;
         }
         freeText = store.GetString(WordKeys.Free);
         if (freeTextChanged == "") scheduler.Start(owner, TextLightingStart());
+    }
+
+    /// <summary>Rooms the balance cannot enter look locked; a tap on one still shows the entry message.</summary>
+    void ShowRoomLocks()
+    {
+        for (int room = 1; room <= 6; room++)
+        {
+            bool locked = PlayerMoney < Rooms[room - 1].Minimum;
+            RoomButtons[room - 1].Element.Image!.Colour = locked ? LockedTint : Rgba.White;
+            roomLocks[room - 1].SetShown(locked);
+        }
     }
 
     public void CloseGame()

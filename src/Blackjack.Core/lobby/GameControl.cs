@@ -50,6 +50,8 @@ public sealed partial class GameControl
         MinValueGO = lobbyBinder.Text("MinValueGO");
         GameMinMaxTexts = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Text($"Game{n}MinMaxText"))];
         RoomButtons = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Button($"GameButton{n}"))];
+        roomEntryTexts = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Text($"Game{n}EntryText"))];
+        roomLocks = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameLock{n}"])];
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
         BindOptions(lobbyBinder);
@@ -131,6 +133,7 @@ public sealed partial class GameControl
     {
         PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
         ShowBalance(PlayerMoneyText, PlayerMoney);
+        ShowRoomLocks();
     }
 
     /// <summary>Writes a balance into a lobby balance text with its small horizontal offsets.</summary>

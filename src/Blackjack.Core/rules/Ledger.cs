@@ -24,6 +24,13 @@ public sealed class Ledger(ISettingsStore store)
         store.Save();
     }
 
+    /// <summary>Stores the working balance as chips leave it for a hand; <paramref name="save"/> saves the store with it.</summary>
+    public void StoreBalance(int balance, bool save)
+    {
+        store.SetInt(StoreKeys.PlayerMoney, balance);
+        if (save) store.Save();
+    }
+
     /// <summary>Moves one chip's value (at most what is owed) from owed to the balance; returns the amount moved.</summary>
     public int PayChip(int value) => Move(Math.Clamp(value, 0, Owed));
 

@@ -13,29 +13,31 @@ public static class GiftView
     {
         var menu = Cover(lobby, "giftMenu", OverlaySprite, Dim).Hidden();
         menu.Button = new ButtonPart();
-        var panel = Image(menu, "GiftPanel", "ui:panel", 0, 40, 860, 1000);
-        Image(panel, "GiftPanelIcon", "ui:icon-gift", 0, 380, 150, 150);
+        // Below the lobby's balance, which the gift's own balance box lights up over while it pays.
+        var panel = Image(menu, "GiftPanel", "ui:panel", 0, -60, 860, 800);
+        Image(panel, "GiftPanelIcon", "ui:icon-gift", 0, 290, 150, 150);
 
         // Seen once the gift card has gone: the chips the player just won.
-        Image(panel, "GiftPanelChips", "ui:title-chips", 0, 60, 600, 100).Decoration();
-        var card = Image(panel, "giftMoney", "ui:gift-card", 0, 60, 620, 440);
+        Image(panel, "GiftPanelChips", "ui:title-chips", 0, -20, 600, 100).Decoration();
+        var card = Image(panel, "giftMoney", "ui:gift-card", 0, -20, 620, 440);
         var moneyButton = Node(card, "moneyButton", 0, 40, 600, 300);
         moneyButton.Button = new ButtonPart();
         Node(card, "ChipsStack", -150, 40, 170, 170);
-        Label(card, "GiftMoneyText", "500 CHIPS", 90, 60, 320, 90, 60, Gold, bold: true, typeface: "Birch");
+        Label(card, "GiftMoneyText", "500 CHIPS", 100, 60, 300, 90, 60, Gold, bold: true, typeface: "Birch");
         var watch = Button(card, "moneyButton2", "ui:button-green", 0, -150, 440, 100, "W");
         Caption(watch, "SelectGift", "WATCH AN AD", 38, typeface: "Rokkit");
-        Label(panel, "NoAdText", "No video available right now", 0, -250, 700, 60, 30, Rgba.Bytes(255, 170, 160)).Hidden();
+        Label(panel, "NoAdText", "No video available right now", 0, -310, 700, 60, 30, Rgba.Bytes(255, 170, 160)).Hidden();
 
         var close = Button(panel, "CloseGiftButton", "ui:round-button", -70, -70, 100, 100, "Escape", anchor: TopRight);
         Image(close, "CloseGiftIcon", "ui:icon-close", 0, 0, 50, 50);
 
-        var side = Image(menu, "giftPlayerMoneySide", "ui:money-box", 0, 740, 520, 130).Hidden();
+        var side = Image(menu, "giftPlayerMoneySide", "ui:money-box", 0, 560, 520, 130).Hidden();
         var box = Image(side, "GiftPlayerMoneyBackGround", "ui:money-box", 0, 0, 500, 110).Hidden();
         var holder = Node(box, "giftPlayerMoneyObject", 0, 0, 360, 90).Hidden();
         Label(holder, "giftPlayerMoney", "", 0, 0, 360, 90, 56, Rgba.White, bold: true);
 
-        var plus = Image(menu, "plusMoneyText", "ui:banner-gold", 0, 560, 700, 130).Hidden();
+        // Where the gift card was, once the chips have flown.
+        var plus = Image(menu, "plusMoneyText", "ui:banner-gold", 0, -80, 700, 130).Hidden();
         Caption(plus, "PlusMoneyText", "+500 CHIPS!", 60, Rgba.Bytes(50, 30, 0), typeface: "Birch");
 
         var stack = card.Find("ChipsStack")!;

@@ -32,10 +32,12 @@ public static class LobbyView
             int column = (room - 1) % 2, row = (room - 1) / 2;
             var button = Button(lobby, $"GameButton{room}", "felt-card:" + Rooms[room - 1].Felt,
                 column == 0 ? -250 : 250, 250 - row * 360, 470, 320, room.ToString(CultureInfo.InvariantCulture));
-            Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 50, 150, 150);
-            var label = Label(button, $"Game{room}MinMaxText", "", 0, -104, 440, 84, 28, Cream, bold: true);
-            label.Image = new ImagePart { Sprite = "ui:badge", Colour = new Rgba(0, 0, 0, 0.45f) };
-            label.Text!.Wrap = true;
+            Label(button, $"Game{room}EntryText", "", 0, 128, 440, 40, 26, Cream, bold: true);
+            Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 28, 140, 140);
+            Image(button, $"GameLock{room}", "ui:icon-lock", 0, 28, 96, 96).Decoration().Hidden();
+            // One line: a long limit shrinks a little rather than breaking in two.
+            var badge = Image(button, $"Game{room}MinMaxBadge", "ui:badge", 0, -110, 450, 56, new Rgba(0, 0, 0, 0.45f)).Decoration();
+            Caption(badge, $"Game{room}MinMaxText", "", 27, Cream);
         }
 
         var quit = Button(lobby, "QuitButton", "ui:round-button", -70, -70, 100, 100, "Escape", anchor: TopRight);

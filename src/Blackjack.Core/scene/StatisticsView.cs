@@ -20,8 +20,11 @@ public static class StatisticsView
     static readonly Rgba CardBack = new(0, 0, 0, 0.30f);
     static readonly Rgba CellBack = new(1, 1, 1, 0.07f);
 
-    /// <summary>One figure of a group card: the amount key it shows and its label.</summary>
-    readonly record struct Cell(string AmountKey, string LabelName, string Label);
+    /// <summary>
+    /// One figure of a group card: the amount key it shows and its label; a won amount counts the
+    /// stakes paid back with the winnings, which its note says.
+    /// </summary>
+    readonly record struct Cell(string AmountKey, string LabelName, string Label, bool Won = false);
 
     readonly record struct Card(string TitleName, string Title, string Prefix, string ResetButton, string ResetTextName, int PerRow, Cell[] Cells);
 
@@ -30,21 +33,21 @@ public static class StatisticsView
     [
         new("MainBetText", "MAIN BETS", "MainBet", "MainBetResetButton", "ResetText", 4,
         [
-            new("MainBetBetsValue", "BetsText", "BETS"), new("MainBetWonValue", "WonText", "WIN"),
+            new("MainBetBetsValue", "BetsText", "BETS"), new("MainBetWonValue", "WonText", "WIN", Won: true),
             new("MainBetPushValue", "PushText", "PUSH"), new("MainBetLoseValue", "LoseText", "LOSE"),
-            new("MainBetDealerBustValue", "DealerBustText", "DEALER 21+"), new("MainBetHighCardValue", "HighCardText", "HIGH CARD"),
+            new("MainBetDealerBustValue", "DealerBustText", "DEALER 21+", Won: true), new("MainBetHighCardValue", "HighCardText", "HIGH CARD", Won: true),
             new("MainBetPlayerBustValue", "PlayerBustText", "PLAYER 21+"), new("MainBetLowCardValue", "LowCardText", "LOW CARD"),
         ]),
         new("TotalSpentText", "TOTAL BETS", "TotalBet", "TotalBetResetButton", "ResetText2", 3,
-            [new("TotalBetBetsValue", "BetsText2", "BETS"), new("TotalBetWonValue", "WonText2", "WIN"), new("TotalBetLoseValue", "LoseText2", "LOSE")]),
+            [new("TotalBetBetsValue", "BetsText2", "BETS"), new("TotalBetWonValue", "WonText2", "WIN", Won: true), new("TotalBetLoseValue", "LoseText2", "LOSE")]),
         new("PerfectPairText", "PERFECT PAIR", "PerfectPairBet", "PerfectPairResetButton", "ResetText3", 3,
-            [new("PerfectPairBetValue", "BetsText3", "BETS"), new("PerfectPairBetWonValue", "WonText3", "WIN"), new("PerfectPairBetLoseValue", "LoseText3", "LOSE")]),
+            [new("PerfectPairBetValue", "BetsText3", "BETS"), new("PerfectPairBetWonValue", "WonText3", "WIN", Won: true), new("PerfectPairBetLoseValue", "LoseText3", "LOSE")]),
         // The three-card bet goes by its name at the table too; the name needs no translation.
         new("RightBetText", "21+3", "RightBet", "RightBetResetButton", "ResetText4", 3,
-            [new("RightBetValue", "BetsText4", "BETS"), new("RightBetWonValue", "WonText4", "WIN"), new("RightBetLoseValue", "LoseText4", "LOSE")]),
+            [new("RightBetValue", "BetsText4", "BETS"), new("RightBetWonValue", "WonText4", "WIN", Won: true), new("RightBetLoseValue", "LoseText4", "LOSE")]),
     ];
 
-    const float PageWidth = 1000, CardTitle = 80, CellHeight = 150, CardFoot = 100, CardGap = 34;
+    const float PageWidth = 1000, CardTitle = 80, CellHeight = 170, CardFoot = 100, CardGap = 34;
 
     /// <summary>The texts that read "-" whenever the panel opens: the decision counts and the column rates.</summary>
     public static IEnumerable<string> ClearTexts =>
@@ -61,6 +64,20 @@ public static class StatisticsView
 
         BetPage(Page(panel, "BetStatisticsPage"));
         DecisionPage(Page(panel, "DecisionStatisticsPage").Hidden());
+        ResetQuestion(cover);
+    }
+
+    /// <summary>Every reset asks first: the question over the dimmed panel, with Yes and No.</summary>
+    static void ResetQuestion(Element cover)
+    {
+        var question = Cover(cover, "ResetConfirmObject", OverlaySprite, Dim).Hidden();
+        question.Button = new ButtonPart();
+        var panel = Image(question, "ResetConfirmPanel", "ui:panel", 0, 0, 820, 400);
+        Label(panel, "ResetConfirmText", "Reset these statistics? This cannot be undone.", 0, 70, 720, 160, 42, Rgba.White, bold: true).Text!.Wrap = true;
+        var yes = Button(panel, "ResetConfirmYesButton", "ui:button-red", -170, -110, 260, 100, "Y");
+        Caption(yes, "YesText3", "YES", 38);
+        var no = Button(panel, "ResetConfirmNoButton", "ui:button-dark", 170, -110, 260, 100, "N");
+        Caption(no, "NoText3", "NO", 38);
     }
 
     static void Tab(Element panel, string name, string captionName, string caption, float x, bool selected)
@@ -74,11 +91,12 @@ public static class StatisticsView
     static void BetPage(Element page)
     {
         float y = 0;
-        foreach (var card in Cards) y -= GroupCard(page, card, y) + CardGap;
+        int notes = 0;
+        foreach (var card in Cards) y -= GroupCard(page, card, y, ref notes) + CardGap;
     }
 
     /// <summary>A group card: title and reset button, the figures in rows, the rate bar; returns its height.</summary>
-    static float GroupCard(Element page, Card card, float top)
+    static float GroupCard(Element page, Card card, float top, ref int notes)
     {
         int rows = (card.Cells.Length + card.PerRow - 1) / card.PerRow;
         float height = CardTitle + rows * CellHeight + CardFoot;
@@ -91,13 +109,15 @@ public static class StatisticsView
         float width = (PageWidth - 40) / card.PerRow;
         for (int i = 0; i < card.Cells.Length; i++)
         {
-            var (key, labelName, label) = card.Cells[i];
+            var (key, labelName, label, won) = card.Cells[i];
             float x = -(PageWidth - 40) / 2 + width * (i % card.PerRow + 0.5f);
             float y = -CardTitle - CellHeight * (i / card.PerRow + 0.5f);
             var cell = Image(back, key + "Cell", "ui:row", x, y, width - 14, CellHeight - 14, CellBack, Top).Decoration();
-            Label(cell, labelName, label, 0, 40, width - 24, 40, card.PerRow > 3 ? 24 : 28, Gold, bold: true);
-            Label(cell, key + "Text", "-", 0, -2, width - 24, 54, 46, Rgba.White, bold: true);
-            Label(cell, "HowMany" + key + "Text", "-", 0, -44, width - 24, 36, 26, Quiet);
+            Label(cell, labelName, label, 0, 52, width - 24, 36, card.PerRow > 3 ? 24 : 28, Gold, bold: true);
+            // The notes share one text of the language tables: "WonStakeText", "WonStakeText2", …
+            if (won) Label(cell, ++notes == 1 ? "WonStakeText" : "WonStakeText" + notes, "stakes included", 0, 27, width - 24, 24, 19, Quiet);
+            Label(cell, key + "Text", "-", 0, -10, width - 24, 54, 46, Rgba.White, bold: true);
+            Label(cell, "HowMany" + key + "Text", "-", 0, -52, width - 24, 30, 24, Quiet);
         }
 
         float barY = -(height - CardFoot / 2 - 4);
@@ -115,7 +135,7 @@ public static class StatisticsView
     }
 
     // The decision grid: a column of row labels, then one column per dealer up card.
-    const float LabelColumn = -415, LabelWidth = 170, GridLeft = -330, ColumnWidth = 83;
+    const float LabelColumn = -400, LabelWidth = 170, GridLeft = -310, ColumnWidth = 80;
     const float DealerY = -430, HeaderY = -500, FirstRowY = -610, RowStep = 130, BarY = -1140, RateY = -1200, ResetY = -1370;
 
     static float ColumnX(int k) => GridLeft + ColumnWidth * (k - 0.5f);
@@ -145,8 +165,9 @@ public static class StatisticsView
         for (int row = 0; row < Decisions.Length; row++)
         {
             float y = FirstRowY - RowStep * row;
-            Image(page, $"{Decisions[row]}RowBand", "ui:row", 0, y, PageWidth - 20, RowStep - 12, CellBack, Top).Decoration();
-            Label(page, rowLabels[row], rowTexts[row], LabelColumn, y, LabelWidth, 70, 27, Cream, bold: true, anchor: Top).Text!.Wrap = true;
+            var band = Image(page, $"{Decisions[row]}RowBand", "ui:row", 0, y, PageWidth - 20, RowStep - 12, CellBack, Top).Decoration();
+            // On its band, so a long word that does not fit shrinks instead of spilling out of the row.
+            Label(band, rowLabels[row], rowTexts[row], LabelColumn, 0, LabelWidth, 70, 27, Cream, bold: true).Text!.Wrap = true;
         }
         Label(page, "RateText", "RATIO", LabelColumn, (BarY + RateY) / 2, LabelWidth, 50, 28, Gold, bold: true, anchor: Top);
 

@@ -107,7 +107,8 @@ public static class TableView
         Spot(spots, "MainBetSide", "MainSidePic", "MainBetSideText", "BET", 0, 132, "MainBetGO");
         Spot(spots, "LeftBetSide", "LeftSidePic", "LeftBetSideText", "PAIR", -122, 104, "LeftBetGO");
         Spot(spots, "RightBetSide", "RightSidePic", "RightBetSideText", "21+3", 122, 104, "RightBetGO");
-        Image(spots, "MainBetPicture", "ui:spot-mark", 0, 75, 70, 70, new Rgba(1, 1, 1, 0.35f), Bottom).Decoration();
+        // The empty spot's faint mark lies under its print.
+        Image(spots.Find("MainBetSide")!, "MainBetPicture", "ui:spot-mark", 0, 0, 70, 70, new Rgba(1, 1, 1, 0.35f)).Decoration().SetSiblingIndex(1);
         Image(spots, "SelectedSpotRing", "ui:spot-selected", 0, 75, 150, 150, Gold, Bottom).Decoration();
 
         // The main pile sits at (0, 150) of its holder, which puts it on the main spot.
@@ -160,14 +161,16 @@ public static class TableView
         var decide = Node(table, "betInGameButtons", 0, 0, 1080, 300, Bottom, new Vector2(0.5f, 0f)).Hidden();
         ActionButton(decide, "hitButton", "hitButtonText", "HIT", -396, 150, 240, "H", "ui:button-green", 120);
         ActionButton(decide, "standButton", "standButtonText", "STAND", -132, 150, 240, "S", "ui:button-red", 120);
-        ActionButton(decide, "doubledownButton", "doubleDownButtonText", "DOUBLE DOWN", 132, 150, 240, "D", "ui:button-gold", 120);
+        // Dark words on the gold button: white on gold is hard to read.
+        ActionButton(decide, "doubledownButton", "doubleDownButtonText", "DOUBLE DOWN", 132, 150, 240, "D", "ui:button-gold", 120, Rgba.Bytes(50, 30, 0));
         ActionButton(decide, "splitButton", "splitButtonText", "SPLIT", 396, 150, 240, "P", "ui:button-blue", 120);
     }
 
-    static Element ActionButton(Element parent, string name, string textName, string text, float x, float y, float w, string key, string sprite, float h = 84)
+    static Element ActionButton(Element parent, string name, string textName, string text, float x, float y, float w, string key, string sprite,
+        float h = 84, Rgba? textColour = null)
     {
         var b = Button(parent, name, sprite, x, y, w, h, key, anchor: Bottom);
-        Caption(b, textName, text, h > 100 ? 34 : 28, Rgba.White, typeface: "Rokkit");
+        Caption(b, textName, text, h > 100 ? 34 : 28, textColour ?? Rgba.White, typeface: "Rokkit");
         return b;
     }
 
@@ -282,11 +285,14 @@ public static class TableView
     {
         var back = Cover(table, "ReturnToLobby", OverlaySprite, Dim).Hidden();
         back.Button = new ButtonPart();
-        var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 400);
-        Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 70, 740, 160, 44, Rgba.White, bold: true).Text!.Wrap = true;
-        var yes = Button(panel, "ReturnYesButton", "ui:button-green", -170, -110, 260, 100, "Y");
+        var panel = Image(back, "ReturnToLobbyPanel", "ui:panel", 0, 60, 820, 460);
+        Label(panel, "returnToLobbyText", "Do you want to return to the main menu?", 0, 110, 740, 130, 44, Rgba.White, bold: true).Text!.Wrap = true;
+        // Shown while a hand is in play: leaving gives up its stakes.
+        Label(panel, "returnToLobbyLostText", "The bets of the hand in play will be lost.", 0, 10, 740, 70, 32, Rgba.Bytes(255, 150, 140), bold: true)
+            .Hidden().Text!.Wrap = true;
+        var yes = Button(panel, "ReturnYesButton", "ui:button-green", -170, -140, 260, 100, "Y");
         Caption(yes, "YesText2", "YES", 38);
-        var no = Button(panel, "ReturnNoButton", "ui:button-red", 170, -110, 260, 100, "N");
+        var no = Button(panel, "ReturnNoButton", "ui:button-red", 170, -140, 260, 100, "N");
         Caption(no, "NoText2", "NO", 38);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Stats;
@@ -45,15 +46,17 @@ public sealed partial class PrefsSettings
         foreach (var (key, amount, count) in g.Figures)
         {
             amount.Text.Value = AmountText(store.GetInt(key), ThousandText, MillionText, BillionText);
-            count.Text.Value = CountText(store.GetInt(StatisticsRecord.CountPrefix + key), Times1TextString, Times2TextString);
+            count.Text.Value = CountText(store.GetInt(StatisticsRecord.CountPrefix + key), Times1TextString, Times2TextString, Language);
         }
         int bet = store.GetInt(g.Group.BetKey);
         long wonOrPushed = (long)store.GetInt(g.Group.WonKey) + (g.Group.PushKey is { } push ? store.GetInt(push) : 0);
         g.ResetButton.Button.Enabled = bet != 0;
         g.Bar.Image.Colour = Rgba.White;
+        // A group with nothing bet (a reset one included) shows an empty bar, not the last rate's fill.
+        if (bet < 1) g.Bar.Image.FillAmount = 0;
         if (bet < 1) g.RateText.Text.Value = "-";
         else if (wonOrPushed != 0) StartGroupRate(g);
-        else g.RateText.Text.Value = "0";
+        else g.RateText.Text.Value = Percent(0);
     }
 
     /// <summary>
@@ -73,9 +76,7 @@ public sealed partial class PrefsSettings
         return "$" + digits + (power switch { 1 => thousand, 2 => million, _ => billion });
     }
 
-    /// <summary>A count in brackets with its singular or plural word; 0 or less is "-".</summary>
-    public static string CountText(int count, string once, string times) =>
-        count > 1 ? $"({count.ToString(CultureInfo.InvariantCulture)} {times})"
-        : count == 1 ? $"(1 {once})"
-        : "-";
+    /// <summary>A count in brackets with the language's word for that number; 0 or less is "-".</summary>
+    public static string CountText(int count, string once, string times, string language = "") =>
+        count >= 1 ? $"({count.ToString(CultureInfo.InvariantCulture)} {CountWords.For(language, count, once, times)})" : "-";
 }

@@ -110,12 +110,13 @@ public sealed partial class PrefsSettings
 
         WhenPlayersHandText.Text.Value = "<#FF9B14>" + WhenPlayerHandsString + " : </color><#FFFFFF>" + PlayerCardNumber + "</color>";
         int hands = store.GetInt(StatisticsRecord.HandKey(PlayerCardNumber));
-        HowManyTimesPlayerHandsText.Text.Value = hands > 1 ? $"{hands.ToString(CultureInfo.InvariantCulture)} {Times2TextString}"
-            : hands == 1 ? "1 " + Times1TextString
+        HowManyTimesPlayerHandsText.Text.Value = hands >= 1
+            ? $"{hands.ToString(CultureInfo.InvariantCulture)} {CountWords.For(Language, hands, Times1TextString, Times2TextString)}"
             : "";
         bool listed = HowManyTimesPlayerHandsText.Text.Value != "";
         DeleteSelectedButton.Button.Interactable = listed;
-        ResetForButtonText.Text.Value = listed ? ResetForText + " " + PlayerCardNumber : "";
+        // With nothing to reset the button still says what it does, dimmed.
+        ResetForButtonText.Text.Value = listed ? ResetForText + " " + PlayerCardNumber : ResetForText;
 
         for (int k = 0; k < StatisticsView.Columns; k++) ListColumn(k);
     }
@@ -137,7 +138,7 @@ public sealed partial class PrefsSettings
         else
         {
             bar.Colour = Rgba.Red;
-            DeckCardBetRateTexts[k].Text.Value = "0";
+            DeckCardBetRateTexts[k].Text.Value = Percent(0);
         }
     }
 

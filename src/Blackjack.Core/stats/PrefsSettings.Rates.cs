@@ -34,10 +34,10 @@ public sealed partial class PrefsSettings
             if ((int)c < 200) bar.FillAmount = c / 100;
             if (colour.Step(dt) is { } next) bar.Colour = next;
             if (c > r) c = r;
-            g.RateText.Text.Value = Whole(c);
+            g.RateText.Text.Value = Percent(c);
             yield return Wait.Frame;
         }
-        if ((int)c == 0) g.RateText.Text.Value = store.GetInt(g.Group.LoseKey) <= 0 ? "-" : "0";
+        if ((int)c == 0) g.RateText.Text.Value = store.GetInt(g.Group.LoseKey) <= 0 ? "-" : Percent(0);
     }
 
     /// <summary>
@@ -64,12 +64,13 @@ public sealed partial class PrefsSettings
             if (c / 100 <= 1) bar.FillAmount = c / 100;
             if (colour.Step(dt) is { } next) bar.Colour = next;
             if (c > r) c = r;
-            text.Value = Whole(c);
+            text.Value = Percent(c);
             yield return Wait.Frame;
         }
     }
 
-    static string Whole(float c) => ((int)c).ToString(CultureInfo.InvariantCulture);
+    /// <summary>A rate as the player reads it: its whole part and a percent sign.</summary>
+    public static string Percent(float c) => ((int)c).ToString(CultureInfo.InvariantCulture) + "%";
 
     /// <summary>
     /// The bar colour of a running rate: green rises from 0 to full, then red falls from its start

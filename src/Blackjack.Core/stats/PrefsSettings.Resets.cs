@@ -2,14 +2,54 @@ using Blackjack.Platform;
 
 namespace Blackjack.Stats;
 
-/// <summary>The six resets: one per bet group, the shown total, and all totals. There is no confirmation step.</summary>
+/// <summary>
+/// The six resets: one per bet group, the shown total, and all totals. A reset cannot be undone, so
+/// each button first asks, and the reset runs only on Yes.
+/// </summary>
 public sealed partial class PrefsSettings
 {
+    Element resetQuestion = null!;
+    /// <summary>The reset the open question is about.</summary>
+    Action? askedReset;
+
     void ConnectResets()
     {
-        foreach (var g in groups) g.ResetButton.Button.Click = () => DeleteGroupStatistics(g);
-        DeleteSelectedButton.Button.Click = DeleteSelectedPrefsStatistics;
-        DeleteAllButton.Button.Click = DeleteAllPrefsStatistics;
+        foreach (var g in groups) g.ResetButton.Button.Click = () => AskFirst(() => DeleteGroupStatistics(g));
+        DeleteSelectedButton.Button.Click = () => AskFirst(DeleteSelectedPrefsStatistics);
+        DeleteAllButton.Button.Click = () => AskFirst(DeleteAllPrefsStatistics);
+    }
+
+    void BindResetQuestion(ElementBinder ui)
+    {
+        resetQuestion = ui["ResetConfirmObject"];
+        ui.Button("ResetConfirmYesButton").Button.Click = ResetAnsweredYes;
+        ui.Button("ResetConfirmNoButton").Button.Click = ResetAnsweredNo;
+    }
+
+    void AskFirst(Action reset)
+    {
+        ClickLow();
+        askedReset = reset;
+        resetQuestion.Show();
+    }
+
+    void ResetAnsweredYes()
+    {
+        var reset = askedReset;
+        CloseResetQuestion();
+        reset?.Invoke();
+    }
+
+    void ResetAnsweredNo()
+    {
+        ClickLow();
+        CloseResetQuestion();
+    }
+
+    void CloseResetQuestion()
+    {
+        askedReset = null;
+        resetQuestion.Hide();
     }
 
     /// <summary>Deletes a group's keys; its figures then read "-" and its rate ends at "-".</summary>

@@ -21,6 +21,9 @@ public sealed partial class PrefsSettings
     public string Times1TextString = "", Times2TextString = "", ThousandText = "", MillionText = "", BillionText = "",
         ResetForText = "", WhenPlayerHandsString = "", Softly = "";
 
+    /// <summary>The language the words are in, for the count word that goes with a number.</summary>
+    public string Language = "";
+
     /// <summary>Texts set to "-" at every opening (chosen by the view).</summary>
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly BoundText[] ClearTexts;
@@ -39,6 +42,7 @@ public sealed partial class PrefsSettings
         pages = [Page(lobby, "BetStatistics"), Page(lobby, "DecisionStatistics")];
         groups = [.. BetGroup.All.Select(g => new GroupView(g, lobby))];
         BindDecisionTable(lobby);
+        BindResetQuestion(lobby);
     }
 
     static (BoundButton, BoundImage, Element) Page(ElementBinder ui, string name) =>
@@ -77,6 +81,9 @@ public sealed partial class PrefsSettings
         foreach (var text in ClearTexts) text.Text.Value = "-";
         if (store.GetString(StoreKeys.Softly) == "") store.SetString(StoreKeys.Softly, StoreKeys.Off);
         GetPrefs();
+        // Before a listing the button already says what it does (dimmed), rather than showing blank.
+        ResetForButtonText.Text!.Value = ResetForText;
+        CloseResetQuestion();
         GetList();
         SoftlySwitch.Show(Softly == StoreKeys.On);
         // A lockout or a listing cut short by closing the panel leaves nothing behind.
@@ -102,6 +109,7 @@ public sealed partial class PrefsSettings
         BillionText = store.GetString(WordKeys.Billion);
         ResetForText = store.GetString(WordKeys.ResetFor);
         WhenPlayerHandsString = store.GetString(WordKeys.WhenPlayerHands);
+        Language = store.GetString(StoreKeys.Language);
     }
 
     /// <summary>Fills the four bet groups.</summary>

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Blackjack.Platform;
+using Blackjack.Rules;
 
 namespace Blackjack.Stats;
-
-public enum Outcome { DealerBust, HighCard, PlayerBust, LowCard }
 
 /// <summary>
 /// The lifetime statistics kept in the settings store. Key names are stored data: never rename one

@@ -1,4 +1,4 @@
-using Blackjack.Table;
+using Blackjack.Rules;
 
 namespace Blackjack.Strategy;
 

@@ -380,6 +380,7 @@ public sealed partial class BlackJack
     {
         if (mainBetValue <= 0 || betsClosed) return;
         betsClosed = true;
+        stakesAtRisk = true;
         Play(SoundNames.BetStand);
         PlayerMoneyInfo();
         Start(WaitStandButtonSound());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Blackjack.Common;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 using Blackjack.Stats;
 
@@ -47,6 +48,7 @@ public sealed partial class BlackJack
     public void CompareValues()
     {
         mainStakes = Money.Add(mainBetValue, mainBetValue2);
+        stakesAtRisk = false;
         if (deckMadeBlackjack)
         {
             if (!flipDeckCardPressed)

@@ -1,5 +1,7 @@
 using Blackjack.Platform;
 
+using Blackjack.Rules;
+
 namespace Blackjack.Table;
 
 /// <summary>The pair bet and the three-card bet, decided 1 s after the player's second card.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blackjack.Rules;
 using Blackjack.Stats;
 
 namespace Blackjack.Table;

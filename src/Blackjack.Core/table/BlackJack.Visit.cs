@@ -13,7 +13,7 @@ public sealed partial class BlackJack
 
     Element[] backgrounds = [], lowerBackgrounds = [], decisionButtons = [], hiddenAtVisitStart = [], resultPictures = [];
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    Element ReturnToLobby = null!, soundOnImage = null!, soundOffImage = null!, DontHaveBudget = null!,
+    Element ReturnToLobby = null!, returnToLobbyLostText = null!, soundOnImage = null!, soundOffImage = null!, DontHaveBudget = null!,
         RightBetSideText = null!, LeftBetSideText = null!, RightBetSide = null!, LeftBetSide = null!, Cards = null!;
 #pragma warning restore IDE1006
 
@@ -22,6 +22,7 @@ public sealed partial class BlackJack
         backgrounds = Bind("greenBackGround", "blueBackGround", "orangeBackGround", "oceanBackGround", "purppleBackGround", "redBackGround");
         lowerBackgrounds = Bind("BackGroundDown1", "BackGroundDown2", "BackGroundDown3");
         ReturnToLobby = ui["ReturnToLobby"];
+        returnToLobbyLostText = ui["returnToLobbyLostText"];
         soundOnImage = ui["soundOnImage"];
         soundOffImage = ui["soundOffImage"];
         DontHaveBudget = ui["DontHaveBudget"];
@@ -44,6 +45,7 @@ public sealed partial class BlackJack
     {
         // Every control back as built and no piece left: a visit left mid-sequence leaves nothing behind.
         tableAsBuilt.Restore(scheduler);
+        stakesAtRisk = false;
         lastDeckStat = store.GetInt(StoreKeys.LastDeckStat);
         deckStat = store.GetInt(StoreKeys.DeckStat);
         righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
@@ -222,9 +224,13 @@ public sealed partial class BlackJack
         GameManager.NoMoneyCloseGame();
     }
 
+    /// <summary>From the deal until the hand is decided its stakes are on the table, and leaving gives them up.</summary>
+    bool stakesAtRisk;
+
     public void ReturnMain()
     {
         GameManager.CheckHighButtonClick();
+        returnToLobbyLostText.SetShown(stakesAtRisk);
         ReturnToLobby.Show();
     }
 

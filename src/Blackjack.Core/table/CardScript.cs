@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;

@@ -2,26 +2,39 @@ namespace Blackjack.Table;
 
 /// <summary>
 /// Where the older cards of a hand move when a new card arrives: up to four cards fan out, and at the
-/// fifth, eighth and eleventh card the older ones gather on the first card's place.
+/// fifth, eighth and eleventh card the older ones gather on the first card's place and a new fan starts.
+/// The gathered cards lie a step apart, each older one further left, so every card's index corner
+/// stays in view and the player can always count the hand.
 /// </summary>
 public static class FanLayout
 {
-    /// <summary>Pieces to move (0-based), relative x and rotation, for a hand that now holds n cards.</summary>
-    static IEnumerable<(int Index, float X, float Rotation)> Relative(int n, int lastGroup)
+    /// <summary>How far each gathered card lies left of the one gathered after it: the width of a card's index corner.</summary>
+    public const float GatherStep = 28;
+
+    /// <summary>The place of the first card, where the older cards gather.</summary>
+    const float GatherX = -50;
+
+    /// <summary>The furthest left a gathered card's centre may go, so the whole card stays on the table.</summary>
+    const float LeftmostX = -440;
+
+    /// <summary>Pieces to move (0-based), x and rotation, for a hand that now holds n cards and whose fan is shifted by shift.</summary>
+    static IEnumerable<(int Index, float X, float Rotation)> Relative(int n, int lastGroup, float shift)
     {
         if (n < 3 || n > lastGroup) yield break;
         int group = (n - 3) / 3, step = (n - 3) % 3, first = 1 + group * 3;
         switch (step)
         {
             case 0:
-                yield return (first, 0, 0);
+                yield return (first, shift, 0);
                 break;
             case 1:
-                yield return (first, -10, 5);
-                yield return (first + 1, 30, -5);
+                yield return (first, -10 + shift, 5);
+                yield return (first + 1, 30 + shift, -5);
                 break;
             default:
-                for (int i = first; i <= first + 2; i++) yield return (i, -50, 10);
+                int newest = first + 2;
+                float spacing = MathF.Min(GatherStep, (GatherX + shift - LeftmostX) / newest);
+                for (int i = 0; i <= newest; i++) yield return (i, GatherX + shift - (newest - i) * spacing, 10);
                 break;
         }
     }
@@ -30,10 +43,10 @@ public static class FanLayout
     public static IEnumerable<(int Index, float X, float Rotation)> Player(int n, string splitString)
     {
         float shift = splitString switch { "1" => 180, "2" => -120, _ => 0 };
-        return Relative(n, 11).Select(m => (m.Index, m.X + shift, m.Rotation));
+        return Relative(n, 11, shift);
     }
 
     /// <summary>The dealer's fan mirrors the player's rotations and goes on to twelve cards.</summary>
     public static IEnumerable<(int Index, float X, float Rotation)> Dealer(int n) =>
-        Relative(n, 12).Select(m => (m.Index, m.X, -m.Rotation));
+        Relative(n, 12, 0).Select(m => (m.Index, m.X, -m.Rotation));
 }

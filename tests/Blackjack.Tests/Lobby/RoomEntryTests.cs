@@ -18,6 +18,32 @@ public class RoomEntryTests
         Assert.Equal(1, host.Sounds.Count("gameSelectSound"));
     }
 
+    /// <summary>Each tile shows its entry minimum; those the balance cannot enter look locked.</summary>
+    [Theory]
+    [InlineData(999, "100000")]
+    [InlineData(1000, "110000")]
+    [InlineData(24999, "111100")]
+    [InlineData(50000, "111111")]
+    public void RoomsTheBalanceCannotEnterLookLocked(int balance, string open)
+    {
+        var host = TestSupport.Host(balance);
+        Assert.Equal(open, string.Concat(Enumerable.Range(1, 6).Select(n => host.Shown($"GameLock{n}") ? '0' : '1')));
+        Assert.Equal("Min Value : $1.000", host.Text("Game2EntryText"));
+        Assert.Equal("Min Value : $50.000", host.Text("Game6EntryText"));
+    }
+
+    [Fact]
+    public void ALockedRoomStillAnswersATapWithItsMessageAndOpensWhenTheBalanceReachesIt()
+    {
+        var host = TestSupport.Host(999);
+        Assert.True(host.Shown("GameLock2"));
+        host.Press("GameButton2");
+        Assert.True(host.Shown("MinValueGO"));
+        host.Store.SetInt("PlayerMoney", 1000);
+        host.Game.Lobby.PlayerMoneyInfo();
+        Assert.False(host.Shown("GameLock2"));
+    }
+
     [Fact]
     public void TooLittleMoneyShowsTheEntryMinimumOnceForItsTime()
     {

@@ -1,5 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Scene;
@@ -10,10 +11,6 @@ namespace Blackjack.Tests.Scene;
 /// </summary>
 static class ScreenTour
 {
-    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39, clubs 40..52 (ace first).
-    const int TwoD = 2, FourD = 4, SixD = 6, TwoH = 15, ThreeH = 16, FourH = 17, SixH = 19, SevenH = 20, QueenH = 25;
-    const int TwoS = 28, ThreeS = 29, FourS = 30, TenS = 36, TwoC = 41, ThreeC = 42, FourC = 43, TenC = 49, QueenC = 51;
-
     /// <summary>Lifetime statistics with every kind of figure, so each cell, count and rate has something to show.</summary>
     static readonly (string Key, int Value)[] Statistics =
     [
@@ -56,7 +53,9 @@ static class ScreenTour
             PlaceOn(host, "RightBetSide", 6, 6, 6, 6, 5, 5, 5);
             host.Press("MainBetSide");
             host.Press("startChip6GO");
-            host.Advance(0.2);
+            // The piles have settled and the refusal's message is still up.
+            host.Advance(0.6);
+            Assert.True(host.Shown("MaxMainBetText"));
         }
         ),
         ["decisions"] = (2000, host => Dealt(host, TenS, SixD, SixH, TenC)),
@@ -71,6 +70,13 @@ static class ScreenTour
         }
         ),
         ["insurance offered"] = (2000, host => Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6)),
+        ["insurance offered while the side bets are announced"] = (2000, host =>
+        {
+            double first = Bet(host, [3], [3], [3], SevenH, AceS, SevenH + 52, TenC);
+            host.AdvanceTo(first + 2.1);
+            Assert.True(host.Shown("InsuranceText") && host.Shown("leftBetWinScreen"));
+        }
+        ),
         ["insurance, the dealer checks"] = (2000, host =>
         {
             Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6);
@@ -118,6 +124,45 @@ static class ScreenTour
             host.Press("standButton");
             UntilShown(host, "LosePicture", "WonPicture", "PushPicture");
             host.Advance(0.6);
+        }
+        ),
+        ["split, long hands"] = (2000, host =>
+        {
+            // Twos split against the dealer's 17: hand 1 takes three more cards, hand 2 five.
+            Dealt(host, TwoD, TenS, TwoH, SevenH, TwoS, TwoC, TwoD + 52, TwoH + 52, TenC, TwoS + 52, TwoC + 52, ThreeH, ThreeS, ThreeC);
+            host.Press("splitButton");
+            host.Advance(2.8);
+            foreach (int hits in new[] { 3, 5 })
+            {
+                foreach (var _ in Enumerable.Range(0, hits))
+                {
+                    host.Press("hitButton");
+                    host.Advance(1.3);
+                }
+                host.Press("standButton");
+                host.Advance(0.6);
+            }
+            UntilShown(host, "WonPicture", "PushPicture", "LosePicture");
+            host.Advance(0.3);
+            Assert.Equal((5, 7), (host.Game.Table.instantiatedCardsList1.Count, host.Game.Table.instantiatedCardsList2.Count));
+        }
+        ),
+        ["the dealer draws to nine cards"] = (2000, host =>
+        {
+            Dealt(host, TenS, TwoD, SixH + 52, TwoH, TwoS, TwoC, TwoD + 52, TwoH + 52, TwoS + 52, TwoC + 52, ThreeH);
+            host.Press("standButton");
+            UntilShown(host, "WinScreenGO", "PushScreenGO", "LosePicture");
+            host.Advance(0.3);
+            Assert.Equal(9, host.Game.Table.Deck.instantiatedCardsList.Count);
+        }
+        ),
+        ["betting, a new deck count"] = (2000, host =>
+        {
+            host.Store.SetInt("deckStat", 8);
+            host.Store.SetInt("lastDeckStat", 6);
+            host.EnterRoom(1);
+            host.Advance(1.5);
+            Assert.True(host.Shown("DecksCountText"));
         }
         ),
         ["side bets won"] = (2000, host =>
@@ -190,6 +235,13 @@ static class ScreenTour
             host.Advance(1.5);
         }
         ),
+        ["statistics, a reset asks first"] = (2000, host =>
+        {
+            foreach (var (key, value) in Statistics) host.Store.SetInt(key, value);
+            OpenStatistics(host);
+            host.Press("MainBetResetButton");
+        }
+        ),
         ["statistics, decisions before a listing"] = (2000, host =>
         {
             OpenStatistics(host);
@@ -237,7 +289,6 @@ static class ScreenTour
 
     static void UntilShown(HeadlessHost host, params string[] names)
     {
-        for (int i = 0; i < 1200 && !names.Any(host.Shown); i++) host.Tick();
-        Assert.True(names.Any(host.Shown), $"none of {string.Join(", ", names)} was shown");
+        host.RunUntil(() => names.Any(host.Shown), $"one of {string.Join(", ", names)} to be shown", limit: 20);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Stats;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Stats;
@@ -51,6 +52,23 @@ public class BetStatisticsPanelTests
     public void CountsReadInBracketsWithTheirWord(int count, string text) =>
         Assert.Equal(text, PrefsSettings.CountText(count, "Time", "Times"));
 
+    /// <summary>Russian counts take "Paзa" for 2–4 (not 12–14) in every ten, and the table's "Paз" otherwise.</summary>
+    [Theory]
+    [InlineData(1, "(1 Paз)")]
+    [InlineData(2, "(2 Paзa)")]
+    [InlineData(4, "(4 Paзa)")]
+    [InlineData(5, "(5 Paз)")]
+    [InlineData(7, "(7 Paз)")]
+    [InlineData(11, "(11 Paз)")]
+    [InlineData(12, "(12 Paз)")]
+    [InlineData(14, "(14 Paз)")]
+    [InlineData(21, "(21 Paз)")]
+    [InlineData(22, "(22 Paзa)")]
+    [InlineData(112, "(112 Paз)")]
+    [InlineData(1003, "(1003 Paзa)")]
+    public void RussianCountsTakeTheWordThatFitsTheNumber(int count, string text) =>
+        Assert.Equal(text, PrefsSettings.CountText(count, "Paз", "Paзa", "Russian"));
+
     [Fact]
     public void TheOpenedPanelShowsTheStoredFiguresWithTheLanguagesWords()
     {
@@ -64,6 +82,20 @@ public class BetStatisticsPanelTests
         Assert.Equal("$1.0mil", host.Text("RightBetValueText"));
         Assert.Equal("-", host.Text("MainBetWonValueText"));
         Assert.Equal("-", host.Text("HowManyTotalBetBetsValueText"));
+    }
+
+    [Fact]
+    public void TheRussianPanelCountsWithTheWordThatFitsEachNumber()
+    {
+        var host = TestSupport.Host(setup: store =>
+        {
+            store.SetString("language", "Russian");
+            store.SetInt("HowManyMainBetBetsValue", 7);
+            store.SetInt("HowManyMainBetWonValue", 3);
+        });
+        OpenStatistics(host);
+        Assert.Equal("(7 Paз)", host.Text("HowManyMainBetBetsValueText"));
+        Assert.Equal("(3 Paзa)", host.Text("HowManyMainBetWonValueText"));
     }
 
     [Fact]
@@ -83,10 +115,10 @@ public class BetStatisticsPanelTests
 
     [Theory]
     // bet, won, push, lost; the rate text when the count has ended
-    [InlineData(1000, 1200, 0, 0, "120")]
-    [InlineData(1000, 750, 0, 250, "75")]
+    [InlineData(1000, 1200, 0, 0, "120%")]
+    [InlineData(1000, 750, 0, 250, "75%")]
     [InlineData(1000, 0, 500, 0, "-")]
-    [InlineData(1000, 0, 500, 300, "0")]
+    [InlineData(1000, 0, 500, 300, "0%")]
     public void TheMainRateCountsUpToItsTargetInAboutASecond(int bet, int won, int push, int lost, string final)
     {
         var host = Opened(("MainBetBetsValue", bet), ("MainBetWonValue", won), ("MainBetPushValue", push), ("MainBetLoseValue", lost));
@@ -95,7 +127,7 @@ public class BetStatisticsPanelTests
         host.Advance(0.29);
         Assert.Equal(0, bar.FillAmount);
         host.Advance(0.5);
-        if (won > 0) Assert.InRange(int.Parse(host.Text("MainBetRateText"), CultureInfo.InvariantCulture), won * 100 / bet * 4 / 10, won * 100 / bet * 6 / 10);
+        if (won > 0) Assert.InRange(int.Parse(host.Text("MainBetRateText").TrimEnd('%'), CultureInfo.InvariantCulture), won * 100 / bet * 4 / 10, won * 100 / bet * 6 / 10);
         host.Advance(0.6);
         Assert.Equal(final, host.Text("MainBetRateText"));
         Assert.Equal(Math.Min(1f, won / (float)bet), bar.FillAmount, 2);
@@ -106,10 +138,10 @@ public class BetStatisticsPanelTests
     public void APairBetLostOnlyShowsZeroWithoutCounting()
     {
         var host = Opened(("PerfectPairBetValue", 50), ("PerfectPairBetLoseValue", 50), ("HowManyPerfectPairBetValue", 1));
-        Assert.Equal("0", host.Text("PerfectPairBetRateText"));
+        Assert.Equal("0%", host.Text("PerfectPairBetRateText"));
         Assert.True(host.Find("PerfectPairResetButton").Button!.Responds);
         host.Advance(1.5);
-        Assert.Equal("0", host.Text("PerfectPairBetRateText"));
+        Assert.Equal("0%", host.Text("PerfectPairBetRateText"));
         Assert.Equal(0, Bar(host, "PerfectPairBetLoadingBar").FillAmount);
     }
 
@@ -123,6 +155,7 @@ public class BetStatisticsPanelTests
         Assert.NotEqual("-", host.Text("MainBetRateText"));
 
         host.Press("MainBetResetButton");
+        host.Press("ResetConfirmYesButton");
         Assert.All(StatisticsRecord.MainBetKeys, k => Assert.False(host.Store.HasKey(k), k));
         Assert.All(total, kv => Assert.Equal(kv.Item2, host.Store.GetInt(kv.k)));
         Assert.Equal("-", host.Text("MainBetBetsValueText"));
@@ -130,7 +163,22 @@ public class BetStatisticsPanelTests
         Assert.Equal("$2000", host.Text("TotalBetBetsValueText"));
         host.Advance(0.5);
         Assert.Equal("-", host.Text("MainBetRateText"));
-        Assert.Equal(Rgba.White, Bar(host, "MainBetLoadingBar").Colour);
+        Assert.Equal((0f, Rgba.White), (Bar(host, "MainBetLoadingBar").FillAmount, Bar(host, "MainBetLoadingBar").Colour));
+    }
+
+    [Fact]
+    public void AResetAsksFirstAndNoKeepsTheFigures()
+    {
+        var keys = StatisticsRecord.MainBetKeys.Select((k, i) => (k, 1000 + i)).ToArray();
+        var host = Opened(keys);
+        host.Press("MainBetResetButton");
+        Assert.True(host.Shown("ResetConfirmText"));
+        // The question shields the panel beneath it.
+        Assert.False(host.Click("StatisticsCloseButton"));
+        host.Press("ResetConfirmNoButton");
+        Assert.False(host.Shown("ResetConfirmObject"));
+        Assert.All(keys, kv => Assert.Equal(kv.Item2, host.Store.GetInt(kv.k)));
+        Assert.Equal("$1000", host.Text("MainBetBetsValueText"));
     }
 
     [Fact]

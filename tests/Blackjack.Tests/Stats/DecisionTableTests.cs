@@ -1,6 +1,7 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Stats;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Stats;
@@ -52,10 +53,10 @@ public class DecisionTableTests
         Assert.Equal("4", host.Text("DeckCardNo1Double"));
 
         host.Advance(1.1);
-        Assert.Equal("75", Rate(host, 10));
+        Assert.Equal("75%", Rate(host, 10));
         Assert.Equal(0.75f, Bar(host, 10).FillAmount, 2);
         Assert.Equal(1f, Bar(host, 10).Colour.G);
-        Assert.Equal(("0", Rgba.Red), (Rate(host, 9), Bar(host, 9).Colour));
+        Assert.Equal(("0%", Rgba.Red), (Rate(host, 9), Bar(host, 9).Colour));
         Assert.Equal(("-", Rgba.White), (Rate(host, 8), Bar(host, 8).Colour));
         Assert.Equal("-", Rate(host, 1));
     }
@@ -67,7 +68,8 @@ public class DecisionTableTests
         ChooseTotal(host, 5);
         ListTotal(host);
         Assert.Equal("", host.Text("HowManyTimesPlayerHandsText"));
-        Assert.Equal("", host.Text("ResetForButtonText"));
+        // Nothing to reset: the button is dimmed but still says what it does.
+        Assert.Equal("Reset", host.Text("ResetForButtonText"));
         Assert.False(host.Find("DeleteSelectedButton").Button!.Interactable);
         Assert.All(ClearedTexts(host), t => Assert.Equal("-", t));
     }
@@ -108,6 +110,7 @@ public class DecisionTableTests
         Assert.Equal("Reset 6/16", host.Text("ResetForButtonText"));
 
         host.Press("DeleteSelectedButton");
+        host.Press("ResetConfirmYesButton");
         Assert.All(new[] { "Player6/16", "Player6/16Deck10Hit", "Player6/16Deck1/11Won" }, k => Assert.False(host.Store.HasKey(k), k));
         Assert.All(new[] { "Player6/16Deck10Push", "Player6", "Player16", "Player16Deck10Hit" }, k => Assert.True(host.Store.HasKey(k), k));
         Assert.Equal("", host.Text("HowManyTimesPlayerHandsText"));
@@ -130,9 +133,10 @@ public class DecisionTableTests
         var host = Opened("Off", [.. deleted.Concat(kept).Select(k => (k, 5))]);
         ChooseTotal(host, 12);
         ListTotal(host);
-        Assert.Equal("0", host.Text("DeckCardBetRateText10"));
+        Assert.Equal("0%", host.Text("DeckCardBetRateText10"));
 
         host.Press("DeleteAllButton");
+        host.Press("ResetConfirmYesButton");
         Assert.All(deleted, k => Assert.False(host.Store.HasKey(k), k));
         Assert.All(kept, k => Assert.Equal(5, host.Store.GetInt(k)));
         Assert.Equal("-", host.Text("DeckCardBetRateText10"));
@@ -152,7 +156,7 @@ public class DecisionTableTests
         float leftByFirst = Bar(host, 2).FillAmount;
         Assert.InRange(leftByFirst, 0.1f, 0.9f);
         host.Advance(1.5);
-        Assert.Equal("20", Rate(host, 10));
+        Assert.Equal("20%", Rate(host, 10));
         Assert.Equal(0.2f, Bar(host, 10).FillAmount, 2);
         // A column the second listing has no figures for keeps the first one's fill, white, with no rate.
         Assert.Equal(("-", Rgba.White), (Rate(host, 2), Bar(host, 2).Colour));

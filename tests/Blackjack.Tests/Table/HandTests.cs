@@ -72,8 +72,7 @@ public class HandTests
         double t = Deal(host, AceD, NineD, SixD, SevenS, hit, TenD);
         host.AdvanceTo(t + 1.35);
         Assert.Equal("7/17", host.Text("totalCardsNumber1Text"));
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         host.AdvanceTo(pressed + 0.6 + 0.52);
         Assert.Equal(total, host.Text("totalCardsNumber1Text"));
@@ -86,8 +85,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, EightD, NineD, EightH, SevenS, SixD);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         host.AdvanceTo(pressed + 1.12);
         Assert.Equal("22", host.Text("totalCardsNumber1Text"));
@@ -105,38 +103,69 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, AceD, NineD, FiveD, SevenS, TenD, SevenD);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
+        host.PressWhenReady("hitButton");
         host.Advance(1.12);
         Assert.Equal("23", host.Text("totalCardsNumber1Text"));
         Assert.True(Table(host).flipDeckCardPressed);
         Assert.False(host.Shown("BustPicture"));
     }
 
-    [Fact]
-    public void FiveCardsGatherTheFirstFourAndFanTheFifth()
+    // Twos and threes of several decks (a deck's codes are 52 apart): long hands that stay below 21.
+    static readonly int[] Smalls = [2, 15, 28, 41, 54, 67, 80, 93, 3, 16];
+
+    /// <summary>
+    /// A long hand keeps every card's index corner in view, so the cards on show always add up to the
+    /// total: the gathered cards lie a corner's width apart, each older one further left.
+    /// </summary>
+    [Theory]
+    [InlineData("player", 5)]
+    [InlineData("player", 8)]
+    [InlineData("player", 10)]
+    [InlineData("dealer", 5)]
+    [InlineData("dealer", 9)]
+    [InlineData("split hand 2", 8)]
+    public void EveryCardOfALongHandShowsItsIndexCorner(string hand, int cards)
     {
         var host = TestSupport.Host();
-        Deal(host, TwoD, NineD, TwoH, SevenS, ThreeH, TwoS, ThreeS, TenD);
-        for (int i = 0; i < 3; i++)
+        var table = Table(host);
+        if (hand == "dealer")
         {
-            host.RunUntilResponds("hitButton");
-            host.Press("hitButton");
+            // The player stands on 19; the dealer draws twos to 16 and a third three-card group.
+            double t = Deal(host, [TenD, Smalls[0], 22, Smalls[1], .. Smalls[2..cards]]);
+            host.AdvanceTo(t + 2.75);
+            host.Press("standButton");
+            for (int i = 0; i < 900 && Table(host).Deck.cardsList.Count < cards; i++) host.Tick();
+            host.Advance(0.55);
+            Assert.Equal(cards, table.Deck.instantiatedCardsList.Count);
         }
-        // The hand is ready for another decision once the fifth card has landed and the fan is laid.
-        host.RunUntilResponds("hitButton");
-        var pieces = Table(host).instantiatedCardsList1.Select(c => c.Piece).ToList();
-        Assert.Equal(5, pieces.Count);
-        foreach (var p in pieces.Take(4))
+        else if (hand == "player")
         {
-            Assert.Equal(-50, p.AnchoredPosition.X, 1);
-            Assert.Equal(10, p.Rotation.Z, 1);
+            double t = Deal(host, [Smalls[0], KingS, Smalls[1], SevenS, .. Smalls[2..cards]]);
+            host.AdvanceTo(t + 2.75);
+            for (int i = 2; i < cards; i++)
+            {
+                host.Press("hitButton");
+                host.Advance(1.3);
+            }
+            Assert.Equal(cards, table.instantiatedCardsList1.Count);
         }
-        Assert.Equal(50, pieces[4].AnchoredPosition.X, 1);
-        Assert.Equal(-10, pieces[4].Rotation.Z, 1);
-        Assert.Equal("12", host.Text("totalCardsNumber1Text"));
+        else
+        {
+            // Split twos: hand 1 stands on two cards, hand 2 hits to the size asked for.
+            double t = Deal(host, [Smalls[0], KingS, Smalls[1], SevenS, .. Smalls[2..(cards + 2)]]);
+            host.AdvanceTo(t + 2.75);
+            host.Press("splitButton");
+            host.Advance(2.8);
+            host.Press("standButton");
+            for (int i = 2; i < cards; i++)
+            {
+                host.Press("hitButton");
+                host.Advance(1.3);
+            }
+            Assert.Equal(cards, table.instantiatedCardsList2.Count);
+        }
+        Assert.Empty(CardCorners.Hidden(host.Game.Canvas));
     }
 
     [Theory]
@@ -150,11 +179,9 @@ public class HandTests
         Deal(host, [NineD, up, QueenD, hole, .. draws]);
         if (up == AceD)
         {
-            host.RunUntilResponds("InsuranceNoButton");
-            host.Press("InsuranceNoButton");
+            host.PressWhenReady("InsuranceNoButton");
         }
-        host.RunUntilResponds("standButton");
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         host.Advance(1.02);
         Assert.Equal(badge, host.Text("totalCardsNumberText"));
         host.Advance(1.5 * draws.Length);
@@ -234,8 +261,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, TenD, SixS, QueenD, TwoD, KingS, TenH);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         host.Advance(3.5);
         Assert.Equal(2, Table(host).Deck.cardsList.Count);
         Assert.Equal("8", host.Text("totalCardsNumberText") is "" ? "8" : host.Text("totalCardsNumberText"));
@@ -280,8 +306,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, TenD, NineD, FourD, SevenS, SixD, TenH);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         Assert.False(host.Find("hitButton").Button!.Interactable);
         host.AdvanceTo(pressed + 1.15);
@@ -306,8 +331,7 @@ public class HandTests
         for (int i = 0; i < 5; i++) table.cardsList[411 + i] = lastFive[i];
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.RunUntilResponds("standButton");
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         double stood = host.Time;
         // Hole card at 0.5 s, first draw at 1.5 s, the second draw finds the shoe empty at 3 s.
         host.AdvanceTo(stood + 3.05);

@@ -1,22 +1,21 @@
 using Blackjack.Headless;
+using Blackjack.Platform;
 using Blackjack.Table;
+using Blackjack.Tests.Scene;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Table.HandTests;
 
 namespace Blackjack.Tests.Table;
 
 public class SplitTests
 {
-    const int AceD = 1, TwoD = 2, ThreeD = 3, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, KingH = 26, QueenS = 38, SevenS = 33, TenC = 49, NineC = 48, KingC = 52, TenH = 23, TenS = 36;
-
     static BlackJack Table(HeadlessHost host) => host.Game.Table;
 
     /// <summary>Deals a pair, splits it as soon as the buttons open and returns the moment of the split.</summary>
     static double DealAndSplit(HeadlessHost host, params int[] codes)
     {
-        double t = Deal(host, codes);
-        host.AdvanceTo(t + 2.75);
-        host.Press("splitButton");
+        Deal(host, codes);
+        host.PressWhenReady("splitButton");
         return host.Time;
     }
 
@@ -76,22 +75,27 @@ public class SplitTests
         Assert.False(host.Shown("betInGameButtons"));
     }
 
-    [Fact]
-    public void ABustHandOneHandsPlayToHandTwo()
+    [Theory]
+    // Hand 1's decision that ends it, and when play has moved to hand 2 after it: a hit that busts shows
+    // its picture a second after the card; a double stands the hand as its card lands.
+    [InlineData("hitButton", new[] { TenD, NineD, KingH, SevenS, FiveD, SixD, TenC }, "25", 0.6 + 0.55 + 1.0)]
+    [InlineData("doubledownButton", new[] { EightD, NineD, EightH, SevenS, ThreeD, NineC, SevenD }, "18", 0.6 + 0.55)]
+    public void AHandOneThatEndsHandsPlayToHandTwo(string decision, int[] cards, string total, double handTwoAfter)
     {
         var host = TestSupport.Host();
-        double split = DealAndSplit(host, TenD, NineD, KingH, SevenS, FiveD, SixD, TenC);
-        host.AdvanceTo(split + 2.8);
-        host.Press("hitButton");
-        host.Advance(0.6 + 0.55);
-        Assert.Equal("25", host.Text("totalCardsNumber1Text"));
-        host.Advance(1.0);
+        DealAndSplit(host, cards);
+        host.PressWhenReady(decision);
+        double decided = host.Time;
+        host.AdvanceTo(decided + 0.6 + 0.55);
+        Assert.Equal(total, host.Text("totalCardsNumber1Text"));
+        host.AdvanceTo(decided + handTwoAfter);
         var table = Table(host);
-        Assert.True(host.Shown("BustPicture"));
+        bool bust = decision == "hitButton";
+        Assert.Equal(bust, host.Shown("BustPicture"));
+        Assert.Equal(!bust, table.doubleDownPressed1);
         Assert.Equal("2", table.splitString);
         Assert.False(table.flipDeckCardPressed);
-        Assert.True(host.Find("standButton").Button!.Interactable);
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         Assert.True(table.flipDeckCardPressed);
         Assert.False(table.playerBust);
     }
@@ -101,9 +105,8 @@ public class SplitTests
     {
         // 40 in all: 10 at the deal, 10 for the split, 10 for hand 1's double; 10 are left for hand 2.
         var host = TestSupport.Host(40);
-        double split = DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, TwoD, KingC, TenH, TenS);
-        host.AdvanceTo(split + 2.8);
-        host.Press("doubledownButton");
+        DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, TwoD, KingC, TenH, TenS);
+        host.PressWhenReady("doubledownButton");
         host.Advance(1.2);
         var table = Table(host);
         Assert.Equal(("2", 20, 10, 10), (table.splitString, table.mainBetValue, table.mainBetValue2, table.totalMoney));
@@ -111,22 +114,54 @@ public class SplitTests
         host.Press("doubledownButton");
         Assert.Equal((20, 0), (table.mainBetValue2, host.Store.GetInt("PlayerMoney")));
         // Hand 1's 21 and hand 2's 20 both beat the dealer's bust: 40 each.
-        for (int i = 0; i < 1200 && !host.Shown("betStartButtons"); i++) host.Tick();
+        host.RunUntilShown("betStartButtons");
         Assert.Equal(80, host.Store.GetInt("PlayerMoney"));
     }
 
-    [Fact]
-    public void DoublingSplitHandOneStandsItAndActivatesHandTwo()
+    /// <summary>
+    /// Each split hand's total, stake and result tag sit over that hand's cards, and no text on the
+    /// table overlaps another, however many cards each hand holds.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], new int[0])]
+    [InlineData(new[] { 54, 67, TenD }, new int[0])]
+    [InlineData(new[] { 54, 67, TenD }, new[] { 80, 93, 3, 16, 29 })]
+    [InlineData(new int[0], new[] { 80, 93, 3, 16, 29 })]
+    public void EachSplitHandKeepsItsTotalStakeAndTagOverItsCards(int[] hand1Hits, int[] hand2Hits)
     {
         var host = TestSupport.Host();
-        double split = DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, NineC, SevenD);
+        // Twos split against the dealer's 17; each hand's second card is a two too.
+        double split = DealAndSplit(host, [2, KingD, 15, SevenS, 28, 41, .. hand1Hits, .. hand2Hits]);
         host.AdvanceTo(split + 2.8);
-        host.Press("doubledownButton");
-        host.Advance(0.6 + 0.55);
         var table = Table(host);
-        Assert.Equal("2", table.splitString);
-        Assert.True(table.doubleDownPressed1);
-        Assert.Equal(18, table.totalCardsNumber1);
-        Assert.False(table.flipDeckCardPressed);
+        foreach (var hits in new[] { hand1Hits, hand2Hits })
+        {
+            foreach (var _ in hits)
+            {
+                host.Press("hitButton");
+                host.Advance(1.3);
+            }
+            host.Press("standButton");
+            host.Advance(0.6);
+        }
+        var hand1 = table.instantiatedCardsList1.Select(c => c.Piece).ToList();
+        var hand2 = table.instantiatedCardsList2.Select(c => c.Piece).ToList();
+        Assert.Equal((2 + hand1Hits.Length, 2 + hand2Hits.Length), (hand1.Count, hand2.Count));
+        AssertOver(hand1, "totalCardsNumber1Image", "MainBetChipSprite");
+        AssertOver(hand2, "totalCardsNumber2Image", "MainBetChipSprite2");
+        Assert.Empty(OverlapCheck.Faults(host.Game.Canvas));
+
+        for (int i = 0; i < 600 && !new[] { "WonPicture", "PushPicture", "LosePicture" }.Any(host.Shown); i++) host.Tick();
+        host.Advance(0.1);
+        AssertOver(hand1, new[] { "WonPicture", "PushPicture", "LosePicture" }.Single(host.Shown));
+        AssertOver(hand2, new[] { "Won2Picture", "Push2Picture", "Lose2Picture" }.Single(host.Shown));
+        Assert.Empty(OverlapCheck.Faults(host.Game.Canvas));
+
+        void AssertOver(List<Element> cards, params string[] names)
+        {
+            var xs = cards.Select(c => Layout.ScreenCenter(c).X).ToList();
+            foreach (var name in names)
+                Assert.InRange(Layout.ScreenCenter(host.Find(name)).X, xs.Min(), xs.Max());
+        }
     }
 }

@@ -38,6 +38,35 @@ public class VisitTests
         Assert.False(host.Shown("NumberOfDeckObject"));
     }
 
+    /// <summary>The leave question warns that the bets are lost only while a hand's stakes are on the table.</summary>
+    [Theory]
+    [InlineData("chips placed", false)]
+    [InlineData("cards dealt", true)]
+    [InlineData("hand decided", false)]
+    public void LeavingWarnsOfLostBetsOnlyWhileAHandIsInPlay(string moment, bool warned)
+    {
+        var host = TestSupport.Host();
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        // Player 10 and 6 against the dealer's 10 and 7.
+        host.StackShoe(10, 23, 6, 33);
+        host.Press("startChip3GO");
+        if (moment != "chips placed")
+        {
+            host.Press("betStandButton");
+            host.Advance(2.8);
+        }
+        if (moment == "hand decided")
+        {
+            host.Press("standButton");
+            host.Advance(1.5);
+            Assert.True(host.Shown("LosePicture"));
+        }
+        host.Press("LobbyButton");
+        Assert.True(host.Shown("returnToLobbyText"));
+        Assert.Equal(warned, host.Shown("returnToLobbyLostText"));
+    }
+
     [Fact]
     public void LeavingTheTableStopsEveryPendingStep()
     {
@@ -126,8 +155,7 @@ public class VisitTests
         var table = host.Game.Table;
         Assert.False(host.Find("changeCardsButton").Button!.Interactable);
         table.NewGame();
-        host.Advance(0.6);
-        host.Press("changeCardsButton");
+        host.PressWhenReady("changeCardsButton");
         Assert.Empty(table.cardsList);
         Assert.Equal(1, host.Sounds.Count("cardsShuffle"));
         Assert.Equal(2, table.cardBackImageNumber);

@@ -104,6 +104,9 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "YOU WIN"),
             ("PushScreenText", "PUSH"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "stakes included"),
+            ("ResetConfirmText", "Reset these statistics? This cannot be undone."),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Your saved game could not be read. It was kept as the file below, and a new game begins."),
             ("SettingsRepairedText", "Some saved values could not be read and start afresh. The original file was kept as:"),
@@ -116,5 +119,9 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "The game is already running with this data folder."),
             // Quitting from the lobby.
             ("quitGameText", "Do you want to quit the game?"),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "The bets of the hand in play will be lost."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

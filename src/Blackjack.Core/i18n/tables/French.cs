@@ -105,6 +105,9 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "VOUS GAGNEZ"),
             ("PushScreenText", "ÉGALITÉ"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "mises comprises"),
+            ("ResetConfirmText", "Réinitialiser ces statistiques\u00A0? Cette action est définitive."),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Votre partie enregistrée est illisible. Elle a été conservée dans le fichier ci-dessous et une nouvelle partie commence."),
             ("SettingsRepairedText", "Certaines valeurs enregistrées étaient illisibles et repartent de zéro. Le fichier d'origine a été conservé sous le nom\u00A0:"),
@@ -117,5 +120,9 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Le jeu est déjà lancé avec ce dossier de données."),
             // Quitting from the lobby.
             ("quitGameText", "Voulez-vous quitter le jeu ?"),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Les mises de la main en cours seront perdues."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

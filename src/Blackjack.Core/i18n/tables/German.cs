@@ -104,6 +104,9 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "GEWONNEN"),
             ("PushScreenText", "REMIS"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "inkl. Einsatz"),
+            ("ResetConfirmText", "Diese Statistik zurücksetzen? Das lässt sich nicht rückgängig machen."),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Ihr Spielstand konnte nicht gelesen werden. Er wurde als die unten genannte Datei aufbewahrt, und ein neues Spiel beginnt."),
             ("SettingsRepairedText", "Einige gespeicherte Werte waren unlesbar und beginnen von vorn. Die ursprüngliche Datei wurde aufbewahrt als:"),
@@ -116,5 +119,9 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Das Spiel läuft bereits mit diesem Datenordner."),
             // Quitting from the lobby.
             ("quitGameText", "Möchten Sie das Spiel beenden?"),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Die Einsätze der laufenden Hand gehen verloren."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

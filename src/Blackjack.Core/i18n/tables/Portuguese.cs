@@ -104,6 +104,9 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "VOCÊ GANHOU"),
             ("PushScreenText", "EMPATE"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "aposta incluída"),
+            ("ResetConfirmText", "Reiniciar estas estatísticas? Não é possível desfazer."),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Não foi possível ler seu jogo salvo. Ele foi guardado no arquivo abaixo e um novo jogo começa."),
             ("SettingsRepairedText", "Alguns valores salvos não puderam ser lidos e recomeçam do zero. O arquivo original foi guardado como:"),
@@ -116,5 +119,9 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "O jogo já está em execução com esta pasta de dados."),
             // Quitting from the lobby.
             ("quitGameText", "Deseja sair do jogo?"),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "As apostas da mão em jogo serão perdidas."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

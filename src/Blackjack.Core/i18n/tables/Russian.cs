@@ -107,6 +107,9 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "БЛЭКДЖЕК"),
             ("WinScreenText", "ВЫ ВЫИГРАЛИ"),
             ("PushScreenText", "НИЧЬЯ"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "со ставкой"),
+            ("ResetConfirmText", "Сбросить эту статистику? Отменить будет нельзя."),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Не удалось прочитать сохранённую игру. Она сохранена в файле ниже, и начинается новая игра."),
             ("SettingsRepairedText", "Некоторые сохранённые значения не удалось прочитать, они начинаются заново. Исходный файл сохранён как:"),
@@ -119,5 +122,9 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Игра уже запущена с этой папкой данных."),
             // Quitting from the lobby.
             ("quitGameText", "Вы хотите выйти из игры?"),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Ставки текущей раздачи будут потеряны."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "БЛЭКДЖЕК"),
         ]);
 }

@@ -104,6 +104,9 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "¡GANAS!"),
             ("PushScreenText", "EMPATE"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "apuesta incluida"),
+            ("ResetConfirmText", "¿Restablecer estas estadísticas? No se puede deshacer."),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "No se pudo leer tu partida guardada. Se ha conservado en el archivo de abajo y empieza una partida nueva."),
             ("SettingsRepairedText", "Algunos valores guardados no se pudieron leer y empiezan de cero. El archivo original se ha conservado como:"),
@@ -116,5 +119,9 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "El juego ya se está ejecutando con esta carpeta de datos."),
             // Quitting from the lobby.
             ("quitGameText", "¿Quieres salir del juego?"),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Se perderán las apuestas de la mano en juego."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

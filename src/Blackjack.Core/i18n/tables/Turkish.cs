@@ -106,6 +106,9 @@ public static partial class LanguageTables
             ("BlackjackLabelText", "BLACKJACK"),
             ("WinScreenText", "KAZANDINIZ"),
             ("PushScreenText", "BERABERE"),
+            // Statistics: the note on amounts won with their stakes, and the question before a reset
+            ("WonStakeText", "bahis dahil"),
+            ("ResetConfirmText", "Bu istatistikler sıfırlansın mı? Bu işlem geri alınamaz."),
             // Notices about the saved game and the data folder
             ("SettingsDamagedText", "Kayıtlı oyununuz okunamadı. Aşağıdaki dosya olarak saklandı ve yeni bir oyun başlıyor."),
             ("SettingsRepairedText", "Kayıtlı bazı değerler okunamadı ve sıfırdan başlıyor. Asıl dosya şu adla saklandı:"),
@@ -118,5 +121,9 @@ public static partial class LanguageTables
             ("AlreadyRunningText", "Oyun bu veri klasörüyle zaten çalışıyor."),
             // Quitting from the lobby.
             ("quitGameText", "Oyundan çıkmak istiyor musunuz?"),
+            // Leaving the table while a hand is in play
+            ("returnToLobbyLostText", "Oynanan elin bahisleri kaybedilecek."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

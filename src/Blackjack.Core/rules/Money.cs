@@ -1,4 +1,4 @@
-namespace Blackjack.Table;
+namespace Blackjack.Rules;
 
 /// <summary>Chip arithmetic on 32-bit balances.</summary>
 public static class Money

@@ -1,4 +1,4 @@
-namespace Blackjack.Table;
+namespace Blackjack.Rules;
 
 /// <summary>
 /// A card code names one physical card of a shoe of D decks, from 1 to 52 × D. Everything else about

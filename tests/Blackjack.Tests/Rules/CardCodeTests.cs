@@ -1,6 +1,6 @@
-using Blackjack.Table;
+using Blackjack.Rules;
 
-namespace Blackjack.Tests.Table;
+namespace Blackjack.Tests.Rules;
 
 public class CardCodeTests
 {

@@ -1,7 +1,15 @@
-namespace Blackjack.Table;
+namespace Blackjack.Rules;
 
-/// <summary>A card as the side bets read it from its piece.</summary>
-public readonly record struct SideCard(int Rank, string Suit, string Colour);
+/// <summary>A card as the side bets read it.</summary>
+public readonly record struct SideCard(int Rank, string Suit, string Colour)
+{
+    /// <summary>The card of a card code, as its piece shows it.</summary>
+    public static SideCard Of(int code)
+    {
+        int inDeck = CardCode.InDeck(code);
+        return new(CardCode.Rank(inDeck), CardCode.Suit(inDeck), CardCode.Colour(inDeck));
+    }
+}
 
 /// <summary>The categories and multipliers of the pair bet and the three-card bet.</summary>
 public static class SideBetRules
