@@ -17,6 +17,8 @@ public sealed class Element
     public string Name { get; set; }
     public Element? Parent { get; private set; }
     public IReadOnlyList<Element> Children => children;
+    /// <summary>The children as the list itself, for walks of the tree that run on every click.</summary>
+    internal List<Element> ChildList => children;
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);

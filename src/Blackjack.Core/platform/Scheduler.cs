@@ -218,14 +218,16 @@ public sealed class Scheduler : IElementTreeEvents
     /// </summary>
     public double? NextDue(double frame)
     {
-        double? due = null;
-        void Consider(double t) => due = due is { } d ? Math.Min(d, t) : t;
-        if (firstFrameSteps.Count > 0 || !posted.IsEmpty) Consider(Time + frame);
-        foreach (var s in sequences)
-            if (s.IsRunning) Consider(s.ResumeAfterFrame >= 0 ? Time + frame : WorldTime(s.Clock, s.ResumeAt));
-        foreach (var t in tweens) Consider(Time + Math.Max(t.Remaining, 0) / t.Clock.Scale);
-        foreach (var r in removals) Consider(WorldTime(r.Clock, r.At));
-        return due;
+        double due = double.PositiveInfinity;
+        if (firstFrameSteps.Count > 0 || !posted.IsEmpty) due = Time + frame;
+        for (int i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning) due = Math.Min(due, s.ResumeAfterFrame >= 0 ? Time + frame : WorldTime(s.Clock, s.ResumeAt));
+        }
+        for (int i = 0; i < tweens.Count; i++) due = Math.Min(due, Time + Math.Max(tweens[i].Remaining, 0) / tweens[i].Clock.Scale);
+        for (int i = 0; i < removals.Count; i++) due = Math.Min(due, WorldTime(removals[i].Clock, removals[i].At));
+        return double.IsPositiveInfinity(due) ? null : due;
     }
 
     void Step(Sequence s)
@@ -260,6 +262,7 @@ public sealed class Scheduler : IElementTreeEvents
 
     void RunPosted()
     {
+        if (posted.IsEmpty) return;
         // Only what was posted before this tick: an action that posts again runs on the next one.
         for (int n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
     }
@@ -289,18 +292,26 @@ public sealed class Scheduler : IElementTreeEvents
     void ResumeSequences()
     {
         int count = sequences.Count;
+        bool ended = false;
         for (int i = 0; i < count; i++)
         {
             var s = sequences[i];
-            if (!s.IsRunning) continue;
-            bool due = s.ResumeAfterFrame >= 0 ? Frame > s.ResumeAfterFrame : s.Clock.Time + Epsilon >= s.ResumeAt;
-            if (!due) continue;
-            // A step that animates by frame time reads its own clock's.
-            DeltaTime = s.Clock.Delta;
-            Step(s);
+            if (s.IsRunning)
+            {
+                bool due = s.ResumeAfterFrame >= 0 ? Frame > s.ResumeAfterFrame : s.Clock.Time + Epsilon >= s.ResumeAt;
+                if (due)
+                {
+                    // A step that animates by frame time reads its own clock's.
+                    DeltaTime = s.Clock.Delta;
+                    Step(s);
+                }
+            }
+            ended |= !s.IsRunning;
         }
         DeltaTime = world.Delta;
-        sequences.RemoveAll(s => !s.IsRunning);
+        // Most ticks find no sequence ended, and the list is left alone. One stopped after the loop
+        // has passed it is dropped on the next tick; meanwhile every reader skips it.
+        if (ended) sequences.RemoveAll(s => !s.IsRunning);
     }
 
     void AdvanceTweens()
@@ -311,9 +322,9 @@ public sealed class Scheduler : IElementTreeEvents
         for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
-            t.Advance(t.Clock.Delta);
-            if (t.IsFinished) finishedTweens.Add(t);
-            else tweens[kept++] = t;
+            if (t.Advance(t.Clock.Delta)) finishedTweens.Add(t);
+            // Untouched while nothing before it has finished: most ticks move no entry.
+            else if (kept++ != i) tweens[kept - 1] = t;
         }
         if (finishedTweens.Count == 0) return;
         tweens.RemoveRange(kept, count - kept);

@@ -53,7 +53,9 @@ static class ScreenTour
             PlaceOn(host, "RightBetSide", 6, 6, 6, 6, 5, 5, 5);
             host.Press("MainBetSide");
             host.Press("startChip6GO");
-            host.Advance(0.2);
+            // The piles have settled and the refusal's message is still up.
+            host.Advance(0.6);
+            Assert.True(host.Shown("MaxMainBetText"));
         }
         ),
         ["decisions"] = (2000, host => Dealt(host, TenS, SixD, SixH, TenC)),
