@@ -82,6 +82,7 @@ public sealed partial class GameControl
         enteringTable = false;
         Player.roomSelected = GameModeNo;
         Player.StartNewGame();
+        ScreenChanged(true);
     }
 
     public void RefreshGamesTexts()
@@ -131,5 +132,9 @@ public sealed partial class GameControl
         MainScene.Show();
         PlayerMoneyInfo();
         ShowCredit(credited);
+        ScreenChanged(false);
     }
+
+    /// <summary>Told with true when the table has opened, with false when the lobby is back.</summary>
+    public Action<bool> ScreenChanged = _ => { };
 }
