@@ -1,7 +1,7 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Strategy;
-using Blackjack.Table;
 
 namespace Blackjack.Sim;
 
@@ -19,7 +19,7 @@ public sealed class HandPlayer
     const double HandTimeLimit = 300;
 
     readonly HeadlessHost host;
-    readonly BlackJack table;
+    readonly HandView table;
     readonly TableControls controls;
     readonly SimOptions options;
     readonly StrategyEngine engine;
@@ -33,7 +33,7 @@ public sealed class HandPlayer
         this.mainChips = mainChips;
         this.pairChips = pairChips;
         this.threeChips = threeChips;
-        table = host.Game.Table;
+        table = host.Hand;
         controls = new TableControls(host);
         engine = StrategyEngine.For(options.Decks);
         random = new Random(options.Seed);
@@ -55,15 +55,15 @@ public sealed class HandPlayer
         Bet(controls.PairSpot, pairChips);
         Bet(controls.ThreeCardSpot, threeChips);
         Bet(controls.MainSpot, mainChips);
-        if (table.mainBetValue != hand.Stake || table.leftBetValue != hand.PairStake || table.rightBetValue != hand.ThreeStake)
-            throw new SimulationFaultException($"after the chips the spots hold main {table.mainBetValue}, pair {table.leftBetValue}, " +
-                                      $"three-card {table.rightBetValue} instead of {hand.Stake}, {hand.PairStake}, {hand.ThreeStake}");
+        if (table.MainSpot != hand.Stake || table.PairSpot != hand.PairStake || table.ThreeCardSpot != hand.ThreeStake)
+            throw new SimulationFaultException($"after the chips the spots hold main {table.MainSpot}, pair {table.PairSpot}, " +
+                                      $"three-card {table.ThreeCardSpot} instead of {hand.Stake}, {hand.PairStake}, {hand.ThreeStake}");
         MustPress(controls.Deal, "the deal button");
 
         double deadline = host.Time + HandTimeLimit;
         while (!hand.Settled || !BettingOpen)
         {
-            if (!hand.Settled && table.deckTotalCardsNumber > 0) Settle(hand);
+            if (!hand.Settled && table.Phase == Phase.Settled) Settle(hand);
             else if (hand.Settled || !Decide(hand)) Step(deadline, "playing the hand");
         }
         return hand;
@@ -72,7 +72,7 @@ public sealed class HandPlayer
     void Step(double deadline, string doing)
     {
         if (!controls.Table.ShownInHierarchy)
-            throw new SimulationFaultException($"the table closed while {doing} (balance {table.totalMoney})");
+            throw new SimulationFaultException($"the table closed while {doing} (balance {table.Balance})");
         if (host.Time > deadline)
             throw new SimulationFaultException($"nothing to press for {HandTimeLimit} s of game time while {doing}: {Describe()}");
         if (!host.JumpToNextDue()) host.Tick();
@@ -95,8 +95,8 @@ public sealed class HandPlayer
     {
         if (TableControls.Ready(controls.InsuranceNo)) return AnswerInsurance(hand);
         if (!TableControls.Ready(controls.Stand)) return false;
-        int active = table.splitString == "2" ? 1 : 0;
-        var cards = active == 1 ? table.cardsList2 : table.cardsList1;
+        int active = table.OnSecondHand ? 1 : 0;
+        var cards = table.Active.Values;
         if (cards.Count < 2) return false;
         var action = Choose(cards);
         var button = action switch
@@ -112,7 +112,7 @@ public sealed class HandPlayer
         return true;
     }
 
-    PlayerAction Choose(List<int> cards)
+    PlayerAction Choose(IReadOnlyList<int> cards)
     {
         bool canHit = TableControls.Ready(controls.Hit), canDouble = TableControls.Ready(controls.Double),
             canSplit = TableControls.Ready(controls.Split);
@@ -124,7 +124,7 @@ public sealed class HandPlayer
             if (canSplit) legal.Add(PlayerAction.Split);
             return legal[random.Next(legal.Count)];
         }
-        var best = engine.Best(cards, table.Deck.cardsList[0], canDouble, canSplit, table.splitButtonPressControl);
+        var best = engine.Best(cards, table.Dealer.Values[0], canDouble, canSplit, table.IsSplit);
         return best == PlayerAction.Hit && !canHit ? PlayerAction.Stand : best;
     }
 
@@ -141,11 +141,11 @@ public sealed class HandPlayer
     void Settle(HandRecord hand)
     {
         hand.Settled = true;
-        hand.MainReturned = table.mainBetValue + table.mainBetValue2;
-        hand.PairReturned = table.leftBetValue;
-        hand.ThreeReturned = table.rightBetValue;
-        hand.HandReturn = table.handReturn;
-        hand.InsuranceReturned = table.insuranceReturn;
+        hand.MainReturned = table.MainSpot + table.SecondSpot;
+        hand.PairReturned = table.PairSpot;
+        hand.ThreeReturned = table.ThreeCardSpot;
+        hand.HandReturn = table.Returned;
+        hand.InsuranceReturned = table.InsuranceReturn;
         var verdict = Referee.Judge(table, hand);
         hand.Outcomes.AddRange(verdict.Outcomes);
         if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
@@ -157,7 +157,7 @@ public sealed class HandPlayer
 
     /// <summary>The table's state in a line, for fault messages.</summary>
     string Describe() =>
-        $"player [{string.Join(",", table.cardsList1)}] [{string.Join(",", table.cardsList2)}], dealer [{string.Join(",", table.Deck.cardsList)}], " +
-        $"split '{table.splitString}', doubled {table.doubleDownPressed}/{table.doubleDownPressed1}/{table.doubleDownPressed2}, " +
-        $"insurance {table.insurance}, time {host.Time:0.###} s";
+        $"player [{string.Join(",", table.First.Values)}] [{string.Join(",", table.Second.Values)}], dealer [{string.Join(",", table.Dealer.Values)}], " +
+        $"split {table.IsSplit}, on hand 2 {table.OnSecondHand}, doubled {table.First.Doubled}/{table.Second.Doubled}, " +
+        $"insurance {table.Insured}, time {host.Time:0.###} s";
 }

@@ -53,7 +53,7 @@ public sealed class Invariants
     void CheckMoney()
     {
         long expected = start + adjusted + returned - staked;
-        int stored = store.GetInt(StoreKeys.PlayerMoney), working = host.Game.Table.totalMoney;
+        int stored = store.GetInt(StoreKeys.PlayerMoney), working = host.Hand.Balance;
         if (stored != expected || working != expected)
             throw new SimulationFaultException($"the stored balance is {stored} and the table's {working}, but start {start} + top-ups {adjusted} " +
                                       $"+ returned {returned} - staked {staked} = {expected}");

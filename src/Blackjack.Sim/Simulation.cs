@@ -2,7 +2,6 @@ using Blackjack.Cli;
 using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
-using Blackjack.Table;
 
 namespace Blackjack.Sim;
 
@@ -16,7 +15,6 @@ public sealed class Simulation
     const int Ceiling = 1_000_000_000;
 
     readonly SimOptions options;
-    readonly BlackJack table;
     readonly HandPlayer player;
     readonly Invariants invariants;
     readonly int floor, level;
@@ -35,7 +33,6 @@ public sealed class Simulation
         store.SetInt(StoreKeys.PlayerMoney, level);
         store.SetInt(StoreKeys.DeckStat, options.Decks);
         Host = new HeadlessHost(store, seed: options.Seed);
-        table = Host.Game.Table;
         Host.Tick();
         EnterRoom();
         player = new HandPlayer(Host, options, Plan("--main", options.Main), Plan("--pair", options.Pair), Plan("--three", options.Three));
@@ -60,9 +57,9 @@ public sealed class Simulation
     int[] Plan(string option, int stake)
     {
         if (stake == 0) return [];
-        int[] values = [table.chip1Value, table.chip2Value, table.chip3Value, table.chip4Value, table.chip5Value, table.chip6Value];
-        string room = $"room {options.Room} (chips {string.Join(", ", values)}, at most {table.maxMainBetValue} a spot)";
-        if (stake > table.maxMainBetValue) throw new CommandLineException($"{option} {stake} is above the limit of {room}");
+        var values = Host.Hand.Chips;
+        string room = $"room {options.Room} (chips {string.Join(", ", values)}, at most {Host.Hand.MaxBet} a spot)";
+        if (stake > Host.Hand.MaxBet) throw new CommandLineException($"{option} {stake} is above the limit of {room}");
         return ChipPlan.For(stake, values) ?? throw new CommandLineException($"{option} {stake} cannot be made from the chips of {room}");
     }
 
@@ -102,11 +99,9 @@ public sealed class Simulation
 
     void KeepBalanceInRange()
     {
-        int balance = table.totalMoney;
+        int balance = Host.Hand.Balance;
         if (balance >= floor && balance <= Ceiling) return;
         invariants.Adjust((long)level - balance);
-        Host.Store.SetInt(StoreKeys.PlayerMoney, level);
-        table.totalMoney = level;
-        table.BeforePlayerMoneyInfo();
+        Host.SetBalance(level);
     }
 }

@@ -80,8 +80,7 @@ public sealed partial class GameControl
         MainScene.Hide();
         InGameScene.Show();
         enteringTable = false;
-        Player.roomSelected = GameModeNo;
-        Player.StartNewGame();
+        Player.StartNewGame(GameModeNo);
     }
 
     public void RefreshGamesTexts()

@@ -10,7 +10,7 @@ namespace Blackjack.Lobby;
 /// The lobby controller: the player profile in the settings store, the lobby's balance, the click
 /// sounds every screen uses, and the two root views of which exactly one is shown.
 /// </summary>
-public sealed partial class GameControl
+public sealed partial class GameControl : ITableHost
 {
     readonly GameServices services;
     readonly ISettingsStore store;

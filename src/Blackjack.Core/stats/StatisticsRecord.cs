@@ -9,7 +9,7 @@ namespace Blackjack.Stats;
 /// (odd spellings included) without migrating what is stored. Sums stop at the largest 32-bit value
 /// instead of wrapping to a negative figure.
 /// </summary>
-public sealed class StatisticsRecord(ISettingsStore store)
+public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
 {
     public static readonly string[] MainBetKeys =
     [
@@ -88,6 +88,24 @@ public sealed class StatisticsRecord(ISettingsStore store)
 
     /// <summary>A side bet as settled; a bet not placed has stake 0.</summary>
     public readonly record struct SideBet(long Stake, long Result);
+
+    /// <summary>
+    /// A settled hand: each outcome the settlement decided, then the hand itself. Against a dealer
+    /// blackjack an insured main bet is recorded as the push it comes to with its insurance; the
+    /// insurance itself has no statistics.
+    /// </summary>
+    public void Record(Round round)
+    {
+        foreach (var (outcome, amount) in round.Outcomes) RecordOutcome(outcome, amount);
+        long b = round.BaseStake;
+        long settled = round.DealerBlackjack && round.Insured ? b : round.First.Returned;
+        var first = new HandResult(round.First.Doubled ? 2 * b : b, b, settled, round.First.Doubled);
+        HandResult[] hands = round.IsSplit
+            ? [first, new(round.Second.Doubled ? 2 * b : b, b, round.Second.Returned, round.Second.Doubled)]
+            : [first];
+        RecordHand(hands, new SideBet(round.PairStake, round.PairSpot), new SideBet(round.ThreeCardStake, round.ThreeCardSpot),
+            round.FirstTwoCards, round.UpCardClass, round.FirstDecision);
+    }
 
     /// <summary>Everything the statistics step records for one finished hand.</summary>
     public void RecordHand(IReadOnlyList<HandResult> hands, SideBet pair, SideBet threeCard, string handClass, string upCardClass, string decision)

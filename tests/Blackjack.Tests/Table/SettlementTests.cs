@@ -1,4 +1,5 @@
 using Blackjack.Headless;
+using Blackjack.Rules;
 using Blackjack.Table;
 using static Blackjack.Tests.Table.HandTests;
 
@@ -9,7 +10,7 @@ public class SettlementTests
     const int AceD = 1, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
     const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33, EightS = 34;
 
-    static BlackJack Table(HeadlessHost host) => host.Game.Table;
+    static HandView Table(HeadlessHost host) => host.Hand;
 
     /// <summary>Runs until the next betting phase opens (or the visit ends).</summary>
     static void FinishHand(HeadlessHost host)
@@ -30,13 +31,12 @@ public class SettlementTests
         var table = Table(host);
         host.Press("startChip1GO");
         // The rooms' chips cannot make an odd stake, so the spot is set directly.
-        table.totalMoney += 2 - stake;
-        table.mainBetValue = stake;
+        host.SetMainBet(stake);
         host.Press("betStandButton");
         int before = host.Store.GetInt("PlayerMoney");
         // Deal, buttons skipped, hole card after 0.6 s, the dealer's rule 0.5 s later, the screen after 0.5 s.
         host.Advance(1 + 1.2 + 0.5 + 0.6 + 0.5 + 0.55);
-        Assert.Equal(returned, table.mainBetValue);
+        Assert.Equal(returned, table.MainSpot);
         Assert.True(host.Shown("WinScreenGO"));
         Assert.Equal(screen, host.Text("WinTotalText"));
         FinishHand(host);
@@ -51,7 +51,7 @@ public class SettlementTests
         host.AdvanceTo(t + 2.75);
         host.Press("doubledownButton");
         host.Advance(1.2 + 1.0 + 0.6);
-        Assert.Equal(40, Table(host).mainBetValue);
+        Assert.Equal(40, Table(host).MainSpot);
         Assert.True(host.Shown("BigWinScreenGO"));
         Assert.True(host.Shown("Confetti"));
         Assert.Equal("$40", host.Text("BigWinTotalText"));
@@ -66,7 +66,7 @@ public class SettlementTests
         host.AdvanceTo(t + 2.75);
         host.Press("doubledownButton");
         host.Advance(1.2 + 1.0 + 0.6);
-        Assert.Equal(20, Table(host).mainBetValue);
+        Assert.Equal(20, Table(host).MainSpot);
         Assert.True(host.Shown("PushPicture"));
         Assert.Equal(("PushScreenGO", "$20"), ResultScreen(host));
     }
@@ -90,7 +90,9 @@ public class SettlementTests
         host.Advance(2.75);
         host.Press("standButton");
         host.Press("standButton");
-        for (int i = 0; i < 600 && Table(host).wonValue == 0 && !host.Shown("LosePicture"); i++) host.Tick();
+        // The result pictures and the screen come together.
+        string[] pictures = ["WonPicture", "PushPicture", "LosePicture", "Won2Picture", "Push2Picture", "Lose2Picture"];
+        for (int i = 0; i < 600 && !pictures.Any(host.Shown); i++) host.Tick();
         host.Advance(0.1);
         Assert.Equal((screen, amount), ResultScreen(host));
     }
@@ -131,7 +133,7 @@ public class SettlementTests
             return;
         }
         host.Advance(4.0 + 0.6);
-        Assert.Equal(returned, Table(host).mainBetValue);
+        Assert.Equal(returned, Table(host).MainSpot);
         Assert.Equal("", string.Concat(new[] { "PushPicture", "LosePicture", "WonPicture" }.Where(host.Shown)));
         Assert.Equal(screen, string.Concat(new[] { "WinScreenGO", "PushScreenGO", "BigWinScreenGO" }.Where(host.Shown)));
         if (amount != "") Assert.Equal(amount, host.Text("WinTotalText"));
@@ -222,8 +224,7 @@ public class SettlementTests
         var host = TestSupport.Host();
         double t = Deal(host, TenD, SixD, NineH, SevenS, KingS);
         // As if the deal had left this much: the payout adds to the stored balance.
-        Table(host).totalMoney = int.MaxValue - 5;
-        host.Store.SetInt("PlayerMoney", int.MaxValue - 5);
+        host.SetBalance(int.MaxValue - 5);
         host.AdvanceTo(t + 2.75);
         host.Press("standButton");
         FinishHand(host);
@@ -246,13 +247,13 @@ public class SettlementTests
             host.Advance(1 + 1.2);
             if (host.Shown("InsuranceYesButton")) host.Press("InsuranceNoButton");
             int staked = 10;
-            for (int i = 0; i < 600 && !table.flipDeckCardPressed; i++)
+            for (int i = 0; i < 600 && !table.DealerTurnBegun; i++)
             {
                 if (host.Find("standButton").Button!.Interactable && host.Shown("betInGameButtons")) host.Press("standButton");
                 host.Tick();
             }
             for (int i = 0; i < 2000 && !host.Shown("betStartButtons"); i++) host.Tick();
-            Assert.Equal(before - staked + table.handReturn, host.Store.GetInt("PlayerMoney"));
+            Assert.Equal(before - staked + table.Returned, host.Store.GetInt("PlayerMoney"));
         }
     }
 }
