@@ -22,8 +22,7 @@ public sealed class HandPlayer
     readonly HandView table;
     readonly TableControls controls;
     readonly SimOptions options;
-    readonly StrategyEngine engine;
-    readonly Random random;
+    readonly Chooser chooser;
     readonly int[] mainChips, pairChips, threeChips;
 
     public HandPlayer(HeadlessHost host, SimOptions options, int[] mainChips, int[] pairChips, int[] threeChips)
@@ -35,8 +34,7 @@ public sealed class HandPlayer
         this.threeChips = threeChips;
         table = host.Hand;
         controls = new TableControls(host);
-        engine = StrategyEngine.For(options.Decks);
-        random = new Random(options.Seed);
+        chooser = new Chooser(options);
     }
 
     /// <summary>The betting phase is open once the chip buttons can be pressed.</summary>
@@ -66,6 +64,7 @@ public sealed class HandPlayer
             if (!hand.Settled && table.Phase == Phase.Settled) Settle(hand);
             else if (hand.Settled || !Decide(hand)) Step(deadline, "playing the hand");
         }
+        hand.Balance = table.Balance;
         return hand;
     }
 
@@ -98,7 +97,8 @@ public sealed class HandPlayer
         int active = table.OnSecondHand ? 1 : 0;
         var cards = table.Active.Values;
         if (cards.Count < 2) return false;
-        var action = Choose(cards);
+        var action = chooser.Choose(cards, table.Dealer.Values[0], TableControls.Ready(controls.Hit), TableControls.Ready(controls.Double),
+            TableControls.Ready(controls.Split), table.IsSplit);
         var button = action switch
         {
             PlayerAction.Hit => controls.Hit,
@@ -107,57 +107,24 @@ public sealed class HandPlayer
             _ => controls.Stand,
         };
         if (!controls.Press(button)) return false;
+        hand.Decisions.Add(Chooser.Letter(action));
         if (action == PlayerAction.Double) hand.Doubled[active] = true;
         if (action == PlayerAction.Split) hand.Split = true;
         return true;
     }
 
-    PlayerAction Choose(IReadOnlyList<int> cards)
-    {
-        bool canHit = TableControls.Ready(controls.Hit), canDouble = TableControls.Ready(controls.Double),
-            canSplit = TableControls.Ready(controls.Split);
-        if (options.Strategy == PlayStyle.Random)
-        {
-            var legal = new List<PlayerAction> { PlayerAction.Stand };
-            if (canHit) legal.Add(PlayerAction.Hit);
-            if (canDouble) legal.Add(PlayerAction.Double);
-            if (canSplit) legal.Add(PlayerAction.Split);
-            return legal[random.Next(legal.Count)];
-        }
-        var best = engine.Best(cards, table.Dealer.Values[0], canDouble, canSplit, table.IsSplit);
-        return best == PlayerAction.Hit && !canHit ? PlayerAction.Stand : best;
-    }
-
     bool AnswerInsurance(HandRecord hand)
     {
-        bool yes = TableControls.Ready(controls.InsuranceYes)
-                   && (options.Strategy == PlayStyle.Random ? random.Next(2) == 0 : engine.TakeInsurance);
+        bool yes = TableControls.Ready(controls.InsuranceYes) && chooser.Insure();
         if (!controls.Press(yes ? controls.InsuranceYes : controls.InsuranceNo)) return false;
+        hand.Decisions.Add(yes ? 'Y' : 'N');
         hand.Insured = yes;
         return true;
     }
 
     /// <summary>The dealer has stood and the table has decided every spot: compare with the referee.</summary>
-    void Settle(HandRecord hand)
-    {
-        hand.Settled = true;
-        hand.MainReturned = table.MainSpot + table.SecondSpot;
-        hand.PairReturned = table.PairSpot;
-        hand.ThreeReturned = table.ThreeCardSpot;
-        hand.HandReturn = table.Returned;
-        hand.InsuranceReturned = table.InsuranceReturn;
-        var verdict = Referee.Judge(table, hand);
-        hand.Outcomes.AddRange(verdict.Outcomes);
-        if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
-            throw new SimulationFaultException($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
-                                      $"the cards call for {verdict.Main}, {verdict.Pair}, {verdict.Three}: {Describe()}");
-        if (hand.HandReturn != hand.MainReturned + hand.PairReturned + hand.ThreeReturned)
-            throw new SimulationFaultException($"the hand's return {hand.HandReturn} is not the sum of its spots: {Describe()}");
-    }
+    void Settle(HandRecord hand) => Referee.Settle(table, hand, Describe);
 
     /// <summary>The table's state in a line, for fault messages.</summary>
-    string Describe() =>
-        $"player [{string.Join(",", table.First.Values)}] [{string.Join(",", table.Second.Values)}], dealer [{string.Join(",", table.Dealer.Values)}], " +
-        $"split {table.IsSplit}, on hand 2 {table.OnSecondHand}, doubled {table.First.Doubled}/{table.Second.Doubled}, " +
-        $"insurance {table.Insured}, time {host.Time:0.###} s";
+    string Describe() => $"{Referee.Describe(table)}, time {host.Time:0.###} s";
 }

@@ -10,6 +10,33 @@ public static class Referee
 {
     public readonly record struct Verdict(int Main, int Pair, int Three, IReadOnlyList<HandOutcome> Outcomes);
 
+    /// <summary>
+    /// The dealer has stood and the table has decided every spot: takes what the table pays back into
+    /// the record and throws when it is not what the cards call for.
+    /// </summary>
+    public static void Settle(HandView table, HandRecord hand, Func<string> describe)
+    {
+        hand.Settled = true;
+        hand.MainReturned = table.MainSpot + table.SecondSpot;
+        hand.PairReturned = table.PairSpot;
+        hand.ThreeReturned = table.ThreeCardSpot;
+        hand.HandReturn = table.Returned;
+        hand.InsuranceReturned = table.InsuranceReturn;
+        (hand.Player, hand.Second, hand.Dealer) = ([.. table.First.Codes], [.. table.Second.Codes], [.. table.Dealer.Codes]);
+        var verdict = Judge(table, hand);
+        hand.Outcomes.AddRange(verdict.Outcomes);
+        if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
+            throw new SimulationFaultException($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
+                                      $"the cards call for {verdict.Main}, {verdict.Pair}, {verdict.Three}: {describe()}");
+        if (hand.HandReturn != hand.MainReturned + hand.PairReturned + hand.ThreeReturned)
+            throw new SimulationFaultException($"the hand's return {hand.HandReturn} is not the sum of its spots: {describe()}");
+    }
+
+    /// <summary>The hand's state in a line, for fault messages.</summary>
+    public static string Describe(HandView table) =>
+        $"player [{string.Join(",", table.First.Values)}] [{string.Join(",", table.Second.Values)}], dealer [{string.Join(",", table.Dealer.Values)}], " +
+        $"split {table.IsSplit}, on hand 2 {table.OnSecondHand}, doubled {table.First.Doubled}/{table.Second.Doubled}, insurance {table.Insured}";
+
     public static Verdict Judge(HandView table, HandRecord hand)
     {
         var (main, outcomes) = MainReturn(table, hand);
@@ -50,13 +77,19 @@ public static class Referee
         return (returned, outcomes);
     }
 
-    static bool IsNatural(IReadOnlyList<int> values) => values.Count == 2 && values.Contains(1) && values.Contains(10);
+    static bool IsNatural(IReadOnlyList<int> values) => values.Count == 2 && (values[0] + values[1]) == 11 && (values[0] == 1 || values[1] == 1);
 
     /// <summary>Best total: one ace counts 11 when that stays within 21.</summary>
     static int Total(IReadOnlyList<int> values)
     {
-        int hard = values.Sum();
-        return values.Contains(1) && hard + 10 <= 21 ? hard + 10 : hard;
+        int hard = 0;
+        bool ace = false;
+        for (int i = 0; i < values.Count; i++)
+        {
+            hard += values[i];
+            ace |= values[i] == 1;
+        }
+        return ace && hard + 10 <= 21 ? hard + 10 : hard;
     }
 
     // Suits come in blocks of 13 codes, diamonds and hearts first; ranks run ace to king in each block.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Blackjack.Platform;
 using Blackjack.Rules;
@@ -62,6 +63,35 @@ public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
             .SelectMany(up => new[] { "Won", "Lose", "Hit", "Stand", "Double", "Split" }.Select(w => DecisionPrefix(handClass, up) + w))
             .Prepend(HandKey(handClass));
 
+    // Keys are put together once: a hand records a few dozen, and a simulation records millions of hands.
+    static readonly ConcurrentDictionary<string, string> CountKeys = new(StringComparer.Ordinal);
+    static readonly string[] OutcomeKeys = [.. Enum.GetValues<Outcome>().Select(o => $"MainBet{o}Value")];
+    static readonly ConcurrentDictionary<(string HandClass, string UpCardClass), DecisionCell> DecisionCells = new();
+
+    /// <summary>The keys of one cell of the decision statistics: a hand class against an up-card class.</summary>
+    sealed class DecisionCell(string handClass, string upCardClass)
+    {
+        readonly string prefix = DecisionPrefix(handClass, upCardClass);
+        public string Hand { get; } = HandKey(handClass);
+        public string Won => field ??= prefix + "Won";
+        public string Lose => field ??= prefix + "Lose";
+        public string Push => field ??= prefix + "Push";
+        string Hit => field ??= prefix + "Hit";
+        string Stand => field ??= prefix + "Stand";
+        string Double => field ??= prefix + "Double";
+        string Split => field ??= prefix + "Split";
+
+        public string Decision(string decision) => decision switch
+        {
+            "" => prefix,
+            "Hit" => Hit,
+            "Stand" => Stand,
+            "Double" => Double,
+            "Split" => Split,
+            _ => prefix + decision,
+        };
+    }
+
     /// <summary>Adds to an integer key, saturating at the 32-bit range.</summary>
     public void Add(string key, long amount)
     {
@@ -73,10 +103,10 @@ public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
     void Count(string amountKey, long amount)
     {
         Add(amountKey, amount);
-        Add(CountPrefix + amountKey, 1);
+        Add(CountKeys.GetOrAdd(amountKey, key => CountPrefix + key), 1);
     }
 
-    public void RecordOutcome(Outcome outcome, long amount) => Count($"MainBet{outcome}Value", amount);
+    public void RecordOutcome(Outcome outcome, long amount) => Count(OutcomeKeys[(int)outcome], amount);
 
     /// <summary>One player hand as settled: the stake it carried and what it returned.</summary>
     public readonly record struct HandResult(long Stake, long BaseStake, long Settled, bool Doubled)
@@ -111,8 +141,8 @@ public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
     public void RecordHand(IReadOnlyList<HandResult> hands, SideBet pair, SideBet threeCard, string handClass, string upCardClass, string decision)
     {
         Add("HowManyTotalBetBetsValue", 1);
-        RecordSideBet(pair, "PerfectPairBet", "PerfectPairBetValue");
-        RecordSideBet(threeCard, "RightBet", "RightBetValue");
+        RecordSideBet(pair, "PerfectPairBetValue", "PerfectPairBetWonValue", "PerfectPairBetLoseValue");
+        RecordSideBet(threeCard, "RightBetValue", "RightBetWonValue", "RightBetLoseValue");
         RecordDecision(hands, handClass, upCardClass, decision);
         Add("HowManyMainBetBetsValue", 1);
         if (hands.Count > 1)
@@ -141,33 +171,33 @@ public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
         }
     }
 
-    void RecordSideBet(SideBet bet, string group, string betKey)
+    void RecordSideBet(SideBet bet, string betKey, string wonKey, string loseKey)
     {
         if (bet.Stake <= 0) return;
         Count(betKey, bet.Stake);
         Count("TotalBetBetsValue", bet.Stake);
         if (bet.Result != 0)
         {
-            Count(group + "WonValue", bet.Result);
+            Count(wonKey, bet.Result);
             Count("TotalBetWonValue", bet.Result);
         }
         else
         {
-            Count(group + "LoseValue", bet.Stake);
+            Count(loseKey, bet.Stake);
             Count("TotalBetLoseValue", bet.Stake);
         }
     }
 
     void RecordDecision(IReadOnlyList<HandResult> hands, string handClass, string upCardClass, string decision)
     {
-        string prefix = DecisionPrefix(handClass, upCardClass);
-        Add(prefix + decision, 1);
-        Add(HandKey(handClass), 1);
+        var cell = DecisionCells.GetOrAdd((handClass, upCardClass), key => new DecisionCell(key.HandClass, key.UpCardClass));
+        Add(cell.Decision(decision), 1);
+        Add(cell.Hand, 1);
         foreach (var hand in hands)
         {
-            if (hand.Settled > hand.Stake) Add(prefix + "Won", hand.Settled);
-            else if (hand.Settled == hand.Stake) Add(prefix + "Push", hand.Stake);
-            else if (hand.Settled == 0) Add(prefix + "Lose", hand.Stake);
+            if (hand.Settled > hand.Stake) Add(cell.Won, hand.Settled);
+            else if (hand.Settled == hand.Stake) Add(cell.Push, hand.Stake);
+            else if (hand.Settled == 0) Add(cell.Lose, hand.Stake);
         }
     }
 }
