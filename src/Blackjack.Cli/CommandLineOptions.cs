@@ -51,14 +51,6 @@ public static class CommandLineOptions
         return result;
     }
 
-    /// <summary>The generated help of a command, as `--help` prints it.</summary>
-    public static string Help(RootCommand command)
-    {
-        using var text = new StringWriter(CultureInfo.InvariantCulture);
-        Parse(command, ["--help"], text);
-        return text.ToString();
-    }
-
     /// <summary>Makes `--version` print <paramref name="version"/> (the program's own version, not the assembly's).</summary>
     public static RootCommand WithVersion(RootCommand command, string version)
     {

@@ -51,7 +51,6 @@ public sealed class GameWindow : IDisposable
     readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
     bool shutDown;
-    (int, int) viewport;
     /// <summary>Whether the last state reached the disk at shutdown.</summary>
     bool saved = true;
 
@@ -226,13 +225,13 @@ public sealed class GameWindow : IDisposable
         var shown = Stopwatch.StartNew();
         while (shown.Elapsed < CrashNoticeTime && !stop.Requested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.GetKeyPressed() != 0 || Pressed()) break;
+            if (Raylib.GetKeyPressed() != 0 || Clicked()) break;
             if (!DrawStill()) break;
         }
     }
 
-    /// <summary>Whether a mouse button went down since the last look.</summary>
-    bool Pressed()
+    /// <summary>Whether the mouse button went down since the last look (raylib may not see the mouse at all: see <see cref="IWindowEvents"/>).</summary>
+    bool Clicked()
     {
         bool pressed = false;
         events.Polled();
@@ -370,18 +369,21 @@ public sealed class GameWindow : IDisposable
                 case PointerEventKind.Move: pointer.MoveTo(at); break;
                 case PointerEventKind.Press: pointer.Press(game.Canvas, at); break;
                 case PointerEventKind.Release: pointer.Release(game.Canvas, at); break;
-                case PointerEventKind.Leave:
+                case PointerEventKind.Leave: pointer.Leave(); break;
+                case PointerEventKind.Cancel:
                     pointer.Leave();
                     pointer.Cancel();
                     break;
             }
         }
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt counts when it is down, or went up since the last poll (a quick Alt+Enter can end between two).
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+                   || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             any = true;
             var key = (KeyboardKey)code;
-            // A quick Alt+Enter may be over before the frame looks at the keys held: Alt earlier in the queue counts.
+            // So does Alt earlier in the queue.
             alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) placement.ToggleFullscreen();
             else if (KeyMap.Names(key) is { } names)
@@ -398,28 +400,9 @@ public sealed class GameWindow : IDisposable
         var cursor = hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
         if (cursor != shownCursor) Raylib.SetMouseCursor(shownCursor = cursor);
         Raylib.BeginDrawing();
-        FollowResize();
         Raylib.ClearBackground(Backdrop);
         renderer.Draw(game.Canvas, fit, hovered, held);
         CoverMargins(fit);
-    }
-
-    /// <summary>
-    /// Draws into the whole window at its current size. raylib learns of a new size only from the
-    /// window system's event, which may come a frame late (the first frame after the window was
-    /// placed would be drawn at the size it opened with).
-    /// </summary>
-    void FollowResize()
-    {
-        var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (size == viewport) return;
-        viewport = size;
-        Rlgl.Viewport(0, 0, size.Item1, size.Item2);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, size.Item1, size.Item2, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     /// <summary>Pieces reaching past the canvas (the shoe, flying cards) stay hidden in the margins.</summary>

@@ -93,9 +93,14 @@ public sealed class HeadlessHost
     /// <summary>The element of this name, preferring one that is shown.</summary>
     public Element Find(string name)
     {
-        var all = Game.Canvas.SelfAndDescendants().Where(e => e.Name == name).ToList();
-        return all.FirstOrDefault(e => e.ShownInHierarchy) ?? all.FirstOrDefault()
-            ?? throw new InvalidOperationException($"No element named {name}");
+        Element? first = null;
+        foreach (var e in Game.Canvas.SelfAndDescendants())
+        {
+            if (e.Name != name) continue;
+            if (e.ShownInHierarchy) return e;
+            first ??= e;
+        }
+        return first ?? throw new InvalidOperationException($"No element named {name}");
     }
 
     public string Text(string name) => Find(name).Text?.Value ?? "";

@@ -141,7 +141,8 @@ public sealed class TableClearance
         foreach (var c in containers)
             if (c.Children.Count > 0)
                 throw new SimulationFaultException($"{c.Children.Count} piece(s) left under {c.Name} ({string.Join(", ", c.Children.Select(p => p.Name))}) in the betting phase");
-        int others = host.Scheduler.RunningSequences - quietOwners.Sum(host.Scheduler.RunningUnder);
+        int others = host.Scheduler.RunningSequences;
+        foreach (var quiet in quietOwners) others -= host.Scheduler.RunningUnder(quiet);
         if (others > 0)
             throw new SimulationFaultException($"{others} timed sequence(s) of the last hand still run in the betting phase");
     }

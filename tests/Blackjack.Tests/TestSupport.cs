@@ -19,4 +19,15 @@ static class TestSupport
     /// <summary>Clicks a button that must respond.</summary>
     public static void Press(this HeadlessHost host, string name) =>
         Assert.True(host.Click(name), $"{name} did not respond");
+
+    /// <summary>Waits until the button can be pressed, then presses it, as a player does.</summary>
+    public static void PressWhenReady(this HeadlessHost host, string name)
+    {
+        host.RunUntilResponds(name);
+        host.Press(name);
+    }
+
+    /// <summary>Runs until the next hand's betting opens, or the table has sent the player to the lobby.</summary>
+    public static void RunUntilNextHand(this HeadlessHost host) =>
+        host.RunUntil(() => host.Shown("betStartButtons") || !host.Shown("InGameScene"), "the next hand's betting or the lobby");
 }

@@ -5,8 +5,8 @@ namespace Blackjack.Lobby;
 /// <summary>Quitting from the lobby: its quit button (and Escape) asks first; yes ends the game like closing the window.</summary>
 public sealed partial class GameControl
 {
-    BoundButton quitButton = null!, quitYes = null!, quitNo = null!;
     Element quitDialog = null!;
+    BoundButton quitButton = null!, quitYes = null!, quitNo = null!;
 
     void BindQuit(ElementBinder lobby)
     {

@@ -54,8 +54,8 @@ public sealed partial class GameControl : ITableHost
         roomLocks = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameLock{n}"])];
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
-        BindQuit(lobbyBinder);
         BindOptions(lobbyBinder);
+        BindQuit(lobbyBinder);
     }
 
     /// <summary>Gives the lobby's buttons their actions; runs after every controller has been created.</summary>

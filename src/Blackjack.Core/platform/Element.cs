@@ -17,6 +17,8 @@ public sealed class Element
     public string Name { get; set; }
     public Element? Parent { get; private set; }
     public IReadOnlyList<Element> Children => children;
+    /// <summary>The children as the list itself, for walks of the tree that run on every click.</summary>
+    internal List<Element> ChildList => children;
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -32,12 +34,17 @@ public sealed class Element
     public TextPart? Text { get; set; }
     public ButtonPart? Button { get; set; }
     public DropDownPart? DropDown { get; set; }
+    public ScrollPart? Scroll { get; set; }
+    public ChartPart? Chart { get; set; }
 
     /// <summary>The controller or piece that lives on this element, if any.</summary>
     public object? Behaviour { get; set; }
 
     /// <summary>Set on a tree's root: receives hide and removal notices for the whole tree.</summary>
     public IElementTreeEvents? TreeEvents { get; set; }
+
+    /// <summary>Kept on a tree's root: the drop-downs open in the tree with their lists.</summary>
+    internal List<(Element Owner, Element List)>? OpenDropDowns { get; set; }
 
     public bool IsRemoved { get; private set; }
     public bool ShownSelf => shownSelf;

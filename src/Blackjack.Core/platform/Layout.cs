@@ -50,39 +50,45 @@ public readonly record struct LocalRect(float XMin, float YMin, float Width, flo
 public static class Layout
 {
     /// <summary>The element's rectangle size: its own size, or the stretched anchor area plus its size.</summary>
-    public static Vector2 RectSize(Element e)
-    {
-        if (e.Parent == null) return e.Size;
-        var parent = RectSize(e.Parent);
-        return new Vector2(
-            (e.AnchorMax.X - e.AnchorMin.X) * parent.X + e.Size.X,
-            (e.AnchorMax.Y - e.AnchorMin.Y) * parent.Y + e.Size.Y);
-    }
+    public static Vector2 RectSize(Element e) => e.Parent == null ? e.Size : SizeIn(e, RectSize(e.Parent));
 
-    public static LocalRect Rect(Element e)
-    {
-        var size = RectSize(e);
-        return new LocalRect(-e.Pivot.X * size.X, -e.Pivot.Y * size.Y, size.X, size.Y);
-    }
+    static Vector2 SizeIn(Element e, Vector2 parent) => new(
+        (e.AnchorMax.X - e.AnchorMin.X) * parent.X + e.Size.X,
+        (e.AnchorMax.Y - e.AnchorMin.Y) * parent.Y + e.Size.Y);
+
+    public static LocalRect Rect(Element e) => RectOf(e, RectSize(e));
+
+    static LocalRect RectOf(Element e, Vector2 size) => new(-e.Pivot.X * size.X, -e.Pivot.Y * size.Y, size.X, size.Y);
 
     /// <summary>The point in the parent's local space from which the anchored position is measured.</summary>
-    public static Vector2 AnchorReference(Element e)
+    public static Vector2 AnchorReference(Element e) => e.Parent == null ? Vector2.Zero : AnchorReference(e, Rect(e.Parent));
+
+    static Vector2 AnchorReference(Element e, LocalRect parent)
     {
-        if (e.Parent == null) return Vector2.Zero;
-        var parent = Rect(e.Parent);
         float ax = e.AnchorMin.X + (e.AnchorMax.X - e.AnchorMin.X) * e.Pivot.X;
         float ay = e.AnchorMin.Y + (e.AnchorMax.Y - e.AnchorMin.Y) * e.Pivot.Y;
         return new Vector2(parent.XMin + ax * parent.Width, parent.YMin + ay * parent.Height);
     }
 
     /// <summary>Transform from the element's local space to the parent's local space.</summary>
-    public static Affine LocalMatrix(Element e)
+    public static Affine LocalMatrix(Element e) => LocalMatrix(e, AnchorReference(e));
+
+    static Affine LocalMatrix(Element e, Vector2 anchorReference)
     {
-        var pivot = AnchorReference(e) + new Vector2(e.AnchoredPosition.X, e.AnchoredPosition.Y);
-        // A turn about X or Y is drawn as a foreshortening of the other axis.
-        float sx = e.Scale.X * MathF.Cos(e.Rotation.Y * MathF.PI / 180f);
-        float sy = e.Scale.Y * MathF.Cos(e.Rotation.X * MathF.PI / 180f);
-        return Affine.Translate(pivot.X, pivot.Y) * Affine.RotateDegrees(e.Rotation.Z) * Affine.ScaleBy(sx, sy);
+        var pivot = anchorReference + new Vector2(e.AnchoredPosition.X, e.AnchoredPosition.Y);
+        // A turn about X or Y is drawn as a foreshortening of the other axis. Most elements are not
+        // turned at all, and cos 0 is exactly 1, so the trigonometry is skipped for them.
+        float sx = e.Scale.X * (e.Rotation.Y == 0 ? 1 : MathF.Cos(e.Rotation.Y * MathF.PI / 180f));
+        float sy = e.Scale.Y * (e.Rotation.X == 0 ? 1 : MathF.Cos(e.Rotation.X * MathF.PI / 180f));
+        float cos = 1, sin = 0;
+        if (e.Rotation.Z != 0)
+        {
+            float r = e.Rotation.Z * MathF.PI / 180f;
+            cos = MathF.Cos(r);
+            sin = MathF.Sin(r);
+        }
+        // Translate(pivot) * RotateDegrees(z) * ScaleBy(sx, sy), multiplied out.
+        return new Affine(cos * sx, sin * sx, -sin * sy, cos * sy, pivot.X, pivot.Y);
     }
 
     /// <summary>Transform from the element's local space to the root's space (the canvas).</summary>
@@ -104,21 +110,39 @@ public static class Layout
     public static Element? HitTest(Element root, Vector2 canvasPoint) => HitTest(root, canvasPoint, null);
 
     /// <summary>Hit test of a subtree whose parent is given (its transform is taken from the tree).</summary>
-    public static Element? HitTest(Element start, Vector2 canvasPoint, Element? parent)
-    {
-        Element? hit = null;
-        Visit(start, parent == null ? Affine.Identity : WorldMatrix(parent), parent == null);
-        return hit;
+    public static Element? HitTest(Element start, Vector2 canvasPoint, Element? parent) =>
+        parent == null
+            ? Visit(start, Affine.Identity, Rect(start), canvasPoint, isRoot: true)
+            : Visit(start, WorldMatrix(parent), Rect(parent), canvasPoint, isRoot: false);
 
-        void Visit(Element e, Affine parentWorld, bool isRoot)
+    /// <summary>
+    /// The topmost hit below and at the element: children from the last to the first, each before the
+    /// element itself, so the first hit found is the one drawn on top and the rest is not visited.
+    /// Each element's rectangle is computed once, from its parent's.
+    /// </summary>
+    static Element? Visit(Element e, in Affine parentWorld, in LocalRect parentRect, Vector2 canvasPoint, bool isRoot)
+    {
+        if (!e.ShownSelf || e.IsRemoved) return null;
+        Affine world;
+        LocalRect rect;
+        if (isRoot)
         {
-            if (!e.ShownSelf || e.IsRemoved) return;
-            var world = isRoot ? Affine.Identity : parentWorld * LocalMatrix(e);
-            if ((e.Image is { BlocksPointer: true } || e.Button != null || e.DropDown != null) && MathF.Abs(world.Determinant) > 1e-6f
-                && Rect(e).Contains(world.Inverse().Apply(canvasPoint)))
-                hit = e;
-            foreach (var c in e.Children) Visit(c, world, false);
+            world = Affine.Identity;
+            rect = parentRect;
         }
+        else
+        {
+            world = parentWorld * LocalMatrix(e, AnchorReference(e, parentRect));
+            rect = RectOf(e, SizeIn(e, new Vector2(parentRect.Width, parentRect.Height)));
+        }
+        var children = e.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (child.ShownSelf && Visit(child, world, rect, canvasPoint, false) is { } hit) return hit;
+        }
+        bool takesPointer = e.Image is { BlocksPointer: true } || e.Button != null || e.DropDown != null;
+        return takesPointer && MathF.Abs(world.Determinant) > 1e-6f && rect.Contains(world.Inverse().Apply(canvasPoint)) ? e : null;
     }
 
     /// <summary>The nearest element at or above the hit one that handles clicks.</summary>

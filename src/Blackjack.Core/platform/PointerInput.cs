@@ -63,6 +63,22 @@ public static class PointerInput
         return true;
     }
 
+    /// <summary>
+    /// A turn of the mouse wheel at a canvas point (steps up are positive): the nearest element at or
+    /// above the one under the pointer that scrolls takes it; true when one did.
+    /// </summary>
+    public static bool ScrollAt(Element root, Vector2 canvasPoint, int steps)
+    {
+        if (steps == 0) return false;
+        for (var e = Layout.HitTest(root, canvasPoint); e != null; e = e.Parent)
+            if (e.Scroll is { Scrolled: { } scrolled } && e.ShownInHierarchy)
+            {
+                scrolled(steps);
+                return true;
+            }
+        return false;
+    }
+
     static bool Reachable(Element root, Element button) =>
         ReferenceEquals(Layout.ClickTarget(Layout.HitTest(root, Layout.ScreenCenter(button))), button);
 }
@@ -122,14 +138,24 @@ public sealed class Pointer
     }
 }
 
-/// <summary>The option list a drop-down opens: option buttons created below it, removed on a choice or a click outside.</summary>
+/// <summary>
+/// The option list a drop-down opens: option buttons created below it, removed on a choice or a click
+/// outside. The tree's root keeps the open ones, so a click looks at those instead of walking the tree.
+/// </summary>
 public static class DropDownList
 {
     public const string ListName = "Dropdown List";
     const float RowHeight = 72;
 
+    /// <summary>The open lists below the root that are shown.</summary>
     public static IEnumerable<Element> OpenLists(Element root) =>
-        root.SelfAndDescendants().Where(e => e.Name == ListName && e.ShownInHierarchy).ToList();
+        root.Root.OpenDropDowns is { Count: > 0 } open ? ShownLists(open, root) : [];
+
+    static IEnumerable<Element> ShownLists(List<(Element Owner, Element List)> open, Element root)
+    {
+        foreach (var (_, list) in open)
+            if (list.ShownInHierarchy && list.IsWithin(root)) yield return list;
+    }
 
     internal static void Toggle(Element owner, DropDownPart dropDown)
     {
@@ -163,6 +189,8 @@ public static class DropDownList
                 Button = new ButtonPart { Click = () => Choose(owner, dropDown, index) },
             });
         }
+        var root = owner.Root;
+        (root.OpenDropDowns ??= []).Add((owner, list));
         dropDown.Opened?.Invoke(list);
     }
 
@@ -176,12 +204,23 @@ public static class DropDownList
     static void Close(Element owner)
     {
         if (owner.DropDown != null) owner.DropDown.IsOpen = false;
-        owner.Find(ListName)?.Remove();
+        var open = owner.Root.OpenDropDowns;
+        int at = open?.FindIndex(o => ReferenceEquals(o.Owner, owner)) ?? -1;
+        if (at < 0) return;
+        open![at].List.Remove();
+        open.RemoveAt(at);
     }
 
+    /// <summary>Closes every open drop-down below the root except the one the click landed in.</summary>
     internal static void CloseAllExcept(Element root, Element? clicked)
     {
-        foreach (var e in root.SelfAndDescendants().Where(e => e.DropDown is { IsOpen: true }).ToList())
-            if (clicked == null || !clicked.IsWithin(e)) Close(e);
+        if (root.Root.OpenDropDowns is not { Count: > 0 } open) return;
+        // From the end: closing one takes it out of the list.
+        for (int i = open.Count - 1; i >= 0; i--)
+        {
+            if (i >= open.Count) continue;
+            var owner = open[i].Owner;
+            if (owner.IsWithin(root) && (clicked == null || !clicked.IsWithin(owner))) Close(owner);
+        }
     }
 }

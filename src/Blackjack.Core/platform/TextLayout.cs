@@ -59,7 +59,8 @@ public sealed class TextLayout(Func<string, bool, FontFace> faces)
         var lines = new List<TextLine>();
         foreach (var runs in parsed)
         {
-            var line = Line(runs, face, size);
+            // Blanks at the end of a line take no room: a centred line stays centred.
+            var line = Line(TrimEnd(runs), face, size);
             if (mayWrap && line.Width > width) lines.AddRange(Wrap(runs, face, size, width));
             else lines.Add(line);
         }
@@ -129,9 +130,12 @@ public sealed class TextLayout(Func<string, bool, FontFace> faces)
         if (start < text.Length) yield return text[start..];
     }
 
+    /// <summary>The runs without the blanks at their end (a copy: the parsed runs stay as they are).</summary>
     static List<TextRun> TrimEnd(List<TextRun> runs)
     {
-        if (runs.Count > 0) runs[^1] = runs[^1] with { Text = runs[^1].Text.TrimEnd() };
-        return runs;
+        var trimmed = new List<TextRun>(runs);
+        while (trimmed.Count > 0 && trimmed[^1].Text.TrimEnd().Length == 0) trimmed.RemoveAt(trimmed.Count - 1);
+        if (trimmed.Count > 0) trimmed[^1] = trimmed[^1] with { Text = trimmed[^1].Text.TrimEnd() };
+        return trimmed;
     }
 }

@@ -19,28 +19,27 @@ public enum Ease
 /// abort callbacks. A later tween on the same property takes it over: from then on only the later one
 /// writes it, and the earlier one's abort callback runs at once. The earlier one's completion callback
 /// still runs when its own time is up, so steps chained on it keep their moment.
+/// A tween started through <see cref="TweenExtensions"/> belongs to the scheduler, which reuses it once
+/// it has ended: set its ease and callbacks in the statement that starts it, and keep no reference.
 /// </summary>
 public sealed class Tween
 {
-    readonly float from;
-    readonly float to;
-    readonly double duration;
+    float from;
+    float to;
+    double duration;
     double elapsed;
     Ease ease;
     Action? completed;
     Action? aborted;
 
-    public Tween(Element target, TweenProperty property, float to, double duration)
-    {
-        Target = target;
-        Property = property;
-        from = Read(target, property);
-        this.to = to;
-        this.duration = duration;
-    }
+    public Tween(Element target, TweenProperty property, float to, double duration) => Reset(target, property, to, duration);
 
-    public Element Target { get; }
-    public TweenProperty Property { get; }
+    public Element Target { get; private set; } = null!;
+    public TweenProperty Property { get; private set; }
+    /// <summary>Made by the scheduler, which takes it back when it ends.</summary>
+    internal bool Reusable { get; init; }
+    /// <summary>The clock it advances on: its target's, set as it starts.</summary>
+    internal GameClock Clock { get; set; } = null!;
     public bool IsFinished => elapsed >= duration - 1e-9;
     /// <summary>True once a later tween has taken the property over.</summary>
     public bool IsReplaced { get; private set; }
@@ -65,13 +64,16 @@ public sealed class Tween
         return this;
     }
 
-    internal void Advance(float dt)
+    /// <summary>Moves the tween on by a frame; true once it has reached its end.</summary>
+    internal bool Advance(float dt)
     {
         elapsed = Math.Min(duration, elapsed + dt);
-        if (IsReplaced) return;
+        bool finished = IsFinished;
+        if (IsReplaced) return finished;
         float t = duration <= 0 ? 1f : (float)(elapsed / duration);
         // The last frame writes the end value itself, so no rounding of the ease leaves the element short.
-        Write(Target, Property, IsFinished ? to : from + (to - from) * Shape(ease, t));
+        Write(Target, Property, finished ? to : from + (to - from) * Shape(ease, t));
+        return finished;
     }
 
     internal void Replace()
@@ -81,6 +83,30 @@ public sealed class Tween
     }
 
     internal void Complete() => completed?.Invoke();
+
+    /// <summary>Makes this a fresh tween from the property's present value; nothing of its last use is left.</summary>
+    internal Tween Reset(Element target, TweenProperty property, float to, double duration)
+    {
+        Target = target;
+        Property = property;
+        from = Read(target, property);
+        this.to = to;
+        this.duration = duration;
+        elapsed = 0;
+        ease = Ease.Linear;
+        completed = null;
+        aborted = null;
+        IsReplaced = false;
+        return this;
+    }
+
+    /// <summary>Lets go of the element and the callbacks while the tween waits to be used again.</summary>
+    internal void Release()
+    {
+        Target = null!;
+        completed = null;
+        aborted = null;
+    }
 
     /// <summary>The share of the change made at time <paramref name="t"/> (0..1) of the duration.</summary>
     public static float Shape(Ease ease, float t) => ease switch
@@ -105,16 +131,14 @@ public sealed class Tween
 
     static void Write(Element e, TweenProperty p, float v)
     {
-        var pos = e.AnchoredPosition;
-        var rot = e.Rotation;
         switch (p)
         {
-            case TweenProperty.X: e.AnchoredPosition = pos with { X = v }; break;
-            case TweenProperty.Y: e.AnchoredPosition = pos with { Y = v }; break;
-            case TweenProperty.Z: e.AnchoredPosition = pos with { Z = v }; break;
-            case TweenProperty.RotationX: e.Rotation = rot with { X = v }; break;
-            case TweenProperty.RotationY: e.Rotation = rot with { Y = v }; break;
-            case TweenProperty.RotationZ: e.Rotation = rot with { Z = v }; break;
+            case TweenProperty.X: e.AnchoredPosition = e.AnchoredPosition with { X = v }; break;
+            case TweenProperty.Y: e.AnchoredPosition = e.AnchoredPosition with { Y = v }; break;
+            case TweenProperty.Z: e.AnchoredPosition = e.AnchoredPosition with { Z = v }; break;
+            case TweenProperty.RotationX: e.Rotation = e.Rotation with { X = v }; break;
+            case TweenProperty.RotationY: e.Rotation = e.Rotation with { Y = v }; break;
+            case TweenProperty.RotationZ: e.Rotation = e.Rotation with { Z = v }; break;
             default: e.Scale = new Vector3(v); break;
         }
     }
@@ -123,16 +147,16 @@ public sealed class Tween
 /// <summary>The tween vocabulary the controllers use: move, rotate to or by an angle, scale.</summary>
 public static class TweenExtensions
 {
-    public static Tween MoveX(this Scheduler s, Element e, float x, double seconds) => s.Add(new Tween(e, TweenProperty.X, x, seconds));
-    public static Tween MoveY(this Scheduler s, Element e, float y, double seconds) => s.Add(new Tween(e, TweenProperty.Y, y, seconds));
-    public static Tween MoveZ(this Scheduler s, Element e, float z, double seconds) => s.Add(new Tween(e, TweenProperty.Z, z, seconds));
-    public static Tween RotateX(this Scheduler s, Element e, float degrees, double seconds) => s.Add(new Tween(e, TweenProperty.RotationX, degrees, seconds));
-    public static Tween RotateY(this Scheduler s, Element e, float degrees, double seconds) => s.Add(new Tween(e, TweenProperty.RotationY, degrees, seconds));
-    public static Tween RotateZ(this Scheduler s, Element e, float degrees, double seconds) => s.Add(new Tween(e, TweenProperty.RotationZ, degrees, seconds));
+    public static Tween MoveX(this Scheduler s, Element e, float x, double seconds) => s.StartTween(e, TweenProperty.X, x, seconds);
+    public static Tween MoveY(this Scheduler s, Element e, float y, double seconds) => s.StartTween(e, TweenProperty.Y, y, seconds);
+    public static Tween MoveZ(this Scheduler s, Element e, float z, double seconds) => s.StartTween(e, TweenProperty.Z, z, seconds);
+    public static Tween RotateX(this Scheduler s, Element e, float degrees, double seconds) => s.StartTween(e, TweenProperty.RotationX, degrees, seconds);
+    public static Tween RotateY(this Scheduler s, Element e, float degrees, double seconds) => s.StartTween(e, TweenProperty.RotationY, degrees, seconds);
+    public static Tween RotateZ(this Scheduler s, Element e, float degrees, double seconds) => s.StartTween(e, TweenProperty.RotationZ, degrees, seconds);
 
     /// <summary>Turns about Z by an angle from where the element stands now.</summary>
     public static Tween RotateZBy(this Scheduler s, Element e, float degrees, double seconds) =>
-        s.Add(new Tween(e, TweenProperty.RotationZ, e.Rotation.Z + degrees, seconds));
+        s.StartTween(e, TweenProperty.RotationZ, e.Rotation.Z + degrees, seconds);
 
-    public static Tween ScaleTo(this Scheduler s, Element e, float scale, double seconds) => s.Add(new Tween(e, TweenProperty.Scale, scale, seconds));
+    public static Tween ScaleTo(this Scheduler s, Element e, float scale, double seconds) => s.StartTween(e, TweenProperty.Scale, scale, seconds);
 }

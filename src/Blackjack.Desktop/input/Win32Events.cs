@@ -43,7 +43,8 @@ public sealed unsafe partial class Win32Events : IWindowEvents
             case WmMouseMove: events.Enqueue(new PointerEvent(PointerEventKind.Move, at)); break;
             case WmLButtonDown: events.Enqueue(new PointerEvent(PointerEventKind.Press, at)); break;
             case WmLButtonUp: events.Enqueue(new PointerEvent(PointerEventKind.Release, at)); break;
-            case WmMouseLeave or WmKillFocus: events.Enqueue(new PointerEvent(PointerEventKind.Leave, default)); break;
+            case WmMouseLeave: events.Enqueue(new PointerEvent(PointerEventKind.Leave, default)); break;
+            case WmKillFocus: events.Enqueue(new PointerEvent(PointerEventKind.Cancel, default)); break;
             case WmPaint or WmSize: redraw = true; break;
         }
         return CallWindowProcW(previous, hwnd, message, wParam, lParam);

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Blackjack.Desktop.Input;
 
-public enum PointerEventKind { Move, Press, Release, Leave }
+/// <summary>
+/// Leave: the pointer left the window (a held press still ends on its release, wherever that is).
+/// Cancel: the window lost the focus, and with it the press being held.
+/// </summary>
+public enum PointerEventKind { Move, Press, Release, Leave, Cancel }
 
 /// <summary>One mouse event in window pixels (y down), as the window system delivered it.</summary>
 public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);

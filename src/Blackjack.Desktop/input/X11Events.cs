@@ -141,7 +141,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
     {
         int type = *(int*)e;
         if (type is Expose or ConfigureNotify) redraw = true;
-        if (type == FocusOut) events.Enqueue(new PointerEvent(PointerEventKind.Leave, default));
+        if (type == FocusOut) events.Enqueue(new PointerEvent(PointerEventKind.Cancel, default));
         if (type != GenericEvent) return;
         var cookie = (XGenericEventCookie*)e;
         if (XGetEventData(display, cookie) == 0) return;

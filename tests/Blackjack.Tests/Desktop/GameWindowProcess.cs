@@ -71,11 +71,17 @@ public sealed class GameWindowProcess : IDisposable
                 Thread.Sleep(100);
             }
         }
-        var geometry = display.Run("xdotool", "getwindowgeometry", window);
-        var wh = geometry.Split("Geometry:")[1].Trim().Split('\n')[0].Split('x');
-        size = new Vector2(float.Parse(wh[0], CultureInfo.InvariantCulture), float.Parse(wh[1], CultureInfo.InvariantCulture));
+        size = MeasureSize();
         display.Run("xdotool", "mousemove", "--window", window, "5", "5");
         display.Run("xdotool", "windowfocus", "--sync", window);
+    }
+
+    /// <summary>The window's size as the X server has it now.</summary>
+    public Vector2 MeasureSize()
+    {
+        var geometry = display.Run("xdotool", "getwindowgeometry", window);
+        var wh = geometry.Split("Geometry:")[1].Trim().Split('\n')[0].Split('x');
+        return size = new Vector2(float.Parse(wh[0], CultureInfo.InvariantCulture), float.Parse(wh[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>One click (press and release at once) at the centre of the named element.</summary>

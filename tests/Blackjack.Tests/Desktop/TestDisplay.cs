@@ -50,6 +50,13 @@ public sealed class TestDisplay : IDisposable
         (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
         .Any(dir => File.Exists(Path.Combine(dir, program)));
 
+    /// <summary>The size of the display's screen in pixels.</summary>
+    public System.Numerics.Vector2 ScreenSize()
+    {
+        var wh = Run("xdotool", "getdisplaygeometry").Trim().Split(' ');
+        return new(float.Parse(wh[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(wh[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Runs a tool on this display and returns what it printed; a failure is an exception with its output.</summary>
     public string Run(string program, params string[] args)
     {

@@ -1,4 +1,5 @@
 using Blackjack.Platform;
+using Blackjack.Scene;
 namespace Blackjack.Tests.I18n;
 
 /// <summary>The font files the game ships, read from the checkout's assets folder.</summary>
@@ -7,6 +8,12 @@ static class BundledFonts
     static readonly Dictionary<string, TrueTypeMetrics> Loaded = new(StringComparer.Ordinal);
 
     public static string Folder { get; } = FindFolder();
+
+    static readonly Typefaces.Library Library = new(Folder);
+    static readonly ThreadLocal<TextLayout> Layouts = new(() => new TextLayout(Library.Face));
+
+    /// <summary>The window's line breaking and fitting over the window's typeface map; one per thread, as tests run in parallel.</summary>
+    public static TextLayout Layout => Layouts.Value!;
 
     public static IEnumerable<string> Files =>
         Directory.EnumerateFiles(Folder, "*.ttf").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal);

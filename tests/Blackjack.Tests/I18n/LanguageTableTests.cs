@@ -28,7 +28,7 @@ public class LanguageTableTests
         "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
         "quitGameText",
-        "returnToLobbyLostText",
+        "returnToLobbyLostText", "TitleText",
     ];
 
     static readonly string[] WordKeys =
@@ -195,6 +195,7 @@ public class LanguageTableTests
     [InlineData("ResetText", "ResetForText")]
     [InlineData("PushScreenText", "PushPictureText")]
     [InlineData("BlackjackLabelText", "yesBJText")]
+    [InlineData("TitleText", "yesBJText")]
     public void A_label_shown_twice_reads_the_same(string key, string sameAs)
     {
         Assert.All(LanguageTables.All, t => Assert.Equal(Lookup(t, sameAs), Lookup(t, key)));

@@ -1,7 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.I18n;
 using Blackjack.Platform;
-using Blackjack.Scene;
 using Xunit.Abstractions;
 
 namespace Blackjack.Tests.I18n;
@@ -12,7 +11,6 @@ namespace Blackjack.Tests.I18n;
 /// </summary>
 public class TextFitTests(ITestOutputHelper output)
 {
-    static readonly TextLayout Texts = new(new Typefaces.Library(BundledFonts.Folder).Face);
 
     public static IEnumerable<object[]> Languages => LanguageScript.Languages.Select(l => new object[] { l });
 
@@ -29,7 +27,7 @@ public class TextFitTests(ITestOutputHelper output)
         {
             if (e.Text is not { Value: not "" } text) continue;
             var size = Layout.RectSize(e);
-            var block = Texts.Layout(text, size.X, size.Y);
+            var block = BundledFonts.Layout.Layout(text, size.X, size.Y);
             if (block.Scale < TextBlock.LegibleScale)
                 squeezed.Add($"{e.Name} \"{RichText.Plain(text.Value)}\" in {text.Typeface}{(text.Bold ? " bold" : "")} {text.Size:0}: " +
                              $"{block.Lines.Count} lines, widest {block.Widest:0} of {size.X:0}, height {block.Height / block.Scale:0} of {size.Y:0}, scale {block.Scale:0.00}");

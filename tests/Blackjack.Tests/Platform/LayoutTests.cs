@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blackjack.Headless;
 using Blackjack.Platform;
 
 namespace Blackjack.Tests.Platform;
@@ -72,5 +73,63 @@ public class LayoutTests
         var after = Layout.ScreenCenter(a);
         Assert.Equal(before.X, after.X, 3);
         Assert.Equal(before.Y, after.Y, 3);
+    }
+
+    /// <summary>
+    /// A 100 x 100 root: a framed panel at the left whose badge hangs outside it to the right, a folded
+    /// card and a decoration over a button at the right, and a hidden cover over everything.
+    /// </summary>
+    static Element HitFixture()
+    {
+        var root = Box();
+        var panel = root.Add(new Element("panel") { Size = new(40, 40), AnchoredPosition = new(-25, 0, 0), Image = new ImagePart() });
+        panel.Add(new Element("badge") { Size = new(20, 20), AnchoredPosition = new(25, 0, 0), Image = new ImagePart() });
+        var button = root.Add(new Element("button") { Size = new(30, 30), AnchoredPosition = new(30, 0, 0), Button = new ButtonPart() });
+        button.Add(new Element("decoration") { Size = new(30, 30), Image = new ImagePart { BlocksPointer = false } });
+        root.Add(new Element("folded") { Size = new(30, 30), AnchoredPosition = new(30, 0, 0), Rotation = new(90, 0, 0), Image = new ImagePart() });
+        root.Add(new Element("cover") { Size = new(100, 100), Image = new ImagePart() }).Hide();
+        return root;
+    }
+
+    [Theory]
+    [InlineData(15, 50, "panel")]
+    // A child drawn outside its parent is still hit, and over the parent where they overlap.
+    [InlineData(45, 50, "badge")]
+    [InlineData(52, 50, "badge")]
+    // Folded to nothing and see-through decorations let the click through to the button.
+    [InlineData(80, 50, "button")]
+    [InlineData(50, 95, null)]
+    public void AHitGoesToTheTopmostElementThatTakesThePointer(float x, float y, string? expected) =>
+        Assert.Equal(expected, Layout.HitTest(HitFixture(), new Vector2(x, y))?.Name);
+
+    [Fact]
+    public void AHitOnTheGameSceneIsTheLastElementDrawnUnderThePoint()
+    {
+        var host = new HeadlessHost();
+        host.Tick();
+        host.EnterRoom(1);
+        host.Advance(0.6);
+        var canvas = host.Game.Canvas;
+        for (float x = 5; x < 1080; x += 37)
+            for (float y = 5; y < 1920; y += 41)
+            {
+                var point = new Vector2(x, y);
+                Assert.Same(LastDrawnUnder(canvas, point), Layout.HitTest(canvas, point));
+            }
+    }
+
+    /// <summary>Every element in drawing order, the last that takes the pointer at the point winning.</summary>
+    static Element? LastDrawnUnder(Element canvas, Vector2 point)
+    {
+        Element? hit = null;
+        foreach (var e in canvas.SelfAndDescendants())
+        {
+            bool shown = true;
+            for (var a = e; a != null && shown; a = a.Parent) shown = a.ShownSelf && !a.IsRemoved;
+            if (!shown || !(e.Image is { BlocksPointer: true } || e.Button != null || e.DropDown != null)) continue;
+            var world = ReferenceEquals(e, canvas) ? Affine.Identity : Layout.WorldMatrix(e);
+            if (MathF.Abs(world.Determinant) > 1e-6f && Layout.Rect(e).Contains(world.Inverse().Apply(point))) hit = e;
+        }
+        return hit;
     }
 }

@@ -84,4 +84,23 @@ public class PointerTests
         Assert.False(list.DropDown.IsOpen);
         Assert.Equal(1, clicks["B"]);
     }
+
+    [Fact]
+    public void AClickClosesTheOpenListsOfItsOwnTreeOnly()
+    {
+        Element WithList(Element parent) =>
+            parent.Add(new Element("list") { Size = new(100, 100), AnchoredPosition = new(100, 0, 0), Image = new ImagePart(), DropDown = new DropDownPart() });
+        var other = new Element("other") { Size = new Vector2(300, 100), Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero };
+        var mine = WithList(root).DropDown!;
+        var theirs = WithList(other).DropDown!;
+        mine.AddOptions(["one"]);
+        theirs.AddOptions(["one"]);
+        Assert.True(PointerInput.ClickAt(root, at["-"]));
+        Assert.True(PointerInput.ClickAt(other, at["-"]));
+
+        PointerInput.ClickAt(root, at["A"]);
+        Assert.Equal((false, true), (mine.IsOpen, theirs.IsOpen));
+        Assert.Empty(DropDownList.OpenLists(root));
+        Assert.Single(DropDownList.OpenLists(other));
+    }
 }

@@ -139,6 +139,35 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void TweensStartedAfterOthersEndedOrWereDroppedCarryNothingOfThem()
+    {
+        var a = root.Add(new Element("a"));
+        var b = root.Add(new Element("b"));
+        var piece = root.Add(new Element("piece"));
+        var log = new List<string>();
+        // One ends replaced, eased, with both callbacks; one is dropped with its element.
+        scheduler.MoveX(a, 100, 0.1).Eased(Ease.Out).OnAbort(() => log.Add("a aborted")).OnComplete(() => log.Add("a done"));
+        scheduler.MoveX(a, 50, 0.1);
+        scheduler.MoveY(piece, 100, 0.1).OnComplete(() => log.Add("piece done"));
+        piece.Remove();
+        Frames(7);
+        Assert.Equal(["a aborted", "a done"], log);
+
+        // The next tweens go linearly, call only their own callbacks, and a later one still replaces them.
+        scheduler.MoveX(b, 100, 0.5).OnComplete(() => log.Add("b done"));
+        scheduler.MoveY(b, 100, 0.5);
+        scheduler.MoveX(a, 0, 0.5);
+        Frames(15);
+        Assert.Equal(new Vector3(50, 50, 0), b.AnchoredPosition);
+        Assert.Equal(25, a.AnchoredPosition.X, 3);
+        scheduler.MoveY(b, 0, 0.25);
+        Frames(15);
+        Assert.Equal(new Vector3(100, 0, 0), b.AnchoredPosition);
+        Assert.Equal(["a aborted", "a done", "b done"], log);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
+    [Fact]
     public void AnAbortCallbackMayStartTheNextTweenOnTheSameProperty()
     {
         var e = root.Add(new Element("e"));
@@ -221,5 +250,69 @@ public class SchedulerTests
         Frames(1);
         Assert.Equal(["first at frame 1", "second at frame 2"], log);
         Assert.Null(scheduler.NextDue(1.0 / 60));
+    }
+
+    /// <summary>
+    /// A part of the tree on a faster clock: its waits, tweens and delayed removals pass that much
+    /// sooner, in the same order, and what lies outside it keeps its pace.
+    /// </summary>
+    [Theory]
+    // Frames of 1/60 s until a wait of 0.4 s, a 0.6 s tween and a removal after 0.35 s are done.
+    [InlineData(1, 24, 36, 21)]
+    [InlineData(2, 12, 18, 11)]
+    [InlineData(4, 6, 9, 6)]
+    public void AFasterPartOfTheTreeRunsItsWaitsTweensAndRemovalsSooner(double scale, int waitFrames, int tweenFrames, int removalFrames)
+    {
+        var fast = root.Add(new Element("fast"));
+        var inside = fast.Add(new Element("inside"));
+        var outside = root.Add(new Element("outside"));
+        var piece = fast.Add(new Element("piece"));
+        scheduler.SetTimeScale(fast, scale);
+        int resumedAt = 0, outsideAt = 0, tweenDoneAt = 0;
+        IEnumerator<Wait> Waits(Action done)
+        {
+            yield return Wait.Seconds(0.4);
+            done();
+        }
+        scheduler.Start(inside, Waits(() => resumedAt = (int)scheduler.Frame));
+        scheduler.Start(outside, Waits(() => outsideAt = (int)scheduler.Frame));
+        scheduler.MoveX(inside, 100, 0.6).OnComplete(() => tweenDoneAt = (int)scheduler.Frame);
+        scheduler.RemoveAfter(piece, 0.35);
+        int removedAt = 0;
+        for (int f = 1; f <= 40; f++)
+        {
+            Frames(1);
+            if (piece.IsRemoved && removedAt == 0) removedAt = f;
+        }
+        Assert.Equal((waitFrames, tweenFrames, removalFrames), (resumedAt, tweenDoneAt, removedAt));
+        Assert.Equal(24, outsideAt);
+        Assert.Equal(scale, scheduler.TimeScaleOf(inside));
+        Assert.Equal(1, scheduler.TimeScaleOf(outside));
+    }
+
+    [Fact]
+    public void AChangeOfPaceAppliesToTheWaitInProgressAndTheNextDueMomentFollowsIt()
+    {
+        var fast = root.Add(new Element("fast"));
+        scheduler.SetTimeScale(fast, 1);
+        float delta = 0;
+        IEnumerator<Wait> Timed()
+        {
+            yield return Wait.Seconds(1);
+            log.Add($"done at {scheduler.Time:0.000}");
+            delta = scheduler.DeltaTime;
+        }
+        scheduler.Start(fast, Timed());
+        Frames(30);
+        // Half of the second has passed; the other half now takes an eighth of a second.
+        scheduler.SetTimeScale(fast, 4);
+        Assert.Equal(0.625, scheduler.NextDue(1.0 / 60)!.Value, 6);
+        Frames(7);
+        Assert.Empty(log);
+        Frames(1);
+        Assert.Equal(["done at 0.633"], log);
+        // Frame time as the sequence sees it is its clock's; the world's is back after it.
+        Assert.Equal(4f / 60, delta, 5);
+        Assert.Equal(1f / 60, scheduler.DeltaTime, 5);
     }
 }

@@ -29,8 +29,8 @@ readonly record struct Box(float XMin, float YMin, float XMax, float YMax)
 
 /// <summary>
 /// Where the shown texts and pictures land on the canvas, as the window draws them: in drawing order,
-/// each text laid out by the window's rules (broken at spaces when its box holds two lines, shrunk
-/// until it fits) and measured with the font the window draws its typeface with.
+/// each text laid out by the window's own text layout, measured with the font the window draws its
+/// typeface with.
 /// </summary>
 static class DrawnLayout
 {
@@ -68,17 +68,12 @@ static class DrawnLayout
         return local is { } r ? CanvasBox(d.World, r) : null;
     }
 
-    static readonly Blackjack.Scene.Typefaces.Library Faces = new(BundledFonts.Folder);
-    // The layout keeps a cache for one thread, as the window does; test classes run side by side.
-    static readonly ThreadLocal<TextLayout> Texts = new(() => new TextLayout(Faces.Face));
-
-    /// <summary>The glyphs' rectangle in the element's own space, laid out as the window lays it out.</summary>
+    /// <summary>The glyphs' rectangle in the element's own space, as the window's text layout places them.</summary>
     public static LocalRect? TextRect(TextPart part, LocalRect box)
     {
-        var block = Texts.Value!.Layout(part, box.Width, box.Height);
-        float widest = block.Widest;
-        if (widest <= 0) return null;
-        float w = widest * block.Scale, h = block.Height;
+        var block = BundledFonts.Layout.Layout(part, box.Width, box.Height);
+        if (block.Widest <= 0) return null;
+        float w = block.Widest * block.Scale, h = block.Height;
         float x = part.Align switch
         {
             TextAlign.Left => box.XMin,

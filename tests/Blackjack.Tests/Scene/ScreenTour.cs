@@ -1,5 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Scene;
@@ -10,10 +11,6 @@ namespace Blackjack.Tests.Scene;
 /// </summary>
 static class ScreenTour
 {
-    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39, clubs 40..52 (ace first).
-    const int TwoD = 2, FourD = 4, SixD = 6, TwoH = 15, ThreeH = 16, FourH = 17, SixH = 19, SevenH = 20, QueenH = 25;
-    const int TwoS = 28, ThreeS = 29, FourS = 30, TenS = 36, TwoC = 41, ThreeC = 42, FourC = 43, TenC = 49, QueenC = 51;
-
     /// <summary>Lifetime statistics with every kind of figure, so each cell, count and rate has something to show.</summary>
     static readonly (string Key, int Value)[] Statistics =
     [
@@ -56,7 +53,9 @@ static class ScreenTour
             PlaceOn(host, "RightBetSide", 6, 6, 6, 6, 5, 5, 5);
             host.Press("MainBetSide");
             host.Press("startChip6GO");
-            host.Advance(0.2);
+            // The piles have settled and the refusal's message is still up.
+            host.Advance(0.6);
+            Assert.True(host.Shown("MaxMainBetText"));
         }
         ),
         ["decisions"] = (2000, host => Dealt(host, TenS, SixD, SixH, TenC)),
@@ -290,7 +289,6 @@ static class ScreenTour
 
     static void UntilShown(HeadlessHost host, params string[] names)
     {
-        for (int i = 0; i < 1200 && !names.Any(host.Shown); i++) host.Tick();
-        Assert.True(names.Any(host.Shown), $"none of {string.Join(", ", names)} was shown");
+        host.RunUntil(() => names.Any(host.Shown), $"one of {string.Join(", ", names)} to be shown", limit: 20);
     }
 }

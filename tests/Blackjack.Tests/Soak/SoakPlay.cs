@@ -12,19 +12,18 @@ static class SoakPlay
     {
         host.EnterRoom(1);
         Assert.True(host.Shown("InGameScene"), "room 1 did not open");
-        host.Advance(0.6);
         var table = host.Hand;
         long before = host.Store.GetInt("PlayerMoney");
-        host.Press("startChip1GO");
+        host.PressWhenReady("startChip1GO");
         host.Press("betStandButton");
-        host.Advance(1.05);
-        for (int i = 0; i < 3000 && !(host.Shown("betStartButtons") && table.First.Count == 0); i++)
+        host.RunUntil(() => table.First.Count > 0, "the first card");
+        host.RunUntil(() =>
         {
+            if (host.Shown("betStartButtons") && table.First.Count == 0) return true;
             if (host.Shown("InsuranceObject")) host.Click("InsuranceNoButton");
             if (host.Shown("betInGameButtons")) host.Click("standButton");
-            host.Tick();
-        }
-        Assert.True(host.Shown("betStartButtons"), "the hand did not finish");
+            return false;
+        }, "the hand to finish", limit: 50);
         Assert.Equal(Math.Min(before - table.Chips[0] + table.Returned, int.MaxValue), host.Store.GetInt("PlayerMoney"));
     }
 }

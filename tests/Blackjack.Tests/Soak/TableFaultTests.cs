@@ -1,4 +1,5 @@
 using Blackjack.Headless;
+using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Soak;
 
@@ -8,15 +9,11 @@ namespace Blackjack.Tests.Soak;
 /// </summary>
 public class TableFaultTests
 {
-    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39 (ace first).
-    const int AceD = 1, TwoD = 2, ThreeD = 3, FourD = 4, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10;
-    const int AceH = 14, FiveH = 18, SixH = 19, EightH = 21, TenH = 23, AceS = 27, FiveS = 31, TenS = 36, TenC = 49;
-
     static HeadlessHost Table()
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("startChip3GO");
         return host;
     }
 
@@ -24,19 +21,19 @@ public class TableFaultTests
     static void StandUntilSettled(HeadlessHost host)
     {
         var table = host.Hand;
-        for (int i = 0; i < 4000 && table.DealerTotal == 0; i++)
+        host.RunUntil(() =>
         {
+            if (table.DealerTotal != 0) return true;
             if (host.Shown("betInGameButtons")) host.Click("standButton");
-            host.Tick();
-        }
+            return false;
+        }, "the dealer to stand");
     }
 
     /// <summary>Plays the hand out and runs to the next betting phase.</summary>
     static void FinishHand(HeadlessHost host)
     {
         StandUntilSettled(host);
-        for (int i = 0; i < 4000 && !host.Shown("betStartButtons"); i++) host.Tick();
-        Assert.True(host.Shown("betStartButtons"), "the next betting phase did not open");
+        host.RunUntilShown("betStartButtons");
     }
 
     [Theory]
@@ -50,8 +47,7 @@ public class TableFaultTests
         host.StackShoeEnd(FiveD, FiveH, AceD, EightD);
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 1.2 + 0.5 + 0.5);
-        host.Press(first);
+        host.PressWhenReady(first);
         // The card waits for the new shoe; meanwhile the buttons respond again, and a player presses.
         host.Advance(1.25);
         host.Click(second);
@@ -68,11 +64,9 @@ public class TableFaultTests
         host.StackShoe(AceD, TenD, AceH, NineD, FiveD, SevenD, TwoD, ThreeD, AceS);
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 1.2 + 0.5 + 0.5);
-        host.Press("splitButton");
-        host.Advance(2.8);
-        host.Press("hitButton");
-        host.Advance(1.25);
+        host.PressWhenReady("splitButton");
+        host.PressWhenReady("hitButton");
+        host.RunUntilResponds("hitButton");
         double lastHitOnHandOne = host.Time;
         host.Press("hitButton");
         // Hand 1 reaches 21 and stands by itself at 1.1 s; a quick player hits hand 2 at once.
@@ -100,7 +94,7 @@ public class TableFaultTests
         host.Press("startChip3GO");
         host.Press("betStandButton");
         // The split button responds 1.7 s after the first card; the pair bet is read at 1.8 s.
-        for (int i = 0; i < 300 && !(host.Shown("betInGameButtons") && host.Click("splitButton")); i++) host.Tick();
+        host.PressWhenReady("splitButton");
         Assert.True(host.Hand.IsSplit);
         var thrown = Record.Exception(() => FinishHand(host));
         Assert.Null(thrown);
@@ -115,8 +109,7 @@ public class TableFaultTests
         host.StackShoe(EightD, TenD, EightH, NineD);
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 1.2 + 0.5 + 0.5);
-        host.Press("splitButton");
+        host.PressWhenReady("splitButton");
         host.Advance(0.2);
         host.Press("LobbyButton");
         host.Press("ReturnYesButton");
@@ -124,14 +117,13 @@ public class TableFaultTests
         Assert.Equal(1980, host.Store.GetInt("PlayerMoney"));
         host.Advance(1);
         host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("startChip3GO");
         // Twenty against the dealer's seventeen wins 20 on a stake of 10.
         host.StackShoe(TenH, NineD, TenS, EightD, TenC);
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 1.2 + 0.5 + 0.5);
-        host.Press("standButton");
-        for (int i = 0; i < 1000 && host.Find("LocationTop").Children.Count == 0; i++) host.Tick();
+        host.PressWhenReady("standButton");
+        host.RunUntil(() => host.Find("LocationTop").Children.Count > 0, "the first payout chip to take off");
         Assert.Equal(20, host.Hand.Returned);
         host.Press("LobbyButton");
         host.Press("ReturnYesButton");
@@ -171,9 +163,8 @@ public class TableFaultTests
         host.StackShoeEnd(SixD, FourD, SixH, FiveD, FiveH, FiveS, TenD);
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 1.2 + 0.5 + 0.5);
-        host.Press("splitButton");
-        host.Advance(2.8);
+        host.PressWhenReady("splitButton");
+        host.RunUntilResponds("doubledownButton");
         double doubledHandOne = host.Time;
         host.Press("doubledownButton");
         // Hand 1 reaches 21 at 1.1 s and hand 2 comes up; its double waits for a new shoe.

@@ -1,6 +1,7 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Stats;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Stats;

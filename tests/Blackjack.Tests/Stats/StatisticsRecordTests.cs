@@ -1,3 +1,4 @@
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Stats;
@@ -12,9 +13,8 @@ public class StatisticsRecordTests
         // Fives of diamonds and spades (a mixed pair, 6 × 50) doubled to 20 against the dealer's 17.
         var recorded = Recorded(host, () =>
         {
-            double t = Bet(host, [6], [5], [], FiveD, NineD, FiveS, EightH, TenH);
-            host.AdvanceTo(t + 2.75);
-            host.Press("doubledownButton");
+            Bet(host, [6], [5], [], FiveD, NineD, FiveS, EightH, TenH);
+            host.PressWhenReady("doubledownButton");
         });
         Assert.Equal(Keys(
             ("MainBetHighCardValue", 400), ("HowManyMainBetHighCardValue", 1),
@@ -44,7 +44,7 @@ public class StatisticsRecordTests
         var recorded = Recorded(host, () =>
         {
             host.EnterRoom(1);
-            host.Advance(0.6);
+            host.RunUntilResponds("startChip1GO");
             host.StackShoe(AceD, NineD, KingD, SevenS);
             host.Press("startChip1GO");
             // The rooms' chips cannot make an odd stake, so the spot is set directly.
@@ -64,9 +64,8 @@ public class StatisticsRecordTests
         var host = TestSupport.Host();
         var recorded = Recorded(host, () =>
         {
-            double t = Bet(host, [3], [], [], NineD, AceH, SevenD, KingS);
-            host.AdvanceTo(t + 1.25);
-            host.Press("InsuranceNoButton");
+            Bet(host, [3], [], [], NineD, AceH, SevenD, KingS);
+            host.PressWhenReady("InsuranceNoButton");
         });
         Assert.Equal(Keys(
             ("MainBetLowCardValue", 10), ("HowManyMainBetLowCardValue", 1),
@@ -81,9 +80,8 @@ public class StatisticsRecordTests
         var host = TestSupport.Host();
         var recorded = Recorded(host, () =>
         {
-            double t = Bet(host, [3], [], [], SevenD, TenD, FiveS, SevenS, KingS);
-            host.AdvanceTo(t + 2.75);
-            host.Press("doubledownButton");
+            Bet(host, [3], [], [], SevenD, TenD, FiveS, SevenS, KingS);
+            host.PressWhenReady("doubledownButton");
         });
         Assert.Equal(Keys(
             ("MainBetPlayerBustValue", 20), ("HowManyMainBetPlayerBustValue", 1),
@@ -99,9 +97,8 @@ public class StatisticsRecordTests
         // Hand 1: 8 + 3 stands on 11 and loses to 17; hand 2: 8 + K wins with 18.
         var recorded = Recorded(host, () =>
         {
-            double t = Bet(host, [6], [], [], EightD, NineD, EightH, EightS, ThreeD, KingC);
-            host.AdvanceTo(t + 2.75);
-            host.Press("splitButton");
+            Bet(host, [6], [], [], EightD, NineD, EightH, EightS, ThreeD, KingC);
+            host.PressWhenReady("splitButton");
         });
         Assert.Equal(Keys(
             ("MainBetLowCardValue", 100), ("HowManyMainBetLowCardValue", 1),
@@ -123,10 +120,9 @@ public class StatisticsRecordTests
         int[] codes = split ? [EightD, NineD, EightH, EightS, ThreeD, KingC] : [TenD, NineD, EightS, EightH];
         var recorded = Recorded(host, () =>
         {
-            double t = Bet(host, [3], pair ? [3] : [], threeCard ? [3] : [], codes);
+            Bet(host, [3], pair ? [3] : [], threeCard ? [3] : [], codes);
             if (!split) return;
-            host.AdvanceTo(t + 2.75);
-            host.Press("splitButton");
+            host.PressWhenReady("splitButton");
         });
         Assert.Equal(totalCount, recorded["HowManyTotalBetBetsValue"]);
         Assert.Equal(pair, recorded.Keys.Any(k => k.StartsWith("PerfectPair", StringComparison.Ordinal) || k.StartsWith("HowManyPerfectPair", StringComparison.Ordinal)));
@@ -137,9 +133,8 @@ public class StatisticsRecordTests
     public void AHandWithoutADecisionIsNotCountedUnderThePreviousHandsDecision()
     {
         var host = TestSupport.Host();
-        double t = Bet(host, [3], [], [], TenD, NineD, ThreeD, EightH, FiveD);
-        host.AdvanceTo(t + 2.75);
-        host.Press("hitButton");
+        Bet(host, [3], [], [], TenD, NineD, ThreeD, EightH, FiveD);
+        host.PressWhenReady("hitButton");
         PlayOut(host);
         Assert.Equal(1, host.Store.GetInt("Player13Deck9Hit"));
 

@@ -5,11 +5,6 @@ namespace Blackjack.Tests.Stats;
 /// <summary>Plays hands at room 1 and opens the statistics panel as a player would.</summary>
 static class StatsPlay
 {
-    // Card codes of the first deck: diamonds 1..13, hearts 14..26, spades 27..39, clubs 40..52 (ace first).
-    public const int AceD = 1, ThreeD = 3, FiveD = 5, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    public const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingH = 26;
-    public const int AceS = 27, FiveS = 31, SevenS = 33, EightS = 34, NineS = 35, KingS = 39, SevenC = 46, KingC = 52;
-
     /// <summary>
     /// Places chips (room 1: chip 3 is 10, chip 5 is 50, chip 6 is 100) on the main spot and the named side
     /// spots, stacks the shoe and deals; returns the moment of the first card.
@@ -17,6 +12,8 @@ static class StatsPlay
     public static double Bet(HeadlessHost host, int[] main, int[] pair, int[] threeCard, params int[] codes)
     {
         if (!host.Shown("InGameScene")) host.EnterRoom(1);
+        // A fixed moment after the table opens, not the first moment the chips respond: the screen tour
+        // counts its still moments from here, clear of the deck count's flip at the visit start.
         host.Advance(0.6);
         host.StackShoe(codes);
         foreach (var chip in main) host.Press($"startChip{chip}GO");
@@ -38,13 +35,13 @@ static class StatsPlay
     /// <summary>Stands whenever the stand button can be pressed, until the next betting phase opens.</summary>
     public static void PlayOut(HeadlessHost host)
     {
-        for (int i = 0; i < 200 && host.Shown("betStartButtons"); i++) host.Tick();
-        for (int i = 0; i < 3000 && !host.Shown("betStartButtons"); i++)
+        host.RunUntil(() => !host.Shown("betStartButtons"), "the deal");
+        host.RunUntil(() =>
         {
+            if (host.Shown("betStartButtons")) return true;
             host.Click("standButton");
-            host.Tick();
-        }
-        Assert.True(host.Shown("betStartButtons"), "the hand did not end");
+            return false;
+        }, "the hand to end");
         host.Advance(0.5);
     }
 

@@ -11,7 +11,7 @@ public class BettingTests
     {
         var host = TestSupport.Host(balance);
         host.EnterRoom(room);
-        host.Advance(0.5);
+        host.RunUntilResponds("startChip1GO");
         return host;
     }
 

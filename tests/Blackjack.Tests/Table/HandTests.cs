@@ -72,8 +72,7 @@ public class HandTests
         double t = Deal(host, AceD, NineD, SixD, SevenS, hit, TenD);
         host.AdvanceTo(t + 1.35);
         Assert.Equal("7/17", host.Text("totalCardsNumber1Text"));
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         host.AdvanceTo(pressed + 0.6 + 0.52);
         Assert.Equal(total, host.Text("totalCardsNumber1Text"));
@@ -86,8 +85,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, EightD, NineD, EightH, SevenS, SixD);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         host.AdvanceTo(pressed + 1.12);
         Assert.Equal("22", host.Text("totalCardsNumber1Text"));
@@ -106,10 +104,8 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, AceD, NineD, FiveD, SevenS, TenD, SevenD);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
+        host.PressWhenReady("hitButton");
         host.Advance(1.12);
         Assert.Equal("23", host.Text("totalCardsNumber1Text"));
         Assert.True(Table(host).DealerTurnBegun);
@@ -184,11 +180,9 @@ public class HandTests
         Deal(host, [NineD, up, QueenD, hole, .. draws]);
         if (up == AceD)
         {
-            host.RunUntilResponds("InsuranceNoButton");
-            host.Press("InsuranceNoButton");
+            host.PressWhenReady("InsuranceNoButton");
         }
-        host.RunUntilResponds("standButton");
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         host.Advance(1.02);
         Assert.Equal(badge, host.Text("totalCardsNumberText"));
         host.Advance(1.5 * draws.Length);
@@ -269,8 +263,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, TenD, SixS, QueenD, TwoD, KingS, TenH);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         host.Advance(3.5);
         Assert.Equal(2, Table(host).Dealer.Count);
         Assert.Equal("8", host.Text("totalCardsNumberText") is "" ? "8" : host.Text("totalCardsNumberText"));
@@ -315,8 +308,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, TenD, NineD, FourD, SevenS, SixD, TenH);
-        host.RunUntilResponds("hitButton");
-        host.Press("hitButton");
+        host.PressWhenReady("hitButton");
         double pressed = host.Time;
         Assert.False(host.Find("hitButton").Button!.Interactable);
         host.AdvanceTo(pressed + 1.15);
@@ -339,8 +331,7 @@ public class HandTests
         host.StackShoeEnd(TenD, TwoD, TenC, FourD, ThreeD);
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.RunUntilResponds("standButton");
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         double stood = host.Time;
         // Hole card at 0.5 s, first draw at 1.5 s, the second draw finds the shoe empty at 3 s.
         host.AdvanceTo(stood + 3.05);

@@ -1,5 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Table;
 
@@ -23,7 +24,7 @@ public abstract class InterruptedHandTests(int part)
 
         // 8♥ and 8♥ of a second deck against the dealer's A♥ and 6♣: a perfect pair (x25) and a flush
         // (x5); the split hands draw 10♦ (18 wins 20) and 9♠ (17 pushes 10) against the dealer's soft 17.
-        static readonly int[] Shoe = [21, 14, 73, 45, 10, 35];
+        static readonly int[] Shoe = [EightH, AceH, FromDeck(2, EightH), SixC, TenD, NineS];
         public const int Final = Start - 45 + 250 + 50 + 30;
 
         static readonly (string Button, int Stake)[] Presses =
@@ -211,7 +212,7 @@ public abstract class InterruptedHandTests(int part)
     /// </summary>
     static void PlayAnInsuredHand(HeadlessHost host, int frame, int balance)
     {
-        host.StackShoe(9, 1, 7, 32);
+        host.StackShoe(NineD, AceD, SevenD, SixS);
         Assert.True(host.Click("startChip3GO"), $"frame {frame}: no chip in the next visit");
         host.Advance(0.5);
         Assert.True(host.Click("MainBetChipSprite"), $"frame {frame}: the main pile does not respond in the next visit");

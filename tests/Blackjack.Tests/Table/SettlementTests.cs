@@ -1,21 +1,19 @@
 using Blackjack.Headless;
 using Blackjack.Rules;
 using Blackjack.Table;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Table.HandTests;
 
 namespace Blackjack.Tests.Table;
 
 public class SettlementTests
 {
-    const int AceD = 1, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, NineH = 22, TenH = 23, KingS = 39, SevenS = 33, EightS = 34;
-
     static HandView Table(HeadlessHost host) => host.Hand;
 
     /// <summary>Runs until the next betting phase opens (or the visit ends).</summary>
     static void FinishHand(HeadlessHost host)
     {
-        for (int i = 0; i < 2000 && !host.Shown("betStartButtons") && host.Shown("InGameScene"); i++) host.Tick();
+        host.RunUntilNextHand();
         host.Advance(0.5);
     }
 
@@ -26,7 +24,7 @@ public class SettlementTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("startChip1GO");
         host.StackShoe(AceD, NineD, KingD, SevenS);
         var table = Table(host);
         host.Press("startChip1GO");
@@ -43,32 +41,22 @@ public class SettlementTests
         Assert.Equal(before + returned, host.Store.GetInt("PlayerMoney"));
     }
 
-    [Fact]
-    public void ADoubledWinIsABigWinWithTheExplosion()
+    [Theory]
+    // The card a double draws onto six and four against the dealer's 17: a doubled win is a big win
+    // with the explosion, a doubled push shows the push screen and picture.
+    [InlineData(TenH, 40, "BigWinScreenGO", "$40", true)]
+    [InlineData(SevenD, 20, "PushScreenGO", "$20", false)]
+    public void ADoubledHandShowsItsResultScreen(int drawn, int returned, string screen, string amount, bool bigWin)
     {
         var host = TestSupport.Host();
-        double t = Deal(host, SixD, TenD, 4, SevenS, TenH);
-        host.AdvanceTo(t + 2.75);
-        host.Press("doubledownButton");
+        Deal(host, SixD, TenD, FourD, SevenS, drawn);
+        host.PressWhenReady("doubledownButton");
         host.Advance(1.2 + 1.0 + 0.6);
-        Assert.Equal(40, Table(host).MainSpot);
-        Assert.True(host.Shown("BigWinScreenGO"));
-        Assert.True(host.Shown("Confetti"));
-        Assert.Equal("$40", host.Text("BigWinTotalText"));
-        Assert.Equal(1, host.Sounds.Count("explosion"));
-    }
-
-    [Fact]
-    public void ADoubledPushShowsThePushScreen()
-    {
-        var host = TestSupport.Host();
-        double t = Deal(host, SixD, TenD, 4, SevenS, SevenD);
-        host.AdvanceTo(t + 2.75);
-        host.Press("doubledownButton");
-        host.Advance(1.2 + 1.0 + 0.6);
-        Assert.Equal(20, Table(host).MainSpot);
-        Assert.True(host.Shown("PushPicture"));
-        Assert.Equal(("PushScreenGO", "$20"), ResultScreen(host));
+        Assert.Equal(returned, Table(host).MainSpot);
+        Assert.Equal((screen, amount), ResultScreen(host));
+        Assert.Equal(bigWin, host.Shown("Confetti"));
+        Assert.Equal(bigWin ? 1 : 0, host.Sounds.Count("explosion"));
+        Assert.Equal(!bigWin, host.Shown("PushPicture"));
     }
 
     /// <summary>
@@ -84,15 +72,13 @@ public class SettlementTests
     public void ASplitShowsAWinOnlyWhenItReturnsMoreThanItStaked(int hand1Card, int hand2Card, string screen, string amount)
     {
         var host = TestSupport.Host();
-        double t = Deal(host, EightD, KingS, EightS, SevenD, hand1Card, hand2Card);
-        host.AdvanceTo(t + 2.75);
-        host.Press("splitButton");
-        host.Advance(2.75);
-        host.Press("standButton");
+        Deal(host, EightD, KingS, EightS, SevenD, hand1Card, hand2Card);
+        host.PressWhenReady("splitButton");
+        host.PressWhenReady("standButton");
         host.Press("standButton");
         // The result pictures and the screen come together.
         string[] pictures = ["WonPicture", "PushPicture", "LosePicture", "Won2Picture", "Push2Picture", "Lose2Picture"];
-        for (int i = 0; i < 600 && !pictures.Any(host.Shown); i++) host.Tick();
+        host.RunUntil(() => pictures.Any(host.Shown), "the split hands' result");
         host.Advance(0.1);
         Assert.Equal((screen, amount), ResultScreen(host));
     }
@@ -119,15 +105,13 @@ public class SettlementTests
     public void InsurancePaysTwoToOneAgainstADealerBlackjack(int first, int second, int hole, int returned, int balance, string? screen, string? amount)
     {
         var host = TestSupport.Host();
-        double t = Deal(host, first, AceD, second, hole);
-        host.AdvanceTo(t + 1.25);
-        host.Press("InsuranceYesButton");
+        Deal(host, first, AceD, second, hole);
+        host.PressWhenReady("InsuranceYesButton");
         Assert.Equal(2000 - 15, host.Store.GetInt("PlayerMoney"));
         if (screen == null)
         {
             // No dealer blackjack: the hand is played on, the insurance is gone.
-            host.Advance(4.0 + 0.6);
-            host.Press("standButton");
+            host.PressWhenReady("standButton");
             FinishHand(host);
             Assert.Equal(balance, host.Store.GetInt("PlayerMoney"));
             return;
@@ -147,9 +131,8 @@ public class SettlementTests
     public void BlackjackAgainstBlackjackIsAPush()
     {
         var host = TestSupport.Host();
-        double t = Deal(host, AceH, AceD, KingD, KingS);
-        host.AdvanceTo(t + 1.25);
-        host.Press("InsuranceNoButton");
+        Deal(host, AceH, AceD, KingD, KingS);
+        host.PressWhenReady("InsuranceNoButton");
         host.Advance(4.0 + 0.6);
         Assert.True(host.Shown("PushScreenGO"));
         Assert.Equal("$10", host.Text("PushTotalText"));
@@ -170,16 +153,15 @@ public class SettlementTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("LeftBetSide");
         // A perfect pair of sevens of hearts from two decks on a pair bet of 10: 250 in three chips of 83 and a rest of 1.
-        host.StackShoe(20, NineD, 72, SevenS, TenD);
+        host.StackShoe(SevenH, NineD, FromDeck(2, SevenH), SevenS, TenD);
         host.Press("LeftBetSide");
         host.Press("startChip3GO");
         host.Press("MainBetSide");
         host.Press("startChip3GO");
         host.Press("betStandButton");
-        host.Advance(1 + 2.0);
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         var seen = new List<int>();
         for (int i = 0; i < 900; i++)
         {
@@ -197,11 +179,10 @@ public class SettlementTests
         foreach (var close in new[] { false, true })
         {
             var host = TestSupport.Host();
-            double t = Deal(host, TenD, SixD, NineH, SevenS, KingS);
-            host.AdvanceTo(t + 2.75);
-            host.Press("standButton");
+            Deal(host, TenD, SixD, NineH, SevenS, KingS);
+            host.PressWhenReady("standButton");
             // The dealer busts; leave as the first payout chip takes off, before it lands.
-            for (int i = 0; i < 1000 && host.Find("LocationTop").Children.Count == 0; i++) host.Tick();
+            host.RunUntil(() => host.Find("LocationTop").Children.Count > 0, "the first payout chip to take off");
             Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));
             if (close)
             {
@@ -222,11 +203,10 @@ public class SettlementTests
     public void WinningsStopAtTheLargestBalanceInsteadOfWrapping()
     {
         var host = TestSupport.Host();
-        double t = Deal(host, TenD, SixD, NineH, SevenS, KingS);
+        Deal(host, TenD, SixD, NineH, SevenS, KingS);
         // As if the deal had left this much: the payout adds to the stored balance.
         host.SetBalance(int.MaxValue - 5);
-        host.AdvanceTo(t + 2.75);
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         FinishHand(host);
         Assert.Equal(int.MaxValue, host.Store.GetInt("PlayerMoney"));
         Assert.Equal("999,999,999+", host.Text("playerMoneyText"));
@@ -240,19 +220,20 @@ public class SettlementTests
         var table = Table(host);
         for (int hand = 0; hand < 40; hand++)
         {
-            host.Advance(0.6);
+            host.RunUntilResponds("startChip3GO");
             int before = host.Store.GetInt("PlayerMoney");
             host.Press("startChip3GO");
             host.Press("betStandButton");
             host.Advance(1 + 1.2);
             if (host.Shown("InsuranceYesButton")) host.Press("InsuranceNoButton");
             int staked = 10;
-            for (int i = 0; i < 600 && !table.DealerTurnBegun; i++)
+            host.RunUntil(() =>
             {
+                if (table.DealerTurnBegun) return true;
                 if (host.Find("standButton").Button!.Interactable && host.Shown("betInGameButtons")) host.Press("standButton");
-                host.Tick();
-            }
-            for (int i = 0; i < 2000 && !host.Shown("betStartButtons"); i++) host.Tick();
+                return false;
+            }, "the dealer's turn");
+            host.RunUntilShown("betStartButtons");
             Assert.Equal(before - staked + table.Returned, host.Store.GetInt("PlayerMoney"));
         }
     }

@@ -1,6 +1,7 @@
 using Blackjack.Headless;
 using Blackjack.Rules;
 using Blackjack.Table;
+using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Table;
 
@@ -41,7 +42,7 @@ public class SideBetTests
     static double DealWithSideBets(HeadlessHost host, bool left, bool right, params int[] codes)
     {
         if (!host.Shown("InGameScene")) host.EnterRoom(1);
-        host.Advance(0.6);
+        host.RunUntilResponds("startChip3GO");
         host.StackShoe(codes);
         host.Press("startChip3GO");
         if (left)
@@ -62,7 +63,7 @@ public class SideBetTests
     public void AColouredPairPaysTwelveTimesAndShowsItsCards()
     {
         var host = TestSupport.Host();
-        double t = DealWithSideBets(host, true, false, 7, 35, 20, 36);
+        double t = DealWithSideBets(host, true, false, SevenD, NineS, SevenH, TenS);
         host.AdvanceTo(t + 0.8 + 1.01);
         var table = host.Hand;
         Assert.Equal(120, table.PairSpot);
@@ -79,7 +80,7 @@ public class SideBetTests
     public void AStraightFlushShowsItsCardsInRankOrder()
     {
         var host = TestSupport.Host();
-        double t = DealWithSideBets(host, false, true, 15, 16, 14, 36);
+        double t = DealWithSideBets(host, false, true, TwoH, ThreeH, AceH, TenS);
         host.AdvanceTo(t + 0.8 + 1.01);
         Assert.Equal(450, host.Hand.ThreeCardSpot);
         Assert.Equal("x45", host.Text("rightBetTotalWonText"));
@@ -91,7 +92,7 @@ public class SideBetTests
     public void ALostSideBetTurnsItsPileBackIntoItsLabel()
     {
         var host = TestSupport.Host();
-        double t = DealWithSideBets(host, true, true, 2, 35, 20, 36);
+        double t = DealWithSideBets(host, true, true, TwoD, NineS, SevenH, TenS);
         host.AdvanceTo(t + 0.8 + 1.35);
         Assert.True(host.Shown("LeftBetChipSprite"));
         host.AdvanceTo(t + 0.8 + 1.41);
@@ -107,16 +108,14 @@ public class SideBetTests
     {
         var host = TestSupport.Host(5000);
         // Q K with an ace up: a straight.
-        double t = DealWithSideBets(host, false, true, 25, 1, 39, 9);
-        host.AdvanceTo(t + 1.25);
-        host.Press("InsuranceNoButton");
+        double t = DealWithSideBets(host, false, true, QueenH, AceD, KingS, NineD);
+        host.PressWhenReady("InsuranceNoButton");
         host.AdvanceTo(t + 2.0);
         Assert.True(host.Shown("StraightText"));
-        host.AdvanceTo(t + 6.0);
-        host.Press("standButton");
-        for (int i = 0; i < 2000 && !host.Shown("betStartButtons"); i++) host.Tick();
+        host.PressWhenReady("standButton");
+        host.RunUntilShown("betStartButtons");
         // 4 and 9 of clubs with the 2 of clubs up: a flush.
-        t = DealWithSideBets(host, false, true, 43, 41, 48, 23);
+        t = DealWithSideBets(host, false, true, FourC, TwoC, NineC, TenH);
         host.AdvanceTo(t + 2.0);
         Assert.True(host.Shown("FlushText"));
         Assert.False(host.Shown("StraightText"));

@@ -2,23 +2,20 @@ using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Tests.Scene;
+using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Table.HandTests;
 
 namespace Blackjack.Tests.Table;
 
 public class SplitTests
 {
-    const int AceD = 1, TwoD = 2, ThreeD = 3, FiveD = 5, SixD = 6, SevenD = 7, EightD = 8, NineD = 9, TenD = 10, KingD = 13;
-    const int AceH = 14, EightH = 21, KingH = 26, QueenS = 38, SevenS = 33, TenC = 49, NineC = 48, KingC = 52, TenH = 23, TenS = 36;
-
     static HandView Table(HeadlessHost host) => host.Hand;
 
     /// <summary>Deals a pair, splits it as soon as the buttons open and returns the moment of the split.</summary>
     static double DealAndSplit(HeadlessHost host, params int[] codes)
     {
-        double t = Deal(host, codes);
-        host.AdvanceTo(t + 2.75);
-        host.Press("splitButton");
+        Deal(host, codes);
+        host.PressWhenReady("splitButton");
         return host.Time;
     }
 
@@ -78,22 +75,27 @@ public class SplitTests
         Assert.False(host.Shown("betInGameButtons"));
     }
 
-    [Fact]
-    public void ABustHandOneHandsPlayToHandTwo()
+    [Theory]
+    // Hand 1's decision that ends it, and when play has moved to hand 2 after it: a hit that busts shows
+    // its picture a second after the card; a double stands the hand as its card lands.
+    [InlineData("hitButton", new[] { TenD, NineD, KingH, SevenS, FiveD, SixD, TenC }, "25", 0.6 + 0.55 + 1.0)]
+    [InlineData("doubledownButton", new[] { EightD, NineD, EightH, SevenS, ThreeD, NineC, SevenD }, "18", 0.6 + 0.55)]
+    public void AHandOneThatEndsHandsPlayToHandTwo(string decision, int[] cards, string total, double handTwoAfter)
     {
         var host = TestSupport.Host();
-        double split = DealAndSplit(host, TenD, NineD, KingH, SevenS, FiveD, SixD, TenC);
-        host.AdvanceTo(split + 2.8);
-        host.Press("hitButton");
-        host.Advance(0.6 + 0.55);
-        Assert.Equal("25", host.Text("totalCardsNumber1Text"));
-        host.Advance(1.0);
+        DealAndSplit(host, cards);
+        host.PressWhenReady(decision);
+        double decided = host.Time;
+        host.AdvanceTo(decided + 0.6 + 0.55);
+        Assert.Equal(total, host.Text("totalCardsNumber1Text"));
+        host.AdvanceTo(decided + handTwoAfter);
         var table = Table(host);
-        Assert.True(host.Shown("BustPicture"));
+        bool bust = decision == "hitButton";
+        Assert.Equal(bust, host.Shown("BustPicture"));
+        Assert.Equal(!bust, table.First.Doubled);
         Assert.True(table.OnSecondHand);
         Assert.False(table.DealerTurnBegun);
-        Assert.True(host.Find("standButton").Button!.Interactable);
-        host.Press("standButton");
+        host.PressWhenReady("standButton");
         Assert.True(table.DealerTurnBegun);
         Assert.False(table.PlayerBust);
     }
@@ -103,9 +105,8 @@ public class SplitTests
     {
         // 40 in all: 10 at the deal, 10 for the split, 10 for hand 1's double; 10 are left for hand 2.
         var host = TestSupport.Host(40);
-        double split = DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, TwoD, KingC, TenH, TenS);
-        host.AdvanceTo(split + 2.8);
-        host.Press("doubledownButton");
+        DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, TwoD, KingC, TenH, TenS);
+        host.PressWhenReady("doubledownButton");
         host.Advance(1.2);
         var table = Table(host);
         Assert.Equal((true, 20, 10, 10), (table.OnSecondHand, table.MainSpot, table.SecondSpot, table.Balance));
@@ -113,23 +114,8 @@ public class SplitTests
         host.Press("doubledownButton");
         Assert.Equal((20, 0), (table.SecondSpot, host.Store.GetInt("PlayerMoney")));
         // Hand 1's 21 and hand 2's 20 both beat the dealer's bust: 40 each.
-        for (int i = 0; i < 1200 && !host.Shown("betStartButtons"); i++) host.Tick();
+        host.RunUntilShown("betStartButtons");
         Assert.Equal(80, host.Store.GetInt("PlayerMoney"));
-    }
-
-    [Fact]
-    public void DoublingSplitHandOneStandsItAndActivatesHandTwo()
-    {
-        var host = TestSupport.Host();
-        double split = DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, NineC, SevenD);
-        host.AdvanceTo(split + 2.8);
-        host.Press("doubledownButton");
-        host.Advance(0.6 + 0.55);
-        var table = Table(host);
-        Assert.True(table.OnSecondHand);
-        Assert.True(table.First.Doubled);
-        Assert.Equal(18, table.First.Total);
-        Assert.False(table.DealerTurnBegun);
     }
 
     /// <summary>

@@ -90,6 +90,7 @@ public class VisitTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
+        var table = host.Hand;
         host.SetBalance(1);
         host.Game.Table.NewGame();
         host.Advance(0.5 + 1.3 + 0.05);
@@ -150,8 +151,7 @@ public class VisitTests
         var table = host.Hand;
         Assert.False(host.Find("changeCardsButton").Button!.Interactable);
         host.Game.Table.NewGame();
-        host.Advance(0.6);
-        host.Press("changeCardsButton");
+        host.PressWhenReady("changeCardsButton");
         Assert.Empty(table.Shoe);
         Assert.Equal(1, host.Sounds.Count("cardsShuffle"));
         Assert.Equal(2, host.Game.Table.CardBack);

@@ -121,5 +121,7 @@ public static partial class LanguageTables
             ("quitGameText", "Do you want to quit the game?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "The bets of the hand in play will be lost."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

@@ -122,5 +122,7 @@ public static partial class LanguageTables
             ("quitGameText", "Voulez-vous quitter le jeu ?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Les mises de la main en cours seront perdues."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

@@ -121,5 +121,7 @@ public static partial class LanguageTables
             ("quitGameText", "Möchten Sie das Spiel beenden?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Die Einsätze der laufenden Hand gehen verloren."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

@@ -121,5 +121,7 @@ public static partial class LanguageTables
             ("quitGameText", "Deseja sair do jogo?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "As apostas da mão em jogo serão perdidas."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

@@ -124,5 +124,7 @@ public static partial class LanguageTables
             ("quitGameText", "Вы хотите выйти из игры?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Ставки текущей раздачи будут потеряны."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "БЛЭКДЖЕК"),
         ]);
 }

@@ -121,5 +121,7 @@ public static partial class LanguageTables
             ("quitGameText", "¿Quieres salir del juego?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Se perderán las apuestas de la mano en juego."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }

@@ -123,5 +123,7 @@ public static partial class LanguageTables
             ("quitGameText", "Oyundan çıkmak istiyor musunuz?"),
             // Leaving the table while a hand is in play
             ("returnToLobbyLostText", "Oynanan elin bahisleri kaybedilecek."),
+            // The lobby's title, in the letters of the language
+            ("TitleText", "BLACKJACK"),
         ]);
 }
