@@ -12,6 +12,7 @@ namespace Blackjack.Table;
 public sealed class CardScript
 {
     readonly Element piece;
+    readonly ImagePart image;
     readonly Scheduler scheduler;
     readonly GameServices services;
     /// <summary>The card-in-deck number 0..51 and the card back design 1..4.</summary>
@@ -25,6 +26,7 @@ public sealed class CardScript
     internal CardScript(Element piece, GameServices services, int code, int back)
     {
         this.piece = piece;
+        image = piece.Image ?? throw new InvalidOperationException($"The card piece {piece.Name} has no image to show the card on.");
         this.services = services;
         this.back = back;
         inDeck = CardCode.InDeck(code);
@@ -65,7 +67,7 @@ public sealed class CardScript
     void Appear()
     {
         SelectImage();
-        piece.Image!.Sprite = BackSprite;
+        image.Sprite = BackSprite;
         services.PlayIfOn(SoundNames.Flip);
         if (forDealer) MoveToDeck();
         else MoveToPlayer();
@@ -74,7 +76,7 @@ public sealed class CardScript
     void SelectImage() => scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
     {
         scheduler.RotateY(piece, 0, 0.6);
-        piece.Image!.Sprite = IsHoleCard ? BackSprite : FaceSprite;
+        image.Sprite = IsHoleCard ? BackSprite : FaceSprite;
     });
 
     void MoveToDeck()
@@ -160,7 +162,7 @@ public sealed class CardScript
         scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
         {
             scheduler.RotateY(piece, 0, 0.6);
-            piece.Image!.Sprite = FaceSprite;
+            image.Sprite = FaceSprite;
         });
     }
 

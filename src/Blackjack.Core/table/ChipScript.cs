@@ -27,6 +27,7 @@ public sealed class ChipScript
     const float Flight = 0.35f;
 
     readonly Element piece;
+    readonly ImagePart image;
     readonly Scheduler scheduler;
     readonly ChipPlaces places;
     readonly string chipName, chipForWhat, sideSelect;
@@ -39,6 +40,7 @@ public sealed class ChipScript
     public ChipScript(Element piece, Scheduler scheduler, ChipPlaces places, string picture, int chipButton, string flight, string spot)
     {
         this.piece = piece;
+        image = piece.Image ?? throw new InvalidOperationException($"The chip piece {piece.Name} has no image to show the chip on.");
         this.scheduler = scheduler;
         this.places = places;
         chipName = picture;
@@ -61,7 +63,7 @@ public sealed class ChipScript
             RemoveSoon();
             return;
         }
-        piece.Image!.Sprite = chipName;
+        image.Sprite = chipName;
         switch (chipForWhat)
         {
             case "Create": PlacementFlight(); break;
