@@ -52,6 +52,7 @@ public sealed partial class GameControl
         RoomButtons = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Button($"GameButton{n}"))];
         roomEntryTexts = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Text($"Game{n}EntryText"))];
         roomLocks = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameLock{n}"])];
+        roomPictures = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Image($"GameButton{n}"))];
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
         BindOptions(lobbyBinder);
