@@ -52,10 +52,12 @@ public sealed partial class GameControl : ITableHost
         RoomButtons = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Button($"GameButton{n}"))];
         roomEntryTexts = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Text($"Game{n}EntryText"))];
         roomLocks = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameLock{n}"])];
+        roomPictures = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Image($"GameButton{n}"))];
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
         BindOptions(lobbyBinder);
         BindQuit(lobbyBinder);
+        BindSpeed(lobbyBinder);
     }
 
     /// <summary>Gives the lobby's buttons their actions; runs after every controller has been created.</summary>
@@ -66,6 +68,7 @@ public sealed partial class GameControl : ITableHost
         ConnectGift();
         ConnectOptions();
         ConnectQuit();
+        ConnectSpeed();
         foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown.Opened = DropDownButtonClick.On(scheduler, this);
     }
 
@@ -101,6 +104,7 @@ public sealed partial class GameControl : ITableHost
         languageDropDown.DropDown.AddOptions(["Deutsch", "English", "Español", "Français", "Portugués", "Русский", "Türkçe"]);
         deckDropDown.DropDown.ClearOptions();
         deckDropDown.DropDown.AddOptions(["8", "6", "4"]);
+        CreateSpeed();
         scheduler.OnFirstFrame(owner, CheckSound);
     }
 
