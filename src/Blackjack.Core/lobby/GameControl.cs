@@ -57,6 +57,7 @@ public sealed partial class GameControl
         BindEffects(lobbyBinder);
         BindOptions(lobbyBinder);
         BindQuit(lobbyBinder);
+        BindSpeed(lobbyBinder);
     }
 
     /// <summary>Gives the lobby's buttons their actions; runs after every controller has been created.</summary>
@@ -67,6 +68,7 @@ public sealed partial class GameControl
         ConnectGift();
         ConnectOptions();
         ConnectQuit();
+        ConnectSpeed();
         foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown.Opened = DropDownButtonClick.On(scheduler, this);
     }
 
@@ -102,6 +104,7 @@ public sealed partial class GameControl
         languageDropDown.DropDown.AddOptions(["Deutsch", "English", "Español", "Français", "Portugués", "Русский", "Türkçe"]);
         deckDropDown.DropDown.ClearOptions();
         deckDropDown.DropDown.AddOptions(["8", "6", "4"]);
+        CreateSpeed();
         scheduler.OnFirstFrame(owner, CheckSound);
     }
 

@@ -34,6 +34,8 @@ public sealed class Element
     public TextPart? Text { get; set; }
     public ButtonPart? Button { get; set; }
     public DropDownPart? DropDown { get; set; }
+    public ScrollPart? Scroll { get; set; }
+    public ChartPart? Chart { get; set; }
 
     /// <summary>The controller or piece that lives on this element, if any.</summary>
     public object? Behaviour { get; set; }

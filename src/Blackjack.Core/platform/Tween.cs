@@ -38,6 +38,8 @@ public sealed class Tween
     public TweenProperty Property { get; private set; }
     /// <summary>Made by the scheduler, which takes it back when it ends.</summary>
     internal bool Reusable { get; init; }
+    /// <summary>The clock it advances on: its target's, set as it starts.</summary>
+    internal GameClock Clock { get; set; } = null!;
     public bool IsFinished => elapsed >= duration - 1e-9;
     /// <summary>True once a later tween has taken the property over.</summary>
     public bool IsReplaced { get; private set; }

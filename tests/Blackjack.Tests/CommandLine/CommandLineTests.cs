@@ -35,8 +35,8 @@ public class CommandLineTests
     [MemberData(nameof(DesktopLines))]
     public void TheDesktopGameReadsItsOptionsInBothForms(string[] args, Options expected)
     {
-        // The seed defaults to the clock; a leading one pins it, and a later one in the case wins.
-        var options = Desktop(["--seed", "0", .. args]);
+        // Without a seed the shuffles come from the system's cryptographic source; a seed replays a game.
+        var options = Desktop(args);
         Assert.Equivalent(expected, options, strict: true);
     }
 

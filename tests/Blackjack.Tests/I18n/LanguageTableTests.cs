@@ -29,6 +29,8 @@ public class LanguageTableTests
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
         "quitGameText",
         "returnToLobbyLostText", "TitleText",
+        // The side panels and the game speed
+        "GameSpeedText",
     ];
 
     static readonly string[] WordKeys =

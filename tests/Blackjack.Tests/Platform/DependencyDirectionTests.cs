@@ -17,6 +17,7 @@ public partial class DependencyDirectionTests
         ["Scene"] = 2,
         ["I18n"] = 3,
         ["Stats"] = 3,
+        ["History"] = 3,
         ["Table"] = 4,
         // The strategy reads the table's card codes; the coach explains the strategy's figures.
         ["Strategy"] = 5,
@@ -31,7 +32,7 @@ public partial class DependencyDirectionTests
         ("Table", "Lobby"),
     ];
 
-    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|Table|Strategy|Coach|Lobby)\.[A-Z]")]
+    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|History|Table|Strategy|Coach|Lobby)\.[A-Z]")]
     private static partial Regex Reference();
 
     [Fact]

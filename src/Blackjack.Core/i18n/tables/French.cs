@@ -124,5 +124,7 @@ public static partial class LanguageTables
             ("returnToLobbyLostText", "Les mises de la main en cours seront perdues."),
             // The lobby's title, in the letters of the language
             ("TitleText", "BLACKJACK"),
+            // Side panels: the shoe and its seal, the rules and odds, the hand history and the balance chart; the game speed
+            ("GameSpeedText", "Vitesse"),
         ]);
 }

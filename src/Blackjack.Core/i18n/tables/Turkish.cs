@@ -125,5 +125,7 @@ public static partial class LanguageTables
             ("returnToLobbyLostText", "Oynanan elin bahisleri kaybedilecek."),
             // The lobby's title, in the letters of the language
             ("TitleText", "BLACKJACK"),
+            // Side panels: the shoe and its seal, the rules and odds, the hand history and the balance chart; the game speed
+            ("GameSpeedText", "Hız"),
         ]);
 }
