@@ -5,14 +5,15 @@ using Blackjack.Rules;
 namespace Blackjack.Bench;
 
 /// <summary>
-/// One hand of the rules model alone, with no scene, no clock and no records: bets, the deal, the side
-/// bets, the peek under an ace, a fixed simple play (hit to 17, double 10 and 11, split aces and
-/// eights), the dealer's draws, the settlement and the payout into the stored balance.
+/// One hand of the rules model alone, with no scene, no clock and no records: the bets, the deal, the
+/// side bets, the peek under an ace, a fixed simple play, the dealer's draws, the settlement and the
+/// payout into the stored balance.
 /// </summary>
 [MemoryDiagnoser]
 public class RulesBenchmarks
 {
     Visit visit = null!;
+    readonly SimplePlay player = new();
 
     /// <summary>Stake on each side bet (0: main bet only).</summary>
     [Params(0, 10)]
@@ -31,79 +32,28 @@ public class RulesBenchmarks
     [Benchmark]
     public int Hand()
     {
-        var round = visit.Round;
         visit.SetBet(Spot.Main, 10);
         visit.SetBet(Spot.Pair, SideStake);
         visit.SetBet(Spot.ThreeCard, SideStake);
         visit.Deal();
-        for (int i = 0; i < 4; i++)
-            if (round.DealInitial(Draw()) != round.Dealer) round.CountActive();
-        var (first, second, up) = (round.First.Codes[0], round.First.Codes[1], round.Dealer.Codes[0]);
-        if (round.PairStake > 0) round.DecidePair(first, second);
-        if (round.ThreeCardStake > 0) round.DecideThreeCard(first, second, up);
-        if (round.InsuranceOffered)
-        {
-            round.DeclineInsurance();
-            if (round.Peek() || round.PlayerBlackjack) round.HandOver();
-        }
-        else if (round.PlayerBlackjack)
-        {
-            round.Stand();
-        }
-        while (round.Phase < Phase.DealerTurn) Decide(round);
-        if (!round.DealerBlackjack)
-            while (round.DealerPlays().Draws) round.DealToDealer(Draw());
-        round.DealerStands();
-        round.Settle();
+        visit.PlayOut(player);
         visit.CollectAll();
-        int returned = round.Returned;
+        int returned = visit.Round.Returned;
         visit.NewRound();
         return returned;
     }
 
-    void Decide(Round round)
+    /// <summary>Hit to 17 (soft 18), double 10 and 11 against 2 to 9, split aces and eights, no insurance.</summary>
+    sealed class SimplePlay : IPlayerChoices
     {
-        var hand = round.Active;
-        int upValue = round.Dealer.Values[0];
-        if (round.CanSplit && hand.Values[0] is 1 or 8)
-        {
-            round.Split();
-            round.CountActive();
-            round.DealToSplitHand(round.First, Draw());
-            round.CountSplitHand(round.First);
-            round.DealToSplitHand(round.Second, Draw());
-            round.CountSplitHand(round.Second);
-            if (round.FirstSplitHandDone() && round.Second.Total == 21) round.HandOver();
-            return;
-        }
-        bool doubles = round.CanDouble(hand) && hand.Hard is 10 or 11 && upValue is >= 2 and <= 9;
-        bool soft = hand.HasAce && hand.Hard + 10 <= 21;
-        bool hits = soft ? hand.Hard + 10 < 18 : hand.Hard < 17;
-        if (!doubles && !hits)
-        {
-            Stand(round);
-            return;
-        }
-        bool unsplit = !round.IsSplit;
-        if (doubles) round.Double();
-        round.Hit();
-        round.DealToPlayer(Draw());
-        if (round.CountActive().Then is AfterCount.Stands or AfterCount.Busts || (doubles && unsplit)) Stand(round);
-    }
+        public bool Insure(Round round) => false;
 
-    static void Stand(Round round)
-    {
-        if (round.Stand().SecondHandAt21) round.Stand();
-    }
-
-    int Draw()
-    {
-        var shoe = visit.Shoe;
-        if (shoe.Exhausted)
+        public Move Decide(Round round, Hand hand, bool canDouble, bool canSplit)
         {
-            shoe.Empty();
-            visit.FillShoe();
+            if (canSplit && hand.Values[0] is 1 or 8) return Move.Split;
+            if (canDouble && hand.Hard is 10 or 11 && round.Dealer.Values[0] is >= 2 and <= 9) return Move.Double;
+            bool soft = hand.HasAce && hand.Hard + 10 <= 21;
+            return (soft ? hand.Hard + 10 < 18 : hand.Hard < 17) ? Move.Hit : Move.Stand;
         }
-        return shoe.Draw();
     }
 }

@@ -15,7 +15,7 @@ public sealed class FastSimulation : TableSimulation
 {
     readonly MemorySettingsStore store = new();
     readonly Visit visit;
-    readonly Chooser chooser;
+    readonly RecordingPlayer player;
 
     public FastSimulation(SimOptions options) : base(options)
     {
@@ -30,15 +30,13 @@ public sealed class FastSimulation : TableSimulation
         Plan("--main", options.Main);
         Plan("--pair", options.Pair);
         Plan("--three", options.Three);
-        chooser = new Chooser(options);
+        player = new RecordingPlayer(new Chooser(options));
         StartChecks(store);
     }
 
     protected override HandView Hand { get; }
 
     protected override void SetBalance(int balance) => visit.SetBalance(balance);
-
-    Round Round => visit.Round;
 
     protected override HandRecord PlayOne()
     {
@@ -47,7 +45,8 @@ public sealed class FastSimulation : TableSimulation
         visit.SetBet(Spot.ThreeCard, Options.Three);
         visit.SetBet(Spot.Main, Options.Main);
         visit.Deal();
-        Play(hand);
+        player.Hand = hand;
+        visit.PlayOut(player);
         Referee.Settle(Hand, hand, () => Referee.Describe(Hand));
         // The payout flies chip by chip at the table; what matters here is that all of it arrives.
         visit.CollectAll();
@@ -56,128 +55,32 @@ public sealed class FastSimulation : TableSimulation
         return hand;
     }
 
-    /// <summary>The next card; an exhausted shoe is replaced first, as the table does before it deals.</summary>
-    int Draw()
+    /// <summary>The simulator's player, noting in the hand's record what it decided.</summary>
+    sealed class RecordingPlayer(Chooser chooser) : IPlayerChoices
     {
-        var shoe = visit.Shoe;
-        if (shoe.Exhausted)
-        {
-            shoe.Empty();
-            visit.FillShoe();
-        }
-        return shoe.Draw();
-    }
+        public HandRecord Hand = null!;
 
-    void Play(HandRecord hand)
-    {
-        var round = Round;
-        for (int i = 0; i < 4; i++)
+        public bool Insure(Round round)
         {
-            var to = round.DealInitial(Draw());
-            if (to == round.Dealer) continue;
-            round.CountActive();
-            if (round.SideBetsDue) DecideSideBets();
+            bool yes = chooser.Insure();
+            Hand.Decisions.Add(yes ? 'Y' : 'N');
+            Hand.Insured = yes;
+            return yes;
         }
-        if (round.InsuranceOffered)
+
+        public Move Decide(Round round, Rules.Hand hand, bool canDouble, bool canSplit)
         {
-            if (round.InsuranceAffordable)
+            var action = chooser.Choose(hand.Values, round.Dealer.Values[0], true, canDouble, canSplit, round.IsSplit);
+            Hand.Decisions.Add(Chooser.Letter(action));
+            if (action == PlayerAction.Double) Hand.Doubled[round.OnSecondHand ? 1 : 0] = true;
+            if (action == PlayerAction.Split) Hand.Split = true;
+            return action switch
             {
-                bool yes = chooser.Insure();
-                hand.Decisions.Add(yes ? 'Y' : 'N');
-                hand.Insured = yes;
-                if (yes) round.Insure();
-                else round.DeclineInsurance();
-            }
-            else
-            {
-                round.DeclineInsurance();
-            }
-            // A blackjack under the ace ends the hand; a player's blackjack goes straight to the dealer.
-            if (round.Peek() || round.PlayerBlackjack) round.HandOver();
+                PlayerAction.Hit => Move.Hit,
+                PlayerAction.Double => Move.Double,
+                PlayerAction.Split => Move.Split,
+                _ => Move.Stand,
+            };
         }
-        else if (round.PlayerBlackjack)
-        {
-            round.Stand();
-        }
-        Decide(hand);
-        DealerTurn();
-    }
-
-    void DecideSideBets()
-    {
-        var round = Round;
-        int first = round.First.Codes[0], second = round.First.Codes[1];
-        if (round.PairStake > 0) round.DecidePair(first, second);
-        if (round.ThreeCardStake > 0) round.DecideThreeCard(first, second, round.Dealer.Codes[0]);
-    }
-
-    /// <summary>The player's decisions, offered as the table's buttons offer them: split only when they first open.</summary>
-    void Decide(HandRecord hand)
-    {
-        var round = Round;
-        bool opening = true;
-        while (round.Phase < Phase.DealerTurn)
-        {
-            var active = round.Active;
-            bool canSplit = opening && round.CanSplit, canDouble = round.CanDouble(active);
-            opening = false;
-            var action = chooser.Choose(active.Values, round.Dealer.Values[0], true, canDouble, canSplit, round.IsSplit);
-            hand.Decisions.Add(Chooser.Letter(action));
-            switch (action)
-            {
-                case PlayerAction.Hit:
-                    if (round.Hit()) AfterCard();
-                    break;
-                case PlayerAction.Double:
-                    hand.Doubled[round.OnSecondHand ? 1 : 0] = true;
-                    // An unsplit doubled hand stands after its card whatever it made; a split one stands by its count.
-                    bool unsplit = !round.IsSplit;
-                    round.Double();
-                    if (round.Hit()) AfterCard();
-                    if (unsplit) Stand();
-                    break;
-                case PlayerAction.Split:
-                    hand.Split = true;
-                    Split();
-                    break;
-                default:
-                    Stand();
-                    break;
-            }
-        }
-    }
-
-    /// <summary>A card for the hand in play, counted; a hand at 21 or bust stands.</summary>
-    void AfterCard()
-    {
-        Round.DealToPlayer(Draw());
-        if (Round.CountActive().Then is AfterCount.Stands or AfterCount.Busts) Stand();
-    }
-
-    void Stand()
-    {
-        // Split hand 2 already at 21 stands as soon as split hand 1 does.
-        if (Round.Stand().SecondHandAt21) Round.Stand();
-    }
-
-    void Split()
-    {
-        var round = Round;
-        round.Split();
-        round.CountActive();
-        round.DealToSplitHand(round.First, Draw());
-        round.CountSplitHand(round.First);
-        round.DealToSplitHand(round.Second, Draw());
-        round.CountSplitHand(round.Second);
-        if (round.FirstSplitHandDone() && round.Second.Total == 21) round.HandOver();
-    }
-
-    void DealerTurn()
-    {
-        var round = Round;
-        if (!round.DealerBlackjack)
-            while (round.DealerPlays().Draws) round.DealToDealer(Draw());
-        round.DealerStands();
-        round.Settle();
     }
 }
