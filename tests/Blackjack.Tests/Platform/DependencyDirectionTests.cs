@@ -27,13 +27,6 @@ public partial class DependencyDirectionTests
         ["Lobby"] = 8,
     };
 
-    /// <summary>Arrows known to point up, each to be replaced by a call through an interface of the lower layer.</summary>
-    static readonly HashSet<(string From, string To)> NotYetTurned =
-    [
-        // The table still returns to the lobby and plays its clicks through the lobby controller.
-        ("Table", "Lobby"),
-    ];
-
     [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|History|Table|Strategy|Coach|Panels|Lobby)\.[A-Z]")]
     private static partial Regex Reference();
 
@@ -53,7 +46,7 @@ public partial class DependencyDirectionTests
                     foreach (Match m in Reference().Matches(code))
                     {
                         var to = m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value;
-                        if (to == from || !Layer.TryGetValue(to, out int target) || target < layer || NotYetTurned.Contains((from, to))) continue;
+                        if (to == from || !Layer.TryGetValue(to, out int target) || target < layer) continue;
                         upward.Add($"{Path.GetRelativePath(core, file)} uses {to}: {line.Trim()}");
                     }
                 }

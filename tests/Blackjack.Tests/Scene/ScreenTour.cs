@@ -144,7 +144,7 @@ static class ScreenTour
             }
             UntilShown(host, "WonPicture", "PushPicture", "LosePicture");
             host.Advance(0.3);
-            Assert.Equal((5, 7), (host.Game.Table.instantiatedCardsList1.Count, host.Game.Table.instantiatedCardsList2.Count));
+            Assert.Equal((5, 7), (host.CardPieces(host.Hand.First).Count, host.CardPieces(host.Hand.Second).Count));
         }
         ),
         ["the dealer draws to nine cards"] = (2000, host =>
@@ -153,7 +153,7 @@ static class ScreenTour
             host.Press("standButton");
             UntilShown(host, "WinScreenGO", "PushScreenGO", "LosePicture");
             host.Advance(0.3);
-            Assert.Equal(9, host.Game.Table.Deck.instantiatedCardsList.Count);
+            Assert.Equal(9, host.CardPieces(host.Hand.Dealer).Count);
         }
         ),
         ["betting, a new deck count"] = (2000, host =>

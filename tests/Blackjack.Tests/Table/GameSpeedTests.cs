@@ -26,8 +26,8 @@ public class GameSpeedTests
         RunFinely(host, () => host.Responds("standButton"));
         host.Press("standButton");
         RunFinely(host, () => host.Responds("startChip3GO"));
-        var table = host.Game.Table;
-        return (host.Time - dealt, [.. table.cardsList.Take(table.generatedCardLine + 1)], host.Store.GetInt(StoreKeys.PlayerMoney));
+        var table = host.Hand;
+        return (host.Time - dealt, [.. table.Shoe.Take(table.ShoeDealt + 1)], host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>Frames of a millisecond, so that waiting for the next frame adds next to nothing to a step.</summary>
