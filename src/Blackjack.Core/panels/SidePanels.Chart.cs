@@ -67,8 +67,14 @@ public sealed partial class SidePanels
         }
         // Hands are counted from the first one shown; the session's line starts at 0 before its first hand.
         int first = sessionView ? 0 : 1, last = sessionView ? values.Count - 1 : values.Count;
+        string previous = "";
         for (int i = 0; i < xLabels.Length; i++)
-            xLabels[i].Text.Value = (first + (last - first) * i / (xLabels.Length - 1)).ToString(CultureInfo.InvariantCulture);
+        {
+            string count = (first + (last - first) * i / (xLabels.Length - 1)).ToString(CultureInfo.InvariantCulture);
+            // Few hands give the same count twice: each is written once.
+            xLabels[i].Text.Value = count == previous ? "" : count;
+            previous = count;
+        }
     }
 
     /// <summary>

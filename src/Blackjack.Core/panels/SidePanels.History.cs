@@ -17,7 +17,7 @@ public sealed partial class SidePanels
     readonly List<(BoundButton Row, BoundText Time, BoundText Room, BoundText Cards, BoundText Dealer, BoundText Result)> rows = [];
     BoundText empty = null!, page = null!, exportDone = null!, exportFailed = null!, exportPath = null!;
     BoundButton up = null!, down = null!, export = null!, verify = null!, detailClose = null!;
-    Element detail = null!;
+    Element detail = null!, browse = null!;
     BoundText detailTime = null!, decisions = null!, pair = null!, three = null!, insurance = null!, staked = null!, returned = null!,
         balanceAfter = null!, detailSeal = null!, verifyCount = null!;
     Element secondLabel = null!;
@@ -41,6 +41,7 @@ public sealed partial class SidePanels
         exportFailed = ui.Text("ExportFailedText");
         exportPath = ui.Text("ExportPathValue");
         detail = ui["HistoryDetail"];
+        browse = ui["HistoryBrowse"];
         detailClose = ui.Button("HistoryDetailCloseButton");
         detailTime = ui.Text("DetailTimeValue");
         foreach (var line in new[] { "DetailPlayer", "DetailSecond", "DetailDealer" })
@@ -115,7 +116,7 @@ public sealed partial class SidePanels
         down.Button.Interactable = offset + rows.Count < hands.Count;
         if (opened != null && !hands.Contains(opened)) CloseDetail();
         else if (opened != null) ShowDetail(opened);
-        else detail.Hide();
+        else CloseDetail();
     }
 
     DateTimeOffset LocalTime(DateTimeOffset time) => TimeZoneInfo.ConvertTime(time, services.Clock.LocalTimeZone);
@@ -134,11 +135,14 @@ public sealed partial class SidePanels
     {
         opened = null;
         detail.Hide();
+        browse.Show();
     }
 
+    /// <summary>The detail takes the place of the list and the chart until it is closed.</summary>
     void ShowDetail(HandRecord h)
     {
         detail.Show();
+        browse.Hide();
         detailTime.Text.Value = LocalTime(h.Time).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         ShowCards("DetailPlayer", h.Hands[0].Cards, HandMoney(h.Hands[0]));
         ShowCards("DetailSecond", h.Hands.Count > 1 ? h.Hands[1].Cards : [], h.Hands.Count > 1 ? HandMoney(h.Hands[1]) : "");

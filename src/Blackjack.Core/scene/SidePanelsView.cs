@@ -138,14 +138,15 @@ public static class SidePanelsView
         var p = Panel(holder, "HistoryPanel", "HistoryPanelCloseButton", left: false);
         Title(p, "HistoryTitleText", "HAND HISTORY", -80);
 
-        var list = Node(p, "HistoryList", 0, -575, Inner + 40, 850, Top);
+        var browse = Node(p, "HistoryBrowse", 0, 0, PanelWidth, PanelHeight);
+        var list = Node(browse, "HistoryList", 0, -575, Inner + 40, 850, Top);
         list.Scroll = new ScrollPart();
         list.Image = new ImagePart { Sprite = "ui:row", Colour = new Rgba(0, 0, 0, 0.15f) };
         // Columns: time, room, the player's cards, the dealer's, the result.
         (string Name, string Text, float X, float W, TextAlign Align)[] columns =
         [
-            ("Time", "Time", -340, 120, TextAlign.Left), ("Room", "Room", -225, 90, TextAlign.Center),
-            ("Cards", "You", -60, 240, TextAlign.Left), ("Dealer", "Dealer", 150, 170, TextAlign.Left), ("Result", "Result", 330, 140, TextAlign.Right),
+            ("Time", "Time", -325, 120, TextAlign.Left), ("Room", "Room", -215, 90, TextAlign.Center),
+            ("Cards", "You", -55, 230, TextAlign.Left), ("Dealer", "Dealer", 150, 170, TextAlign.Left), ("Result", "Result", 315, 140, TextAlign.Right),
         ];
         foreach (var (name, text, x, w, align) in columns)
             Label(list, "History" + name + "Header", text, x, -35, w, 44, 26, Quiet, anchor: Top, align: align, typeface: "Arial");
@@ -158,20 +159,20 @@ public static class SidePanelsView
         Label(list, "HistoryEmptyText", "No hands yet: they show here once they are played.", 0, -300, Inner - 40, 120, 32, Quiet, anchor: Top,
             typeface: "Arial").Text!.Wrap = true;
 
-        var up = Button(p, "HistoryUpButton", "ui:round-button", -340, -1060, 76, 76, "Up", anchor: Top);
+        var up = Button(browse, "HistoryUpButton", "ui:round-button", -340, -1060, 76, 76, "Up", anchor: Top);
         Image(up, "HistoryUpIcon", "ui:icon-arrow-up", 0, 0, 40, 40).Decoration();
-        Label(p, "HistoryPageValue", "", 0, -1060, 420, 50, 28, Quiet, anchor: Top);
-        var down = Button(p, "HistoryDownButton", "ui:round-button", 340, -1060, 76, 76, "Down", anchor: Top);
+        Label(browse, "HistoryPageValue", "", 0, -1060, 420, 50, 28, Quiet, anchor: Top);
+        var down = Button(browse, "HistoryDownButton", "ui:round-button", 340, -1060, 76, 76, "Down", anchor: Top);
         Image(down, "HistoryDownIcon", "ui:icon-arrow-down", 0, 0, 40, 40).Decoration();
 
-        var export = Button(p, "ExportButton", "ui:button-dark", -240, -1160, 320, 76, "E", anchor: Top);
+        var export = Button(browse, "ExportButton", "ui:button-dark", -240, -1160, 320, 76, "E", anchor: Top);
         Caption(export, "ExportText", "EXPORT CSV", 28, typeface: "Rokkit");
-        Label(p, "ExportDoneText", "Saved as:", 170, -1140, 480, 40, 24, Line, anchor: Top, align: TextAlign.Left, typeface: "Arial").Hidden();
-        Label(p, "ExportFailedText", "The file could not be written.", 170, -1160, 480, 76, 24, Rgba.Bytes(255, 150, 140), anchor: Top,
+        Label(browse, "ExportDoneText", "Saved as:", 170, -1140, 480, 40, 24, Line, anchor: Top, align: TextAlign.Left, typeface: "Arial").Hidden();
+        Label(browse, "ExportFailedText", "The file could not be written.", 170, -1160, 480, 76, 24, Rgba.Bytes(255, 150, 140), anchor: Top,
             align: TextAlign.Left, typeface: "Arial").Hidden().Text!.Wrap = true;
-        Label(p, "ExportPathValue", "", 170, -1180, 480, 36, 18, Cream, anchor: Top, align: TextAlign.Left, typeface: "GoMono").Hidden();
+        Label(browse, "ExportPathValue", "", 170, -1180, 480, 36, 18, Cream, anchor: Top, align: TextAlign.Left, typeface: "GoMono").Hidden();
 
-        Chart(p);
+        Chart(browse);
         Detail(p);
     }
 
@@ -183,53 +184,53 @@ public static class SidePanelsView
         Caption(session, "ChartSessionText", "THIS SESSION", 26, typeface: "Rokkit");
 
         // The labels of the value axis at the left, of the hand axis below.
+        Image(p, "BalanceChartBack", "ui:row", 80, -1575, 640, 480, new Rgba(0, 0, 0, 0.25f), Top).Decoration();
         var chart = Node(p, "BalanceChart", 80, -1575, 620, 460, Top);
         chart.Chart = new ChartPart { LineColour = Gold, LineWidth = 5 };
-        chart.Image = new ImagePart { Sprite = "ui:row", Colour = new Rgba(0, 0, 0, 0.25f) };
         for (int i = 0; i < ChartYLabels; i++)
-            Label(chart, $"ChartYLabel{i}", "", -395, -230 + i * (460f / (ChartYLabels - 1)), 160, 40, 24, Quiet, anchor: Top, align: TextAlign.Right);
+            Label(chart, $"ChartYLabel{i}", "", -395, -460 + i * (460f / (ChartYLabels - 1)), 160, 40, 24, Quiet, anchor: Top, align: TextAlign.Right);
         for (int i = 0; i < ChartXLabels; i++)
             Label(chart, $"ChartXLabel{i}", "", -310 + i * 310f, -485, 160, 40, 24, Quiet, anchor: Top);
         Label(chart, "ChartEmptyText", "The chart begins with the first hand.", 0, 0, 560, 110, 30, Quiet, typeface: "Arial").Hidden().Text!.Wrap = true;
         Label(p, "ChartHandsAxisText", "hands", 80, -1855, 300, 40, 24, Quiet, anchor: Top, typeface: "Arial");
     }
 
-    /// <summary>One hand opened over the list: its cards drawn small, its decisions and bets, and the check of its shoe.</summary>
+    /// <summary>One hand opened in place of the list and the chart: its cards drawn small, its decisions and bets, and the check of its shoe.</summary>
     static void Detail(Element p)
     {
-        var d = Image(p, "HistoryDetail", "ui:panel", 0, -650, PanelWidth - 20, 1120, anchor: Top).Hidden();
+        var d = Image(p, "HistoryDetail", "ui:row", 0, -1010, Inner + 40, 1720, new Rgba(0, 0, 0, 0.3f), Top).Hidden();
         var close = Button(d, "HistoryDetailCloseButton", "ui:round-button", -55, -55, 80, 80, "Escape", anchor: TopRight);
         Image(close, "HistoryDetailCloseIcon", "ui:icon-close", 0, 0, 40, 40).Decoration();
-        Label(d, "DetailTimeValue", "", -60, -55, 640, 50, 30, Cream, anchor: Top, typeface: "GoMono");
+        Label(d, "DetailTimeValue", "", -60, -55, 600, 50, 30, Cream, anchor: Top, typeface: "GoMono");
 
-        float y = -125;
+        float y = -140;
         foreach (var (name, text) in new[] { ("DetailPlayer", "You"), ("DetailSecond", "Split hand 2"), ("DetailDealer", "Dealer") })
         {
-            Label(d, name + "Text", text, -270, y, 260, 44, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
-            Label(d, name + "Total", "", 300, y, 180, 44, 28, Cream, bold: true, anchor: Top, align: TextAlign.Right);
+            Label(d, name + "Text", text, -190, y, 400, 44, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
+            Label(d, name + "Total", "", 260, y, 300, 44, 28, Cream, bold: true, anchor: Top, align: TextAlign.Right);
             for (int i = 1; i <= DetailCards; i++)
-                Image(d, $"{name}Card{i}", "card:0", -370 + (i - 1) * 74, y - 95, 70, 98, anchor: Top).Hidden();
-            y -= 165;
+                Image(d, $"{name}Card{i}", "card:0", -350 + (i - 1) * 70, y - 100, 84, 118, anchor: Top).Hidden();
+            y -= 200;
         }
 
-        y -= 5;
+        y -= 10;
         foreach (var (name, text) in new[]
                  {
                      ("DetailDecisions", "Decisions"), ("DetailPair", "Pair bet"), ("DetailThree", "21+3"), ("DetailInsurance", "Insurance"),
-                     ("DetailStake", "Staked"), ("DetailReturn", "Returned"), ("DetailBalance", "Balance after"),
+                     ("DetailStake", "Staked"), ("DetailReturn", "Returned"), ("DetailBalance", "Balance after"), ("DetailSeal", "Shoe seal"),
                  })
         {
-            Label(d, name + "Text", text, -270, y, 260, 44, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
-            Label(d, name + "Value", "", 130, y, 540, 44, 28, Rgba.White, anchor: Top, align: TextAlign.Right);
-            y -= 54;
+            RowBand(d, name + "Row", y);
+            Label(d, name + "Text", text, -240, y, 300, 50, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
+            Label(d, name + "Value", "", 150, y, 480, 50, 28, name == "DetailSeal" ? Gold : Rgba.White, anchor: Top, align: TextAlign.Right,
+                typeface: name == "DetailSeal" ? "GoMono" : "");
+            y -= 88;
         }
 
-        Label(d, "DetailSealText", "Shoe seal", -270, y, 260, 44, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
-        Label(d, "DetailSealValue", "", 130, y, 540, 44, 26, Gold, anchor: Top, align: TextAlign.Right, typeface: "GoMono");
-        y -= 80;
-        var verify = Button(d, "VerifyButton", "ui:button-gold", 0, y, 420, 80, "V", anchor: Top);
+        y -= 20;
+        var verify = Button(d, "VerifyButton", "ui:button-gold", 0, y, 460, 84, "V", anchor: Top);
         Caption(verify, "VerifyText", "CHECK THE SHOE", 30, Rgba.Bytes(50, 30, 0), typeface: "Rokkit");
-        y -= 85;
+        y -= 120;
         foreach (var (name, text, good) in new[]
                  {
                      ("VerifyMatchesText", "The seal matches the shoe, and every card was dealt from its place.", true),
@@ -239,8 +240,8 @@ public static class SidePanelsView
                      ("VerifyPendingText", "This shoe is still being dealt: it can be checked once it is done.", true),
                      ("VerifyLostText", "This shoe's order was never told: the game ended before it was done.", false),
                  })
-            Label(d, name, text, 0, y, Inner - 40, 80, 26, good ? Line : Rgba.Bytes(255, 150, 140), anchor: Top, typeface: "Arial").Hidden().Text!.Wrap = true;
-        Label(d, "VerifyCountValue", "", 0, y - 62, Inner - 40, 40, 26, Cream, anchor: Top).Hidden();
+            Label(d, name, text, 0, y, Inner - 40, 90, 28, good ? Line : Rgba.Bytes(255, 150, 140), anchor: Top, typeface: "Arial").Hidden().Text!.Wrap = true;
+        Label(d, "VerifyCountValue", "", 0, y - 80, Inner - 40, 44, 30, Cream, bold: true, anchor: Top).Hidden();
     }
 
     static void Title(Element p, string name, string text, float y) =>

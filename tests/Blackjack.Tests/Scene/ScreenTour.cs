@@ -1,6 +1,7 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
 using static Blackjack.Tests.Cards;
+using static Blackjack.Tests.Panels.SidePanelsTests;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Scene;
@@ -246,6 +247,56 @@ static class ScreenTour
         {
             OpenStatistics(host);
             host.Press("DecisionStatisticsTab");
+        }
+        ),
+        ["side panels beside the table, after hands"] = (2000, host =>
+        {
+            host.Game.Sides.SetDocked(true);
+            // A split, a hand that wins both side bets (a perfect pair, suited trips with the up card), an insurance declined.
+            Bet(host, [3], [], [], EightD, TenS, EightH, NineC, ThreeD, TwoC, TenH);
+            host.PressWhenReady("splitButton");
+            FinishHand(host);
+            Bet(host, [3], [3], [3], SevenH, FromDeck(3, SevenH), FromDeck(2, SevenH), FromDeck(2, TenC));
+            FinishHand(host);
+            PlayHand(host, TenD, AceS, NineD, SevenC);
+            host.Advance(0.6);
+        }
+        ),
+        ["side panels beside the table, a hand's detail checked"] = (2000, host =>
+        {
+            host.Game.Sides.SetDocked(true);
+            Bet(host, [3], [], [], EightD, TenS, EightH, NineC, ThreeD, TwoC, TenH);
+            host.PressWhenReady("splitButton");
+            FinishHand(host);
+            host.Press("HistoryRow1");
+            host.Press("VerifyButton");
+            host.Advance(0.6);
+        }
+        ),
+        ["side panels beside the lobby, the session's chart"] = (2000, host =>
+        {
+            host.Game.Sides.SetDocked(true);
+            PlayHand(host, TenD, NineS, NineD, EightC);
+            PlayHand(host, FromDeck(2, TenD), FromDeck(2, NineS), SevenD, TenC);
+            host.Press("LobbyButton");
+            host.Press("ReturnYesButton");
+            host.Press("ChartSessionButton");
+            host.Press("HistoryRow2");
+            host.Press("VerifyButton");
+        }
+        ),
+        ["the history over a narrow table"] = (2000, host =>
+        {
+            PlayHand(host, TenD, NineS, NineD, EightC);
+            host.Press("HistoryPanelButton");
+            host.Press("ExportButton");
+            host.Tick();
+        }
+        ),
+        ["the shoe over a narrow table"] = (2000, host =>
+        {
+            host.EnterRoom(1);
+            host.Press("ShoePanelButton");
         }
         ),
         ["gift"] = (2000, host => host.Press("GiftButton")),

@@ -108,6 +108,7 @@ public class RandomInputTests
         readonly HeadlessHost host;
         readonly Element tableView, firstChip, pairWin, threeCardWin;
         long expected, sideWinsCounted;
+        int handsCounted;
         bool settled, atTable, pairSeen, threeCardSeen;
 
         public MoneyLedger(HeadlessHost host)
@@ -162,8 +163,9 @@ public class RandomInputTests
                 .LastOrDefault(e => e.Button is { Responds: true } b && b.Key == key && e.ShownInHierarchy && Target(Layout.ScreenCenter(e)) == e);
 
         /// <summary>
-        /// Counts a side bet's win when its panel appears and the rest of a hand's return once, when the
-        /// dealer has stood; applies the lobby's floor after every return from the table.
+        /// Counts a side bet's win when its panel appears and the rest of a hand's return once, from the
+        /// record of the hand (at a faster game speed a whole hand can begin and end between two looks);
+        /// applies the lobby's floor after every return from the table.
         /// </summary>
         public void Observe()
         {
@@ -176,9 +178,17 @@ public class RandomInputTests
             }
             pairSeen = pairWin.ShownSelf;
             threeCardSeen = threeCardWin.ShownSelf;
-            if (t.DealerTotal > 0 && !settled) expected += t.Returned - sideWinsCounted;
+            // Every hand settled, or left unfinished, since the last look: the whole of what it returned,
+            // less the side wins already counted as they were announced.
+            var history = host.Game.Journal.History;
+            int recorded = history.SessionResults.Count;
+            for (int i = recorded - handsCounted - 1; i >= 0; i--)
+            {
+                expected += history.Hands[i].Returned - sideWinsCounted;
+                sideWinsCounted = 0;
+            }
+            handsCounted = recorded;
             settled = t.DealerTotal > 0;
-            if (settled || !nowAtTable || t.First.Count == 0) sideWinsCounted = 0;
             if (atTable && !nowAtTable && expected <= 10) expected = 100;
             atTable = nowAtTable;
         }
