@@ -33,6 +33,8 @@ public sealed class HandHistory
 
     readonly List<HandRecord> hands = [];
     readonly Dictionary<string, ShoeRecord> shoes = new(StringComparer.Ordinal);
+    /// <summary>How many kept hands dealt cards from each shoe: a shoe no hand uses and no table deals from is dropped.</summary>
+    readonly Dictionary<string, int> uses = new(StringComparer.Ordinal);
     readonly List<long> session = [];
 
     /// <summary>The hands kept, newest first.</summary>
@@ -52,9 +54,10 @@ public sealed class HandHistory
     public void AddShoe(ShoeRecord shoe)
     {
         ArgumentNullException.ThrowIfNull(shoe);
+        string? before = CurrentShoe;
         shoes[shoe.Commitment] = shoe;
         CurrentShoe = shoe.Commitment;
-        Trim();
+        if (before != null) DropIfUnused(before);
     }
 
     /// <summary>A shoe is done: its sealed text is kept, so anyone can check it.</summary>
@@ -62,32 +65,47 @@ public sealed class HandHistory
     {
         if (shoes.TryGetValue(commitment, out var shoe)) shoes[commitment] = shoe with { Revealed = revealed };
         if (CurrentShoe == commitment) CurrentShoe = null;
-        Trim();
+        DropIfUnused(commitment);
     }
 
     public void Add(HandRecord hand)
     {
         ArgumentNullException.ThrowIfNull(hand);
         hands.Insert(0, hand);
+        Use(hand, 1);
         session.Add((session.Count > 0 ? session[^1] : 0) + hand.Net);
-        Trim();
+        while (hands.Count > MaxHands)
+        {
+            var oldest = hands[^1];
+            hands.RemoveAt(hands.Count - 1);
+            Use(oldest, -1);
+        }
+    }
+
+    /// <summary>Counts a hand's shoes in or out (each once, however many of its cards came from it).</summary>
+    void Use(HandRecord hand, int by)
+    {
+        foreach (string shoe in hand.Dealt.Select(c => c.Shoe).Distinct())
+        {
+            int left = uses.GetValueOrDefault(shoe) + by;
+            if (left > 0) uses[shoe] = left;
+            else
+            {
+                uses.Remove(shoe);
+                DropIfUnused(shoe);
+            }
+        }
+    }
+
+    void DropIfUnused(string shoe)
+    {
+        if (shoe != CurrentShoe && !uses.ContainsKey(shoe)) shoes.Remove(shoe);
     }
 
     /// <summary>The balance after each hand kept, oldest first.</summary>
     public IEnumerable<int> Balances()
     {
         for (int i = hands.Count - 1; i >= 0; i--) yield return hands[i].BalanceAfter;
-    }
-
-    /// <summary>Only the last hands, and the shoes they or the table still use, are kept.</summary>
-    void Trim()
-    {
-        if (hands.Count > MaxHands) hands.RemoveRange(MaxHands, hands.Count - MaxHands);
-        var used = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var hand in hands)
-            foreach (var card in hand.Dealt) used.Add(card.Shoe);
-        if (CurrentShoe != null) used.Add(CurrentShoe);
-        foreach (var commitment in shoes.Keys.Where(c => !used.Contains(c)).ToList()) shoes.Remove(commitment);
     }
 
     /// <summary>
@@ -134,11 +152,14 @@ public sealed class HandHistory
         ArgumentNullException.ThrowIfNull(saved);
         hands.Clear();
         shoes.Clear();
-        hands.AddRange(saved.Hands);
-        foreach (var shoe in saved.Shoes) shoes[shoe.Commitment] = shoe;
+        uses.Clear();
         // A shoe the last session left on the table was never told; it is no longer dealt.
         CurrentShoe = null;
-        Trim();
+        hands.AddRange(saved.Hands.Take(MaxHands));
+        foreach (var hand in hands)
+            foreach (string shoe in hand.Dealt.Select(c => c.Shoe).Distinct()) uses[shoe] = uses.GetValueOrDefault(shoe) + 1;
+        foreach (var shoe in saved.Shoes)
+            if (uses.ContainsKey(shoe.Commitment)) shoes[shoe.Commitment] = shoe;
     }
 }
 

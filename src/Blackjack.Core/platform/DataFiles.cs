@@ -40,7 +40,10 @@ public interface IDataFolder
     bool Flush(TimeSpan timeout);
 }
 
-/// <summary>Files kept in memory only, for tests and the simulator; each write happens at once.</summary>
+/// <summary>
+/// Files kept in memory only, for tests and the simulator. A write keeps the function that makes its
+/// bytes and runs it only when the bytes are read, so a simulation of many hands spends nothing on them.
+/// </summary>
 public sealed class MemoryDataFolder : IDataFolder
 {
     readonly Dictionary<string, MemoryDataFile> files = new(StringComparer.Ordinal);
@@ -55,10 +58,29 @@ public sealed class MemoryDataFolder : IDataFolder
 
 public sealed class MemoryDataFile(string name) : IDataFile
 {
+    byte[]? bytes;
+    Func<byte[]>? unwritten;
+
     public string Location => "memory:" + name;
 
     /// <summary>The bytes the file holds now; null for none.</summary>
-    public byte[]? Bytes { get; set; }
+    public byte[]? Bytes
+    {
+        get
+        {
+            if (unwritten != null)
+            {
+                bytes = unwritten();
+                unwritten = null;
+            }
+            return bytes;
+        }
+        set
+        {
+            bytes = value;
+            unwritten = null;
+        }
+    }
 
     /// <summary>The contents set aside so far, oldest first.</summary>
     public List<byte[]> SetAsideCopies { get; } = [];
@@ -79,7 +101,7 @@ public sealed class MemoryDataFile(string name) : IDataFile
     public void Write(Func<byte[]> content, Action<bool>? written = null)
     {
         Writes++;
-        if (!FailWrites) Bytes = content();
+        if (!FailWrites) unwritten = content;
         written?.Invoke(!FailWrites);
     }
 }

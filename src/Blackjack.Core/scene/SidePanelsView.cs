@@ -31,11 +31,12 @@ public static class SidePanelsView
     public static void Build(Element canvas)
     {
         var holder = Stretch(canvas, "SidePanels");
+        // The buttons lie under the cover an open panel brings, so they wait while it is open.
+        Openers(holder);
         var backdrop = Cover(holder, "SidePanelBackdrop", OverlaySprite, Dim).Hidden();
         backdrop.Button = new ButtonPart();
         ShoePanel(holder);
         HistoryPanel(holder);
-        Openers(holder);
     }
 
     /// <summary>Puts a panel beside the canvas (docked) or over its middle.</summary>
@@ -204,7 +205,8 @@ public static class SidePanelsView
         Label(d, "DetailTimeValue", "", -60, -55, 600, 50, 30, Cream, anchor: Top, typeface: "GoMono");
 
         float y = -140;
-        foreach (var (name, text) in new[] { ("DetailPlayer", "You"), ("DetailSecond", "Split hand 2"), ("DetailDealer", "Dealer") })
+        // As at the table: the dealer above, the player below, split hand 2 last (an unsplit hand leaves no gap).
+        foreach (var (name, text) in new[] { ("DetailDealer", "Dealer"), ("DetailPlayer", "You"), ("DetailSecond", "Split hand 2") })
         {
             Label(d, name + "Text", text, -190, y, 400, 44, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
             Label(d, name + "Total", "", 260, y, 300, 44, 28, Cream, bold: true, anchor: Top, align: TextAlign.Right);
