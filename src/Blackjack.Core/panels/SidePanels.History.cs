@@ -9,8 +9,8 @@ namespace Blackjack.Panels;
 /// <summary>The hand history: newest first, scrolled by the wheel and the arrow keys; a hand opens to its detail and its shoe's check.</summary>
 public sealed partial class SidePanels
 {
-    /// <summary>Cards of a hand the list shows before "…".</summary>
-    const int RowCards = 4;
+    /// <summary>Cards of a hand the list shows before "…" (the detail shows them all): fewer for each of two split hands, and the dealer's.</summary>
+    const int RowCards = 4, RowSplitCards = 2, RowDealerCards = 3;
 
     static readonly Rgba Won = Rgba.Bytes(140, 225, 150), Lost = Rgba.Bytes(255, 150, 140), Even = Rgba.Bytes(230, 226, 214);
 
@@ -105,8 +105,8 @@ public sealed partial class SidePanels
             var h = hands[at];
             time.Text.Value = LocalTime(h.Time).ToString("HH:mm", CultureInfo.InvariantCulture);
             room.Text.Value = h.Room.ToString(CultureInfo.InvariantCulture);
-            cards.Text.Value = string.Join(" | ", h.Hands.Select(p => PanelTexts.Cards(p.Cards, RowCards)));
-            dealer.Text.Value = PanelTexts.Cards(h.Dealer, RowCards);
+            cards.Text.Value = string.Join(" | ", h.Hands.Select(p => PanelTexts.Cards(p.Cards, h.Hands.Count > 1 ? RowSplitCards : RowCards)));
+            dealer.Text.Value = PanelTexts.Cards(h.Dealer, RowDealerCards);
             result.Text.Value = PanelTexts.Net(h.Net);
             result.Text.Colour = h.Net > 0 ? Won : h.Net < 0 ? Lost : Even;
         }

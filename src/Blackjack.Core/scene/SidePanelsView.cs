@@ -189,11 +189,12 @@ public static class SidePanelsView
         var chart = Node(p, "BalanceChart", 80, -1575, 620, 460, Top);
         chart.Chart = new ChartPart { LineColour = Gold, LineWidth = 5 };
         for (int i = 0; i < ChartYLabels; i++)
-            Label(chart, $"ChartYLabel{i}", "", -395, -460 + i * (460f / (ChartYLabels - 1)), 160, 40, 24, Quiet, anchor: Top, align: TextAlign.Right);
+            Label(chart, $"ChartYLabel{i}", "", -405, -460 + i * (460f / (ChartYLabels - 1)), 180, 40, 28, Quiet, anchor: Top, align: TextAlign.Right);
         for (int i = 0; i < ChartXLabels; i++)
-            Label(chart, $"ChartXLabel{i}", "", -310 + i * 310f, -485, 160, 40, 24, Quiet, anchor: Top);
+            Label(chart, $"ChartXLabel{i}", "", -310 + i * 310f, -488, 160, 40, 28, Quiet, anchor: Top);
         Label(chart, "ChartEmptyText", "The chart begins with the first hand.", 0, 0, 560, 110, 30, Quiet, typeface: "Arial").Hidden().Text!.Wrap = true;
-        Label(p, "ChartHandsAxisText", "hands", 80, -1855, 300, 40, 24, Quiet, anchor: Top, typeface: "Arial");
+        // The hand axis is named at its left end, beside the first count.
+        Label(p, "ChartHandsAxisText", "hands", -368, -1833, 130, 40, 26, Quiet, anchor: Top, align: TextAlign.Right, typeface: "Arial");
     }
 
     /// <summary>One hand opened in place of the list and the chart: its cards drawn small, its decisions and bets, and the check of its shoe.</summary>
