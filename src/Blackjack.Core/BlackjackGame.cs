@@ -1,3 +1,4 @@
+using Blackjack.Coach;
 using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Rules;
@@ -37,6 +38,10 @@ public sealed class BlackjackGame
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder, Lobby.GiveGift);
         Notices = new DataNotices(services, canvasBinder);
+        Coach = new CoachService(services.Scheduler);
+        CoachRecord = new CoachRecord(services.Store);
+        TableCoach = new TableCoach(services, tableBinder, Coach, CoachRecord);
+        CoachPage = new CoachPage(services, lobbyBinder, CoachRecord, Prefs);
 
         Ledger = new Ledger(services.Store);
         Lobby.Ledger = Ledger;
@@ -46,12 +51,16 @@ public sealed class BlackjackGame
         Table.Deck = Dealer;
         Table.BetSides = BetSides;
         Dealer.Player = Table;
+        Table.Watcher = TableCoach;
+        Lobby.Coach = Coach;
         Lobby.LanguageChanged = Language.Change;
         Lobby.Statistics = Prefs;
         Lobby.RewardedAds = Ads;
         Lobby.Connect();
         Table.Connect();
         Prefs.Connect();
+        TableCoach.Connect();
+        CoachPage.Connect();
 
         Lobby.Create();
         Language.Create();
@@ -69,6 +78,12 @@ public sealed class BlackjackGame
     /// <summary>What the player is owed and not yet paid, shared by the table and the gift.</summary>
     public Ledger Ledger { get; }
     public DataNotices Notices { get; }
+    /// <summary>The coach's figures, worked out off the frame thread and cached.</summary>
+    public CoachService Coach { get; }
+    /// <summary>The record of the player's decisions against the best play.</summary>
+    public CoachRecord CoachRecord { get; }
+    public TableCoach TableCoach { get; }
+    public CoachPage CoachPage { get; }
 
     /// <summary>One frame: the game's time, the next notice if one waits, and what the frame saved goes to the store's writer.</summary>
     public void Tick(float dt)

@@ -115,7 +115,8 @@ public sealed class Fonts : IDisposable
     static int[] Codepoints()
     {
         var ranges = new (int First, int Last)[] { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x490, 0x491) };
-        var extra = "€…•–—‘’“”".Select(c => (int)c);
+        // The minus sign of the coach's figures too.
+        var extra = "€…•–—‘’“”−".Select(c => (int)c);
         return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).Concat(extra).ToArray();
     }
 

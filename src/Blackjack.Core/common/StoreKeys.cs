@@ -18,6 +18,8 @@ public static class StoreKeys
     public const string RightBetStat = "righBetStat";
     public const string LeftBetStat = "leftBetStat";
     public const string Softly = "Softly";
+    /// <summary>The coach's hint shown by itself at every decision: "On", or "Off" (the default, also when never set).</summary>
+    public const string HintsStat = "hintsStat";
 
     public const string On = "On";
     public const string Off = "Off";

@@ -71,6 +71,7 @@ public sealed partial class GameControl
         sound.Show(GameSounds == StoreKeys.On);
         righBet.Show(righBetStat == StoreKeys.On);
         leftBet.Show(leftBetStat == StoreKeys.On);
+        ShowHintsSwitch();
         scheduler.Start(owner, OptionsWaitSequence());
     }
 
@@ -137,6 +138,7 @@ public sealed partial class GameControl
         if (change.Selected >= 0 && change.Selected < DeckCounts.Length) deckStat = DeckCounts[change.Selected];
         store.SetInt(StoreKeys.DeckStat, deckStat);
         store.Save();
+        ShowHouseEdge();
     }
 
     public void OpenStaticsPanel()

@@ -56,6 +56,7 @@ public sealed partial class GameControl
         BindEffects(lobbyBinder);
         BindOptions(lobbyBinder);
         BindQuit(lobbyBinder);
+        BindCoach(lobbyBinder);
     }
 
     /// <summary>Gives the lobby's buttons their actions; runs after every controller has been created.</summary>
@@ -66,6 +67,7 @@ public sealed partial class GameControl
         ConnectGift();
         ConnectOptions();
         ConnectQuit();
+        ConnectCoach();
         foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown.Opened = DropDownButtonClick.On(scheduler, this);
     }
 
@@ -174,6 +176,7 @@ public sealed partial class GameControl
     {
         CheckPlayerSettings();
         RefreshGamesTexts();
+        ShowHouseEdge();
     }
 
     public void CheckLowButtonClick() => Click(SoundNames.ClickLow);

@@ -61,6 +61,7 @@ public sealed partial class BlackJack
         if ((splitString is "" or "1" && cardsList1.Count == 2) || (splitString == "2" && !hitSecondCards))
             SetInteractable(doubledownButton, totalMoney >= ActiveStake);
         foreach (var b in decisionButtons) scheduler.RotateX(b, 0, 0.4);
+        DecisionOpened();
         yield return Wait.Seconds(0.1);
     }
 
@@ -123,6 +124,7 @@ public sealed partial class BlackJack
             SetInteractable(standButton, true);
             if (totalMoney >= ActiveStake && !hitSecondCards) SetInteractable(doubledownButton, true);
         }
+        DecisionOpened();
     }
 
     public void DoubleDownButtonPressed() => Start(DoubleDownCor());
@@ -230,6 +232,7 @@ public sealed partial class BlackJack
                 }
                 ChangeText1Colour();
                 splitString = "2";
+                if (totalCardsNumber2 <= 20) DecisionOpened();
             }
         }
         FixFinalTotal(cardsList1, ref totalCardsNumber1, ref totalCardsNumber1String);
@@ -285,6 +288,7 @@ public sealed partial class BlackJack
         InsuranceNoButton.Show();
         InsuranceText.Show();
         InsuranceObject.Show();
+        Watcher.InsuranceOffered(SeenInsuranceNow());
     }
 
     /// <summary>Half the main bet, taken when insurance is bought.</summary>

@@ -90,6 +90,7 @@ public sealed partial class BlackJack
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
                     if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
+                    DecisionOpened();
                 }
             }
         }

@@ -91,6 +91,7 @@ public sealed partial class BlackJack
         SetInteractable(betBackButton, false);
         SetDealButtonAvailable(false);
         foreach (var b in decisionButtons) scheduler.RotateX(b, 90, 0.001);
+        Watcher.VisitStarted(roomSelected, ShoeDecks);
     }
 
     public string righBetStat = "", leftBetStat = "";

@@ -79,6 +79,7 @@ public sealed partial class BlackJack
         On("changeCardsButton", RefreshCardsListButton);
         ConnectBetting();
         ConnectHand();
+        ConnectWatcher();
     }
 
     void On(string button, Action action) => ui[button].Button!.Click = action;

@@ -29,12 +29,20 @@ public class LanguageTableTests
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
         "quitGameText",
         "returnToLobbyLostText", "TitleText",
+        "HintsText", "OddsTitleText", "OddsDealerRuleText", "OddsDoubleRuleText", "OddsPaysRuleText", "OddsShoeRuleText", "OddsLimitsText",
+        "OddsHouseEdgeText", "OddsInsuranceText", "OddsPairBetText", "OddsThreeCardText", "OddsReturnText", "OddsPaysText", "OddsChanceText",
+        "OddsNoteText", "CoachText", "CoachAccuracyText", "CoachDecisionsText", "CoachLostText", "CoachWorstText", "CoachHandText",
+        "CoachBestText", "CoachCostText", "CoachNoMistakesText", "CoachMapText", "CoachHardText", "CoachSoftText", "CoachPairsText",
+        "CoachMapNoteText",
     ];
 
     static readonly string[] WordKeys =
     [
         "MinValue", "MinMaxBet", "DeckTextString", "Times1TextString", "Times2TextString", "ThousandText", "MillionText",
         "BillionText", "ResetForText", "WhenPlayerHandsString", "maxMainBetTextString",
+        "HintBestPlayString", "HintExactString", "HintFreshShoeString", "HintFewCardsString", "HintInsuranceGainsString",
+        "HintInsuranceLosesString", "HintHitString", "HintStandString", "HintDoubleString", "HintSplitString", "HintInsureString",
+        "HintDeclineString", "CoachInsuranceString", "HouseEdgeString",
     ];
 
     /// <summary>
@@ -196,6 +204,10 @@ public class LanguageTableTests
     [InlineData("PushScreenText", "PushPictureText")]
     [InlineData("BlackjackLabelText", "yesBJText")]
     [InlineData("TitleText", "yesBJText")]
+    [InlineData("HintHitString", "hitButtonText")]
+    [InlineData("HintStandString", "standButtonText")]
+    [InlineData("HintSplitString", "splitButtonText")]
+    [InlineData("OddsPairBetText", "PerfectPairText")]
     public void A_label_shown_twice_reads_the_same(string key, string sameAs)
     {
         Assert.All(LanguageTables.All, t => Assert.Equal(Lookup(t, sameAs), Lookup(t, key)));

@@ -30,9 +30,14 @@ static class ScreenTour
     /// <summary>Each screen with the balance the player starts with and the way to it.</summary>
     public static readonly Dictionary<string, (int Balance, Action<HeadlessHost> Reach)> Screens = new()
     {
-        ["lobby"] = (2000, _ => { }
+        // With the house edge on the rooms, once it is worked out.
+        ["lobby"] = (2000, host => host.WaitForCoach()),
+        ["lobby, a room refused"] = (2000, host =>
+        {
+            host.WaitForCoach();
+            host.Press("GameButton6");
+        }
         ),
-        ["lobby, a room refused"] = (2000, host => host.Press("GameButton6")),
         ["betting, every spot holding chips"] = (123456, host =>
         {
             host.EnterRoom(1);

@@ -1,0 +1,116 @@
+using Blackjack.Platform;
+using static Blackjack.Scene.Ui;
+
+namespace Blackjack.Scene;
+
+/// <summary>
+/// The coach at the table: the hint and rules buttons of the top bar, the hint strip under it, and
+/// the card of this table's rules and odds.
+/// </summary>
+public static class CoachView
+{
+    static readonly Rgba Quiet = Rgba.Bytes(200, 196, 184);
+
+    /// <summary>The pay lines of the side bets on the odds card: each line's category and the text field that names it.</summary>
+    public static readonly (string Category, string LabelField)[] PairLines =
+        [("PerfectPairText", "SidePerfectPairText"), ("ColouredPairText", "ColouredPairText"), ("MixedPairText", "MixedPairText")];
+
+    public static readonly (string Category, string LabelField)[] ThreeCardLines =
+    [
+        ("SuitedTripsText", "SuitedTripsText"), ("StraightFlushText", "StraightFlushText"), ("ThreeOfAKindText", "ThreeOfAKindText"),
+        ("StraightText", "StraightText"), ("FlushText", "FlushText"),
+    ];
+
+    /// <summary>The "i" of the rules card beside the lobby button, the hint beside the sound button.</summary>
+    public static void TopBarButtons(Element table)
+    {
+        var info = Button(table, "InfoButton", "ui:round-button", 210, -70, 100, 100, "I", anchor: TopLeft);
+        Image(info, "InfoIcon", "ui:icon-info", 0, 0, 56, 56).Decoration();
+        var hint = Button(table, "HintButton", "ui:round-button", -210, -70, 100, 100, "F1", anchor: TopRight);
+        Image(hint, "HintIcon", "ui:icon-hint", 0, 0, 56, 56).Decoration();
+        // Only a decision or the insurance offer has a hint.
+        hint.Button!.Interactable = false;
+    }
+
+    /// <summary>The hint: each option's figure on one line, the best play and where the figures come from below it.</summary>
+    public static void HintStrip(Element table)
+    {
+        // Between the top bar and the dealer's cards, clear of the side-bet wins beside them.
+        var strip = Image(table, "HintObject", "ui:panel", 0, -202, 1000, 104, anchor: Top).Hidden();
+        Label(strip, "HintFiguresText", "", 0, 20, 940, 48, 36, Rgba.White, bold: true);
+        Label(strip, "HintNoteText", "", 0, -28, 940, 32, 24, Quiet);
+    }
+
+    const float CardWidth = 1000, CardHeight = 1560, LabelX = -440, ValueRight = 440;
+
+    /// <summary>The rules and odds card over the dimmed table.</summary>
+    public static void OddsCard(Element table)
+    {
+        var cover = Cover(table, "OddsCard", OverlaySprite, Dim).Hidden();
+        cover.Button = new ButtonPart();
+        var card = Image(cover, "OddsCardPanel", "ui:panel", 0, 0, CardWidth, CardHeight);
+        Label(card, "OddsTitleText", "RULES AND ODDS", -50, -66, 760, 76, 50, Gold, bold: true, anchor: Top, typeface: "Rokkit");
+        OptionsView.CloseButton(card, "OddsCloseButton", "OddsCloseIcon");
+
+        float y = -150;
+        Line(card, "OddsDecksText", "", y, 34, Gold, bold: true);
+        y -= 58;
+        foreach (var (name, text) in new[]
+                 {
+                     ("OddsDealerRuleText", "The dealer draws to 16, stands on every 17 and checks for blackjack only under an ace."),
+                     ("OddsDoubleRuleText", "Double down on any two cards, also after a split. One split per hand, no surrender."),
+                     ("OddsPaysRuleText", "Blackjack pays 3 to 2. Insurance costs half the bet and pays 2 to 1."),
+                     ("OddsShoeRuleText", "The shoe is dealt to its last card, then a new one is shuffled."),
+                 })
+        {
+            Line(card, name, text, y - 30, 28, Cream, height: 76).Text!.Wrap = true;
+            y -= 84;
+        }
+        y -= 10;
+        Row(card, "OddsLimitsText", "Bets on each spot", "OddsLimitsValue", y);
+        y -= 64;
+        Row(card, "OddsHouseEdgeText", "House edge with the best play", "OddsHouseEdgeValue", y);
+        y -= 64;
+        Row(card, "OddsInsuranceText", "Insurance returns", "OddsInsuranceValue", y);
+        y -= 84;
+        y = PayTable(card, "OddsPairBetText", "PERFECT PAIR", "OddsReturnText", "OddsPairBetValue", "OddsPaysText", "OddsChanceText", PairLines, y);
+        y -= 24;
+        y = PayTable(card, "OddsThreeCardText", "21+3", "OddsReturnText2", "OddsThreeCardValue", "OddsPaysText2", "OddsChanceText2", ThreeCardLines, y);
+        Line(card, "OddsNoteText", "Exact figures for a fresh shoe of this table's decks.", y - 40, 24, Quiet, height: 64).Text!.Wrap = true;
+    }
+
+    static Element Line(Element card, string name, string text, float y, float size, Rgba colour, bool bold = false, float height = 50) =>
+        Label(card, name, text, 0, y, CardWidth - 120, height, size, colour, bold, Top, TextAlign.Left);
+
+    /// <summary>A label on the left and its figure on the right.</summary>
+    static void Row(Element card, string labelName, string label, string valueName, float y)
+    {
+        Image(card, labelName + "Row", "ui:row", 0, y, CardWidth - 60, 56, new Rgba(0, 0, 0, 0.28f), Top).Decoration();
+        Label(card, labelName, label, LabelX + 320, y, 640, 50, 30, Cream, anchor: Top, align: TextAlign.Left);
+        Label(card, valueName, "", ValueRight - 110, y, 220, 50, 32, Rgba.White, bold: true, anchor: Top, align: TextAlign.Right);
+    }
+
+    /// <summary>A side bet: its name and return, then each paying line with what it pays and its chance; returns the y below it.</summary>
+    static float PayTable(Element card, string titleName, string title, string returnName, string valueName, string paysName, string chanceName,
+        (string Category, string LabelField)[] lines, float y)
+    {
+        float height = 60 + 44 + lines.Length * 46 + 16;
+        Image(card, titleName + "Box", "ui:row", 0, y + 28, CardWidth - 60, height, new Rgba(0, 0, 0, 0.28f), Top, Top).Decoration();
+        Label(card, titleName, title, LabelX + 170, y, 340, 54, 36, Gold, bold: true, anchor: Top, align: TextAlign.Left, typeface: "Rokkit");
+        Label(card, returnName, "Return", 110, y, 240, 50, 28, Cream, anchor: Top, align: TextAlign.Right);
+        Label(card, valueName, "", ValueRight - 100, y, 200, 54, 34, Rgba.White, bold: true, anchor: Top, align: TextAlign.Right);
+        y -= 54;
+        Label(card, paysName, "Pays", 150, y, 180, 40, 24, Quiet, anchor: Top, align: TextAlign.Right);
+        Label(card, chanceName, "Chance", ValueRight - 100, y, 200, 40, 24, Quiet, anchor: Top, align: TextAlign.Right);
+        y -= 46;
+        foreach (var (category, field) in lines)
+        {
+            // The line is named by the language's own name of the category, the second element of that text.
+            Label(card, field + "2", "", LabelX + 230, y, 460, 44, 28, Cream, anchor: Top, align: TextAlign.Left);
+            Label(card, "Odds" + category + "Pays", "", 150, y, 180, 44, 28, Rgba.White, bold: true, anchor: Top, align: TextAlign.Right);
+            Label(card, "Odds" + category + "Chance", "", ValueRight - 100, y, 200, 44, 28, Rgba.White, anchor: Top, align: TextAlign.Right);
+            y -= 46;
+        }
+        return y - 16;
+    }
+}
