@@ -32,16 +32,26 @@ public static class CoachView
         hint.Button!.Interactable = false;
     }
 
-    /// <summary>The hint: each option's figure on one line, the best play and where the figures come from below it.</summary>
+    /// <summary>How many options the hint has room for: hit, stand, double and split, in the order of the buttons below.</summary>
+    public const int HintCells = 4;
+
+    /// <summary>The hint: each option's name and chips in a cell of its own, the best play and where the figures come from below them.</summary>
     public static void HintStrip(Element table)
     {
         // Between the top bar and the dealer's cards, clear of the side-bet wins beside them.
-        var strip = Image(table, "HintObject", "ui:panel", 0, -202, 1000, 104, anchor: Top).Hidden();
-        Label(strip, "HintFiguresText", "", 0, 20, 940, 48, 36, Rgba.White, bold: true);
-        Label(strip, "HintNoteText", "", 0, -28, 940, 32, 24, Quiet);
+        var strip = Image(table, "HintObject", "ui:panel", 0, -198, 1000, 112, anchor: Top).Hidden();
+        for (int n = 0; n < HintCells; n++)
+        {
+            float x = -363 + (242 * n);
+            // The cell's back lies under its two texts, which sit on the strip itself.
+            Image(strip, $"HintCell{n}", "ui:row", x, 14, 230, 60, new Rgba(1, 1, 1, 0.06f)).Decoration();
+            Label(strip, $"HintCell{n}NameText", "", x, 29, 216, 24, 20, Quiet, bold: true);
+            Label(strip, $"HintCell{n}ChipsText", "", x, 1, 216, 32, 28, Rgba.White, bold: true);
+        }
+        Label(strip, "HintNoteText", "", 0, -34, 940, 24, 20, Quiet);
     }
 
-    const float CardWidth = 1000, CardHeight = 1560, LabelX = -440, ValueRight = 440;
+    const float CardWidth = 1000, CardHeight = 1490, LabelX = -440, ValueRight = 440;
 
     /// <summary>The rules and odds card over the dimmed table.</summary>
     public static void OddsCard(Element table)
@@ -86,8 +96,8 @@ public static class CoachView
     static void Row(Element card, string labelName, string label, string valueName, float y)
     {
         Image(card, labelName + "Row", "ui:row", 0, y, CardWidth - 60, 56, new Rgba(0, 0, 0, 0.28f), Top).Decoration();
-        Label(card, labelName, label, LabelX + 320, y, 640, 50, 30, Cream, anchor: Top, align: TextAlign.Left);
-        Label(card, valueName, "", ValueRight - 110, y, 220, 50, 32, Rgba.White, bold: true, anchor: Top, align: TextAlign.Right);
+        Label(card, labelName, label, LabelX + 285, y, 570, 50, 30, Cream, anchor: Top, align: TextAlign.Left);
+        Label(card, valueName, "", ValueRight - 145, y, 290, 50, 32, Rgba.White, bold: true, anchor: Top, align: TextAlign.Right);
     }
 
     /// <summary>A side bet: its name and return, then each paying line with what it pays and its chance; returns the y below it.</summary>

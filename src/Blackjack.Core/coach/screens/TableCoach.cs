@@ -17,7 +17,7 @@ public sealed class TableCoach : IDecisionWatcher
     /// <summary>The option that shows the hint at every decision; never set reads as off.</summary>
     public const string HintsKey = StoreKeys.HintsStat;
 
-    static readonly string BestColour = "#" + Hex(Ui.Gold);
+    static readonly Rgba NameColour = Rgba.Bytes(200, 196, 184), Cell = new(1, 1, 1, 0.06f), BestCell = Ui.Gold with { A = 0.22f };
 
     readonly GameServices services;
     readonly ISettingsStore store;
@@ -26,7 +26,8 @@ public sealed class TableCoach : IDecisionWatcher
     readonly OddsCard oddsCard;
     readonly BoundButton hintButton;
     readonly BoundImage strip;
-    readonly BoundText figures, note;
+    readonly (BoundImage Cell, BoundText Name, BoundText Chips)[] cells;
+    readonly BoundText note;
 
     /// <summary>The decision or offer open now, null between them.</summary>
     OpenDecision? open;
@@ -39,7 +40,8 @@ public sealed class TableCoach : IDecisionWatcher
         this.record = record;
         hintButton = table.Button("HintButton");
         strip = table.Image("HintObject");
-        figures = table.Text("HintFiguresText");
+        cells = [.. Enumerable.Range(0, CoachView.HintCells)
+            .Select(n => (table.Image($"HintCell{n}"), table.Text($"HintCell{n}NameText"), table.Text($"HintCell{n}ChipsText")))];
         note = table.Text("HintNoteText");
         oddsCard = new OddsCard(services, table, coach);
     }
@@ -163,7 +165,8 @@ public sealed class TableCoach : IDecisionWatcher
         if (decision.Insurance is { } insurance)
         {
             var hint = Hints.Insurance(insurance);
-            figures.Text.Value = Line([(Word(CoachWordKeys.Insure), hint.Chips, hint.Take), (Word(CoachWordKeys.Decline), 0, !hint.Take)]);
+            // In the middle two cells, under the offer's own two answers.
+            ShowCells([(1, Word(CoachWordKeys.Insure), hint.Chips, hint.Take), (2, Word(CoachWordKeys.Decline), 0, !hint.Take)]);
             var verdict = Word(hint.Take ? CoachWordKeys.InsuranceGains : CoachWordKeys.InsuranceLoses);
             note.Text.Value = CoachFormat.Fill(verdict, CoachFormat.Amount(hint.Chips)) + " · " + Word(CoachWordKeys.Exact);
             return;
@@ -171,22 +174,38 @@ public sealed class TableCoach : IDecisionWatcher
         if (decision.Figures is not { } figuresNow)
         {
             // The fresh shoe's tables are still being built: a moment, never a wait of the table.
-            figures.Text.Value = "…";
-            note.Text.Value = Word(CoachWordKeys.FreshShoe);
+            ShowCells([]);
+            note.Text.Value = "… " + Word(CoachWordKeys.FreshShoe);
             return;
         }
-        figures.Text.Value = Line([.. figuresNow.Options.Select(o => (Name(o.Action), o.Chips, o.Action == figuresNow.Best))]);
+        // Each option in the cell of its button's place below: hit, stand, double, split.
+        ShowCells([.. figuresNow.Options.Select(o => (CellOf(o.Action), Name(o.Action), o.Chips, o.Action == figuresNow.Best))]);
         var source = !decision.Final ? CoachWordKeys.FreshShoe : figuresNow.FreshShoe ? CoachWordKeys.FewCards : CoachWordKeys.Exact;
         note.Text.Value = CoachFormat.Fill(Word(CoachWordKeys.BestPlay), Name(figuresNow.Best)) + " · " + Word(source);
     }
 
-    /// <summary>"HIT −1.8 · STAND −3.2 · DOUBLE −4.0", the best option in gold.</summary>
-    static string Line(IEnumerable<(string Name, double Chips, bool Best)> options) =>
-        string.Join(" · ", options.Select(o =>
+    /// <summary>Each option's name and chips in its cell, the best one in gold; the cells of options not offered stay empty.</summary>
+    void ShowCells(IReadOnlyList<(int Cell, string Name, double Chips, bool Best)> options)
+    {
+        foreach (var (cell, name, chips) in cells)
         {
-            var text = o.Name + " " + CoachFormat.Chips(o.Chips);
-            return o.Best ? $"<{BestColour}>{text}</color>" : text;
-        }));
+            cell.Hide();
+            name.Hide();
+            chips.Hide();
+        }
+        foreach (var (at, name, chips, best) in options)
+        {
+            var (cell, nameText, chipsText) = cells[at];
+            cell.Show();
+            nameText.Show();
+            chipsText.Show();
+            cell.Image.Colour = best ? BestCell : Cell;
+            nameText.Text.Value = name;
+            nameText.Text.Colour = best ? Ui.Gold : NameColour;
+            chipsText.Text.Value = CoachFormat.Chips(chips);
+            chipsText.Text.Colour = best ? Ui.Gold : Rgba.White;
+        }
+    }
 
     string Name(PlayerAction action) => Word(action switch
     {
@@ -197,6 +216,14 @@ public sealed class TableCoach : IDecisionWatcher
     });
 
     string Word(string key) => store.GetString(key);
+
+    static int CellOf(PlayerAction action) => action switch
+    {
+        PlayerAction.Hit => 0,
+        PlayerAction.Stand => 1,
+        PlayerAction.Double => 2,
+        _ => 3,
+    };
 
     static PlayerAction Action(TableDecision decision) => decision switch
     {
@@ -230,7 +257,4 @@ public sealed class TableCoach : IDecisionWatcher
             return null;
         }
     }
-
-    static string Hex(Rgba colour) =>
-        string.Concat(new[] { colour.R, colour.G, colour.B }.Select(c => ((int)MathF.Round(c * 255)).ToString("X2", System.Globalization.CultureInfo.InvariantCulture)));
 }

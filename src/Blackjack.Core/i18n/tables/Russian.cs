@@ -36,7 +36,7 @@ public static partial class LanguageTables
             (CoachWordKeys.Insure, "СТРАХОВАТЬ"),
             (CoachWordKeys.Decline, "ОТКАЗАТЬСЯ"),
             (CoachWordKeys.Insurance, "Страховка"),
-            (CoachWordKeys.HouseEdge, "Преимущество казино {0}"),
+            (CoachWordKeys.HouseEdge, "Перевес казино {0}"),
         ],
         ["2/500", "10/2000", "20/8000", "50/20k", "100/100k", "200/1млн"],
         [
