@@ -30,10 +30,9 @@ public sealed class BlackjackGame
         _ = new ScreenSafeArea(canvasBinder["SafeArea"], services.Device);
         var lobbyBinder = new ElementBinder(canvasBinder["MainScene"]);
         var tableBinder = new ElementBinder(canvasBinder["InGameScene"]);
+        Ledger = new Ledger(services.Store);
         Lobby = new GameControl(services, canvasBinder, lobbyBinder);
-        Table = new BlackJack(services, tableBinder);
-        Dealer = new DeckScript(services, tableBinder);
-        BetSides = new BetSidesScript(services.Scheduler, tableBinder);
+        Table = new BlackJack(services, tableBinder, Ledger, Lobby);
         Language = new I18n.LanguageScript(services, Canvas, canvasBinder, Lobby.SetLanguage);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder, Lobby.GiveGift);
@@ -43,14 +42,8 @@ public sealed class BlackjackGame
         TableCoach = new TableCoach(services, tableBinder, Coach, CoachRecord);
         CoachPage = new CoachPage(services, lobbyBinder, CoachRecord, Prefs);
 
-        Ledger = new Ledger(services.Store);
         Lobby.Ledger = Ledger;
-        Table.Ledger = Ledger;
         Lobby.Player = Table;
-        Table.GameManager = Lobby;
-        Table.Deck = Dealer;
-        Table.BetSides = BetSides;
-        Dealer.Player = Table;
         Table.Watcher = TableCoach;
         Lobby.Coach = Coach;
         Lobby.LanguageChanged = Language.Change;
@@ -70,8 +63,6 @@ public sealed class BlackjackGame
     public Element Canvas { get; }
     public GameControl Lobby { get; }
     public BlackJack Table { get; }
-    public DeckScript Dealer { get; }
-    public BetSidesScript BetSides { get; }
     public I18n.LanguageScript Language { get; }
     public Stats.PrefsSettings Prefs { get; }
     public AdsRewarded Ads { get; }

@@ -1,13 +1,18 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Blackjack.Platform;
 using Blackjack.Scene;
 
 namespace Blackjack.Desktop;
 
-/// <summary>The machine as the game sees it: the user's language, the window, a seedable random source.</summary>
-public sealed class DesktopDevice(int seed) : IDevice
+/// <summary>
+/// The machine as the game sees it: the user's language, the window, and the random source of the
+/// shuffles: the operating system's cryptographic one, or with a seed (to replay a game) a seeded one.
+/// </summary>
+public sealed class DesktopDevice(int? seed) : IDevice
 {
-    readonly Random random = new(seed);
+    readonly Random? random = seed is { } s ? new Random(s) : null;
+    readonly Random? bytes = seed is { } s ? new Random(~s) : null;
 
     public string Language => LanguageName(CultureInfo.CurrentUICulture);
 
@@ -19,7 +24,14 @@ public sealed class DesktopDevice(int seed) : IDevice
 
     public (float X, float Y, float Width, float Height) SafeArea => (0, 0, ScreenSize.Width, ScreenSize.Height);
 
-    public int RandomRange(int min, int maxExclusive) => random.Next(min, maxExclusive);
+    public int RandomRange(int min, int maxExclusive) =>
+        random?.Next(min, maxExclusive) ?? RandomNumberGenerator.GetInt32(min, maxExclusive);
+
+    public void RandomBytes(Span<byte> bytes)
+    {
+        if (this.bytes != null) this.bytes.NextBytes(bytes);
+        else RandomNumberGenerator.Fill(bytes);
+    }
 
     /// <summary>Set when the player chose to quit; the window's loop ends on it.</summary>
     public bool QuitAsked { get; private set; }

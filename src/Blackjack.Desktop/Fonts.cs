@@ -1,3 +1,4 @@
+using Blackjack.I18n;
 using Blackjack.Platform;
 using Blackjack.Scene;
 using Raylib_cs;
@@ -109,15 +110,19 @@ public sealed class Fonts : IDisposable
     }
 
     /// <summary>
-    /// Every character the game's languages write: ASCII, Latin-1, Latin Extended-A (Turkish and
-    /// central European letters), the Cyrillic alphabets, and the currency and punctuation signs of the texts.
+    /// Every character the game writes: ASCII, Latin-1, Latin Extended-A (Turkish and central European
+    /// letters), the Cyrillic alphabets, the currency and punctuation signs of the texts, and whatever
+    /// else a language table holds (loaded glyphs are all a font can draw).
     /// </summary>
     static int[] Codepoints()
     {
         var ranges = new (int First, int Last)[] { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x490, 0x491) };
-        // The minus sign of the coach's figures too.
-        var extra = "€…•–—‘’“”−".Select(c => (int)c);
-        return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).Concat(extra).ToArray();
+        var tables = LanguageTables.All.SelectMany(t => t.Words.Select(w => w.Word).Concat(t.RoomTails).Concat(t.Texts.Select(x => x.Text)));
+        return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1))
+            // The minus sign of the coach's figures, which no table holds.
+            .Concat("€…•–—‘’“”−".Select(c => (int)c))
+            .Concat(tables.SelectMany(text => text.EnumerateRunes().Select(r => r.Value)).Where(c => c >= 0x20))
+            .Distinct().Order().ToArray();
     }
 
     public unsafe void Dispose()

@@ -7,7 +7,8 @@ namespace Blackjack.Desktop;
 public sealed record Options
 {
     public string DataDir { get; init; } = "";
-    public int Seed { get; init; }
+    /// <summary>Seed of the random source; none plays from the system's cryptographic source.</summary>
+    public int? Seed { get; init; }
     public string? Screenshot { get; init; }
     /// <summary>Frames to run before taking the screenshot and quitting; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -25,7 +26,7 @@ public sealed record Options
     static readonly Option<string> DataDirOption = CommandLineOptions.Text("--data-dir", "DIR",
         "folder of settings.json (default: $BLACKJACK_DATA_DIR, else $XDG_DATA_HOME/blackjack or " +
         @"~/.local/share/blackjack; %APPDATA%\blackjack on Windows)");
-    static readonly Option<int> SeedOption = CommandLineOptions.Integer("--seed", "N", "seed of the device's random source (default: from the clock)");
+    static readonly Option<int> SeedOption = CommandLineOptions.Integer("--seed", "N", "seed of the shuffles, to replay a game (default: the system's cryptographic random source)");
     static readonly Option<int> FramesOption = CommandLineOptions.Integer("--frames", "N", "quit after N frames", min: 1);
     static readonly Option<string> ScreenshotOption = CommandLineOptions.Text("--screenshot", "FILE", "save the window as a PNG after the last frame (needs --frames)");
     static readonly Option<int> RoomOption = CommandLineOptions.Integer("--room", "N", "enter room N (1..6) after the first frame", min: 1, max: 6);
@@ -72,7 +73,7 @@ public sealed record Options
         var options = new Options
         {
             DataDir = parsed.GetValue(DataDirOption) ?? DataDirectory.Default(environment),
-            Seed = parsed.Given(SeedOption) ? parsed.GetValue(SeedOption) : Environment.TickCount,
+            Seed = parsed.Given(SeedOption) ? parsed.GetValue(SeedOption) : null,
             Frames = parsed.GetValue(FramesOption),
             Screenshot = parsed.GetValue(ScreenshotOption),
             Room = parsed.GetValue(RoomOption),

@@ -40,6 +40,7 @@ public static class SceneFingerprint
             hash.Add(text.Bold);
             hash.Add(text.Typeface);
             hash.Add(text.Align);
+            hash.Add(text.Wrap);
         }
         if (e.Button is { } button)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
+using Blackjack.Table;
 
 namespace Blackjack.Headless;
 
@@ -91,9 +93,14 @@ public sealed class HeadlessHost
     /// <summary>The element of this name, preferring one that is shown.</summary>
     public Element Find(string name)
     {
-        var all = Game.Canvas.SelfAndDescendants().Where(e => e.Name == name).ToList();
-        return all.FirstOrDefault(e => e.ShownInHierarchy) ?? all.FirstOrDefault()
-            ?? throw new InvalidOperationException($"No element named {name}");
+        Element? first = null;
+        foreach (var e in Game.Canvas.SelfAndDescendants())
+        {
+            if (e.Name != name) continue;
+            if (e.ShownInHierarchy) return e;
+            first ??= e;
+        }
+        return first ?? throw new InvalidOperationException($"No element named {name}");
     }
 
     public string Text(string name) => Find(name).Text?.Value ?? "";
@@ -146,18 +153,26 @@ public sealed class HeadlessHost
         Advance(0.45);
     }
 
+    /// <summary>The hand at the table as the rules see it: cards, totals, stakes, what is owed and returned, the phase.</summary>
+    public HandView Hand => Game.Table.Hand;
+
+    /// <summary>The card pieces of one of <see cref="Hand"/>'s hands, in dealing order.</summary>
+    public IReadOnlyList<CardScript> CardPieces(Hand hand) => Game.Table.CardPieces(hand);
+
     /// <summary>Puts the given card codes at the top of the shoe, the rest of the shoe after them.</summary>
-    public void StackShoe(params int[] codes)
-    {
-        var shoe = Game.Table.cardsList;
-        int next = Game.Table.generatedCardLine + 1;
-        for (int i = 0; i < codes.Length; i++)
-        {
-            int at = shoe.IndexOf(codes[i], next + i);
-            if (at < 0) throw new ArgumentException($"Code {codes[i]} is not left in the shoe");
-            (shoe[next + i], shoe[at]) = (shoe[at], shoe[next + i]);
-        }
-    }
+    public void StackShoe(params int[] codes) => Game.Table.StackShoe(codes);
+
+    /// <summary>Puts the given card codes last in the shoe and deals on from just before them, so the shoe runs out after them.</summary>
+    public void StackShoeEnd(params int[] codes) => Game.Table.StackShoeEnd(codes);
+
+    /// <summary>Sets the table's balance, stored and shown, as if the player had that much.</summary>
+    public void SetBalance(int balance) => Game.Table.SetBalance(balance);
+
+    /// <summary>Puts an amount on the main spot that the room's chips cannot make (an odd stake); the balance takes the difference.</summary>
+    public void SetMainBet(int amount) => Game.Table.SetMainBet(amount);
+
+    /// <summary>Sets the bets the repeat button puts down, as if the last deal had had them.</summary>
+    public void SetLastBets(int main, int pair, int threeCard) => Game.Table.SetLastBets(main, pair, threeCard);
 }
 
 /// <summary>

@@ -1,7 +1,7 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Strategy;
-using Blackjack.Table;
 
 namespace Blackjack.Sim;
 
@@ -19,11 +19,10 @@ public sealed class HandPlayer
     const double HandTimeLimit = 300;
 
     readonly HeadlessHost host;
-    readonly BlackJack table;
+    readonly HandView table;
     readonly TableControls controls;
     readonly SimOptions options;
-    readonly StrategyEngine engine;
-    readonly Random random;
+    readonly Chooser chooser;
     readonly int[] mainChips, pairChips, threeChips;
 
     public HandPlayer(HeadlessHost host, SimOptions options, int[] mainChips, int[] pairChips, int[] threeChips)
@@ -33,10 +32,9 @@ public sealed class HandPlayer
         this.mainChips = mainChips;
         this.pairChips = pairChips;
         this.threeChips = threeChips;
-        table = host.Game.Table;
+        table = host.Hand;
         controls = new TableControls(host);
-        engine = StrategyEngine.For(options.Decks);
-        random = new Random(options.Seed);
+        chooser = new Chooser(options);
     }
 
     /// <summary>The betting phase is open once the chip buttons can be pressed.</summary>
@@ -55,24 +53,25 @@ public sealed class HandPlayer
         Bet(controls.PairSpot, pairChips);
         Bet(controls.ThreeCardSpot, threeChips);
         Bet(controls.MainSpot, mainChips);
-        if (table.mainBetValue != hand.Stake || table.leftBetValue != hand.PairStake || table.rightBetValue != hand.ThreeStake)
-            throw new SimulationFaultException($"after the chips the spots hold main {table.mainBetValue}, pair {table.leftBetValue}, " +
-                                      $"three-card {table.rightBetValue} instead of {hand.Stake}, {hand.PairStake}, {hand.ThreeStake}");
+        if (table.MainSpot != hand.Stake || table.PairSpot != hand.PairStake || table.ThreeCardSpot != hand.ThreeStake)
+            throw new SimulationFaultException($"after the chips the spots hold main {table.MainSpot}, pair {table.PairSpot}, " +
+                                      $"three-card {table.ThreeCardSpot} instead of {hand.Stake}, {hand.PairStake}, {hand.ThreeStake}");
         MustPress(controls.Deal, "the deal button");
 
         double deadline = host.Time + HandTimeLimit;
         while (!hand.Settled || !BettingOpen)
         {
-            if (!hand.Settled && table.deckTotalCardsNumber > 0) Settle(hand);
+            if (!hand.Settled && table.Phase == Phase.Settled) Settle(hand);
             else if (hand.Settled || !Decide(hand)) Step(deadline, "playing the hand");
         }
+        hand.Balance = table.Balance;
         return hand;
     }
 
     void Step(double deadline, string doing)
     {
         if (!controls.Table.ShownInHierarchy)
-            throw new SimulationFaultException($"the table closed while {doing} (balance {table.totalMoney})");
+            throw new SimulationFaultException($"the table closed while {doing} (balance {table.Balance})");
         if (host.Time > deadline)
             throw new SimulationFaultException($"nothing to press for {HandTimeLimit} s of game time while {doing}: {Describe()}");
         if (!host.JumpToNextDue()) host.Tick();
@@ -95,10 +94,11 @@ public sealed class HandPlayer
     {
         if (TableControls.Ready(controls.InsuranceNo)) return AnswerInsurance(hand);
         if (!TableControls.Ready(controls.Stand)) return false;
-        int active = table.splitString == "2" ? 1 : 0;
-        var cards = active == 1 ? table.cardsList2 : table.cardsList1;
+        int active = table.OnSecondHand ? 1 : 0;
+        var cards = table.Active.Values;
         if (cards.Count < 2) return false;
-        var action = Choose(cards);
+        var action = chooser.Choose(cards, table.Dealer.Values[0], TableControls.Ready(controls.Hit), TableControls.Ready(controls.Double),
+            TableControls.Ready(controls.Split), table.IsSplit);
         var button = action switch
         {
             PlayerAction.Hit => controls.Hit,
@@ -107,57 +107,24 @@ public sealed class HandPlayer
             _ => controls.Stand,
         };
         if (!controls.Press(button)) return false;
+        hand.Decisions.Add(Chooser.Letter(action));
         if (action == PlayerAction.Double) hand.Doubled[active] = true;
         if (action == PlayerAction.Split) hand.Split = true;
         return true;
     }
 
-    PlayerAction Choose(List<int> cards)
-    {
-        bool canHit = TableControls.Ready(controls.Hit), canDouble = TableControls.Ready(controls.Double),
-            canSplit = TableControls.Ready(controls.Split);
-        if (options.Strategy == PlayStyle.Random)
-        {
-            var legal = new List<PlayerAction> { PlayerAction.Stand };
-            if (canHit) legal.Add(PlayerAction.Hit);
-            if (canDouble) legal.Add(PlayerAction.Double);
-            if (canSplit) legal.Add(PlayerAction.Split);
-            return legal[random.Next(legal.Count)];
-        }
-        var best = engine.Best(cards, table.Deck.cardsList[0], canDouble, canSplit, table.splitButtonPressControl);
-        return best == PlayerAction.Hit && !canHit ? PlayerAction.Stand : best;
-    }
-
     bool AnswerInsurance(HandRecord hand)
     {
-        bool yes = TableControls.Ready(controls.InsuranceYes)
-                   && (options.Strategy == PlayStyle.Random ? random.Next(2) == 0 : engine.TakeInsurance);
+        bool yes = TableControls.Ready(controls.InsuranceYes) && chooser.Insure();
         if (!controls.Press(yes ? controls.InsuranceYes : controls.InsuranceNo)) return false;
+        hand.Decisions.Add(yes ? 'Y' : 'N');
         hand.Insured = yes;
         return true;
     }
 
     /// <summary>The dealer has stood and the table has decided every spot: compare with the referee.</summary>
-    void Settle(HandRecord hand)
-    {
-        hand.Settled = true;
-        hand.MainReturned = table.mainBetValue + table.mainBetValue2;
-        hand.PairReturned = table.leftBetValue;
-        hand.ThreeReturned = table.rightBetValue;
-        hand.HandReturn = table.handReturn;
-        hand.InsuranceReturned = table.insuranceReturn;
-        var verdict = Referee.Judge(table, hand);
-        hand.Outcomes.AddRange(verdict.Outcomes);
-        if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
-            throw new SimulationFaultException($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
-                                      $"the cards call for {verdict.Main}, {verdict.Pair}, {verdict.Three}: {Describe()}");
-        if (hand.HandReturn != hand.MainReturned + hand.PairReturned + hand.ThreeReturned)
-            throw new SimulationFaultException($"the hand's return {hand.HandReturn} is not the sum of its spots: {Describe()}");
-    }
+    void Settle(HandRecord hand) => Referee.Settle(table, hand, Describe);
 
     /// <summary>The table's state in a line, for fault messages.</summary>
-    string Describe() =>
-        $"player [{string.Join(",", table.cardsList1)}] [{string.Join(",", table.cardsList2)}], dealer [{string.Join(",", table.Deck.cardsList)}], " +
-        $"split '{table.splitString}', doubled {table.doubleDownPressed}/{table.doubleDownPressed1}/{table.doubleDownPressed2}, " +
-        $"insurance {table.insurance}, time {host.Time:0.###} s";
+    string Describe() => $"{Referee.Describe(table)}, time {host.Time:0.###} s";
 }

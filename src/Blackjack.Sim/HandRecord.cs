@@ -18,6 +18,15 @@ public sealed class HandRecord
     public readonly List<HandOutcome> Outcomes = [];
     public bool Settled;
 
+    /// <summary>The player's decisions in order: Y or N for insurance, then H, S, D, P (hit, stand, double, split).</summary>
+    public readonly List<char> Decisions = [];
+
+    /// <summary>The card codes as they lay when the hand was settled: the player's hand (split hand 1), split hand 2, the dealer's.</summary>
+    public int[] Player = [], Second = [], Dealer = [];
+
+    /// <summary>The working balance once the hand was paid.</summary>
+    public int Balance;
+
     /// <summary>Everything the main game took: the stake, a split's second stake, doubles and insurance.</summary>
     public long MainStaked => (long)Stake * (1 + (Split ? 1 : 0) + Doubled.Count(d => d)) + (Insured ? Stake / 2 : 0);
 

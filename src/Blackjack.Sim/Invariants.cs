@@ -6,32 +6,25 @@ namespace Blackjack.Sim;
 
 /// <summary>
 /// What must hold after every hand, checked once the next betting phase is open: the money adds up,
-/// the table is clear of pieces and leftover sequences, and the statistics agree with the hands played.
+/// and the statistics agree with the hands played. Played through the real table, the table must also
+/// be clear of pieces and leftover sequences.
 /// </summary>
 public sealed class Invariants
 {
-    /// <summary>Containers of the pieces a hand creates; each must be empty once the next betting phase opens.</summary>
-    static readonly string[] PieceContainers =
-        ["Cards", "ChipsLocation", "Chip1Location", "Chip2Location", "Chip3Location", "Chip4Location", "Chip5Location", "Chip6Location", "LocationTop"];
-
-    readonly HeadlessHost host;
-    readonly ISettingsStore store;
-    readonly Element[] containers;
-    /// <summary>
-    /// Owners of the sequences a quiet betting phase may still run: the bet spots' pulse, and the lobby's
-    /// free-gift text lighting, which loops on the lobby controller's node for the whole run.
-    /// </summary>
-    readonly Element[] quietOwners;
+    readonly MemorySettingsStore store;
+    readonly Func<int> workingBalance;
+    readonly TableClearance? table;
     readonly long start;
     long adjusted, staked, returned;
     long mainBetHands, mainBetStakes, mainBetReturned, pairHands, pairStakes, pairReturned, threeHands, threeStakes, threeReturned;
 
-    public Invariants(HeadlessHost host)
+    /// <param name="workingBalance">The table's balance, which must agree with the stored one between hands.</param>
+    /// <param name="table">The real table, when the hands are played on it.</param>
+    public Invariants(MemorySettingsStore store, Func<int> workingBalance, TableClearance? table = null)
     {
-        this.host = host;
-        store = host.Store;
-        containers = [.. PieceContainers.Select(host.Find)];
-        quietOwners = [host.Find("BetSpots"), host.Find("GameManager")];
+        this.store = store;
+        this.workingBalance = workingBalance;
+        this.table = table;
         start = store.GetInt(StoreKeys.PlayerMoney);
     }
 
@@ -45,7 +38,7 @@ public sealed class Invariants
         staked += hand.Staked;
         returned += hand.HandReturn;
         CheckMoney();
-        CheckTableIsClear();
+        table?.Check();
         Count(hand);
         CheckBetStatistics();
     }
@@ -53,21 +46,10 @@ public sealed class Invariants
     void CheckMoney()
     {
         long expected = start + adjusted + returned - staked;
-        int stored = store.GetInt(StoreKeys.PlayerMoney), working = host.Game.Table.totalMoney;
+        int stored = store.GetInt(StoreKeys.PlayerMoney), working = workingBalance();
         if (stored != expected || working != expected)
             throw new SimulationFaultException($"the stored balance is {stored} and the table's {working}, but start {start} + top-ups {adjusted} " +
                                       $"+ returned {returned} - staked {staked} = {expected}");
-    }
-
-    void CheckTableIsClear()
-    {
-        foreach (var c in containers)
-            if (c.Children.Count > 0)
-                throw new SimulationFaultException($"{c.Children.Count} piece(s) left under {c.Name} ({string.Join(", ", c.Children.Select(p => p.Name))}) in the betting phase");
-        int others = host.Scheduler.RunningSequences;
-        foreach (var quiet in quietOwners) others -= host.Scheduler.RunningUnder(quiet);
-        if (others > 0)
-            throw new SimulationFaultException($"{others} timed sequence(s) of the last hand still run in the betting phase");
     }
 
     void Count(HandRecord hand)
@@ -89,35 +71,27 @@ public sealed class Invariants
         }
     }
 
-    // The statistics keys each figure is read from, made once: the checks run after every hand.
-    static readonly string[] MainHands = ["HowManyMainBetBetsValue"], MainStakes = ["MainBetBetsValue"],
-        MainReturned = ["MainBetWonValue", "MainBetPushValue"],
-        MainResults = ["HowManyMainBetWonValue", "HowManyMainBetPushValue", "HowManyMainBetLoseValue"],
-        PairHands = ["HowManyPerfectPairBetValue"], PairStakes = ["PerfectPairBetValue"], PairReturned = ["PerfectPairBetWonValue"],
-        ThreeHands = ["HowManyRightBetValue"], ThreeStakes = ["RightBetValue"], ThreeReturned = ["RightBetWonValue"],
-        TotalStakes = ["TotalBetBetsValue"];
-
     void CheckBetStatistics()
     {
-        Expect(mainBetHands, MainHands);
-        Expect(mainBetStakes, MainStakes);
+        Expect(mainBetHands, "HowManyMainBetBetsValue");
+        Expect(mainBetStakes, "MainBetBetsValue");
         // A lost hand adds its stake to the lose keys; won and pushed hands add what they returned.
-        Expect(mainBetReturned, MainReturned);
-        Expect(mainBetHands, MainResults);
-        Expect(pairHands, PairHands);
-        Expect(pairStakes, PairStakes);
-        Expect(pairReturned, PairReturned);
-        Expect(threeHands, ThreeHands);
-        Expect(threeStakes, ThreeStakes);
-        Expect(threeReturned, ThreeReturned);
-        Expect(mainBetStakes + pairStakes + threeStakes, TotalStakes);
+        Expect(mainBetReturned, "MainBetWonValue", "MainBetPushValue");
+        Expect(mainBetHands, "HowManyMainBetWonValue", "HowManyMainBetPushValue", "HowManyMainBetLoseValue");
+        Expect(pairHands, "HowManyPerfectPairBetValue");
+        Expect(pairStakes, "PerfectPairBetValue");
+        Expect(pairReturned, "PerfectPairBetWonValue");
+        Expect(threeHands, "HowManyRightBetValue");
+        Expect(threeStakes, "RightBetValue");
+        Expect(threeReturned, "RightBetWonValue");
+        Expect(mainBetStakes + pairStakes + threeStakes, "TotalBetBetsValue");
     }
 
     /// <summary>After the last hand: every hand is counted once under its hand class and once under a decision.</summary>
     public void AtEnd(long hands)
     {
         long classes = 0, decisions = 0;
-        foreach (var key in host.Store.Keys)
+        foreach (var key in store.Keys)
         {
             if (!key.StartsWith("Player", StringComparison.Ordinal) || key == StoreKeys.PlayerMoney) continue;
             int deck = key.IndexOf("Deck", StringComparison.Ordinal);
@@ -130,12 +104,46 @@ public sealed class Invariants
     }
 
     /// <summary>The keys' sum must equal the figure the simulator counted, while that fits the keys' 32-bit range.</summary>
-    void Expect(long value, string[] keys)
+    void Expect(long value, params ReadOnlySpan<string> keys)
     {
         if (value >= int.MaxValue) return;
         long stored = 0;
         foreach (var key in keys) stored += store.GetInt(key);
         if (stored != value)
-            throw new SimulationFaultException($"statistics {string.Join(" + ", keys)} = {stored}, but the hands played make {value}");
+            throw new SimulationFaultException($"statistics {string.Join(" + ", keys.ToArray())} = {stored}, but the hands played make {value}");
+    }
+}
+
+/// <summary>Once the next betting phase is open, the real table holds no piece of the last hand and runs none of its sequences.</summary>
+public sealed class TableClearance
+{
+    /// <summary>Containers of the pieces a hand creates; each must be empty once the next betting phase opens.</summary>
+    static readonly string[] PieceContainers =
+        ["Cards", "ChipsLocation", "Chip1Location", "Chip2Location", "Chip3Location", "Chip4Location", "Chip5Location", "Chip6Location", "LocationTop"];
+
+    readonly HeadlessHost host;
+    readonly Element[] containers;
+    /// <summary>
+    /// Owners of the sequences a quiet betting phase may still run: the bet spots' pulse, and the lobby's
+    /// free-gift text lighting, which loops on the lobby controller's node for the whole run.
+    /// </summary>
+    readonly Element[] quietOwners;
+
+    public TableClearance(HeadlessHost host)
+    {
+        this.host = host;
+        containers = [.. PieceContainers.Select(host.Find)];
+        quietOwners = [host.Find("BetSpots"), host.Find("GameManager")];
+    }
+
+    public void Check()
+    {
+        foreach (var c in containers)
+            if (c.Children.Count > 0)
+                throw new SimulationFaultException($"{c.Children.Count} piece(s) left under {c.Name} ({string.Join(", ", c.Children.Select(p => p.Name))}) in the betting phase");
+        int others = host.Scheduler.RunningSequences;
+        foreach (var quiet in quietOwners) others -= host.Scheduler.RunningUnder(quiet);
+        if (others > 0)
+            throw new SimulationFaultException($"{others} timed sequence(s) of the last hand still run in the betting phase");
     }
 }

@@ -4,12 +4,12 @@ using Blackjack.Sim;
 
 // Exit codes: 0 done, 1 a fault of the game was found, 2 a bad command line.
 SimOptions? options;
-Simulation first;
+TableSimulation first;
 try
 {
     options = SimOptions.Parse(args, Console.Out);
     if (options == null) return 0;
-    first = new Simulation(options with { Hands = Math.Min(options.Hands, Runner.HandsPerTable) });
+    first = TableSimulation.For(options with { Hands = Math.Min(options.Hands, Runner.HandsPerTable) });
 }
 catch (CommandLineException e)
 {

@@ -1,4 +1,4 @@
-using Blackjack.Table;
+using Blackjack.Rules;
 
 namespace Blackjack.Sim;
 
@@ -10,26 +10,54 @@ public static class Referee
 {
     public readonly record struct Verdict(int Main, int Pair, int Three, IReadOnlyList<HandOutcome> Outcomes);
 
-    public static Verdict Judge(BlackJack table, HandRecord hand)
+    /// <summary>
+    /// The dealer has stood and the table has decided every spot: takes what the table pays back into
+    /// the record and throws when it is not what the cards call for.
+    /// </summary>
+    public static void Settle(HandView table, HandRecord hand, Func<string> describe)
+    {
+        hand.Settled = true;
+        hand.MainReturned = table.MainSpot + table.SecondSpot;
+        hand.PairReturned = table.PairSpot;
+        hand.ThreeReturned = table.ThreeCardSpot;
+        hand.HandReturn = table.Returned;
+        hand.InsuranceReturned = table.InsuranceReturn;
+        (hand.Player, hand.Second, hand.Dealer) = ([.. table.First.Codes], [.. table.Second.Codes], [.. table.Dealer.Codes]);
+        var verdict = Judge(table, hand);
+        hand.Outcomes.AddRange(verdict.Outcomes);
+        if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
+            throw new SimulationFaultException($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
+                                      $"the cards call for {verdict.Main}, {verdict.Pair}, {verdict.Three}: {describe()}");
+        if (hand.HandReturn != hand.MainReturned + hand.PairReturned + hand.ThreeReturned)
+            throw new SimulationFaultException($"the hand's return {hand.HandReturn} is not the sum of its spots: {describe()}");
+    }
+
+    /// <summary>The hand's state in a line, for fault messages.</summary>
+    public static string Describe(HandView table) =>
+        $"player [{string.Join(",", table.First.Values)}] [{string.Join(",", table.Second.Values)}], dealer [{string.Join(",", table.Dealer.Values)}], " +
+        $"split {table.IsSplit}, on hand 2 {table.OnSecondHand}, doubled {table.First.Doubled}/{table.Second.Doubled}, insurance {table.Insured}";
+
+    public static Verdict Judge(HandView table, HandRecord hand)
     {
         var (main, outcomes) = MainReturn(table, hand);
+        // The side bets judged the player's first two cards: after a split the first one starts hand 2.
         var (first, second) = hand.Split
-            ? (table.instantiatedCardsList2[0], table.instantiatedCardsList1[0])
-            : (table.instantiatedCardsList1[0], table.instantiatedCardsList1[1]);
-        var up = table.Deck.instantiatedCardsList[0];
+            ? (table.Second.Codes[0], table.First.Codes[0])
+            : (table.First.Codes[0], table.First.Codes[1]);
+        int up = table.Dealer.Codes[0];
         return new Verdict(main,
             hand.PairStake * PairMultiplier(first, second),
             hand.ThreeStake * ThreeCardMultiplier(first, second, up),
             outcomes);
     }
 
-    static (int Main, List<HandOutcome> Outcomes) MainReturn(BlackJack table, HandRecord hand)
+    static (int Main, List<HandOutcome> Outcomes) MainReturn(HandView table, HandRecord hand)
     {
         int b = hand.Stake;
-        var dealer = table.Deck.cardsList;
-        var hands = hand.Split ? new[] { table.cardsList1, table.cardsList2 } : [table.cardsList1];
+        var dealer = table.Dealer.Values;
+        var hands = hand.Split ? new[] { table.First.Values, table.Second.Values } : [table.First.Values];
         bool dealerBlackjack = IsNatural(dealer);
-        bool playerBlackjack = !hand.Split && IsNatural(table.cardsList1);
+        bool playerBlackjack = !hand.Split && IsNatural(table.First.Values);
         // Insurance pays 2 to 1: its stake, half the main bet, comes back three times. An insured hand
         // breaks even and counts as a push, like a blackjack against the dealer's.
         int insurance = hand.Insured ? 3 * (b / 2) : 0;
@@ -49,24 +77,35 @@ public static class Referee
         return (returned, outcomes);
     }
 
-    static bool IsNatural(List<int> values) => values.Count == 2 && values.Contains(1) && values.Contains(10);
+    static bool IsNatural(IReadOnlyList<int> values) => values.Count == 2 && (values[0] + values[1]) == 11 && (values[0] == 1 || values[1] == 1);
 
     /// <summary>Best total: one ace counts 11 when that stays within 21.</summary>
-    static int Total(List<int> values)
+    static int Total(IReadOnlyList<int> values)
     {
-        int hard = values.Sum();
-        return values.Contains(1) && hard + 10 <= 21 ? hard + 10 : hard;
+        int hard = 0;
+        bool ace = false;
+        for (int i = 0; i < values.Count; i++)
+        {
+            hard += values[i];
+            ace |= values[i] == 1;
+        }
+        return ace && hard + 10 <= 21 ? hard + 10 : hard;
     }
 
-    static bool Red(CardScript c) => c.cardKind is "Diamonds" or "Hearts";
+    // Suits come in blocks of 13 codes, diamonds and hearts first; ranks run ace to king in each block.
+    static int Suit(int code) => (code - 1) % 52 / 13;
 
-    static int PairMultiplier(CardScript a, CardScript b) =>
-        a.cardNo != b.cardNo ? 0 : a.cardKind == b.cardKind ? 25 : Red(a) == Red(b) ? 12 : 6;
+    static int Rank(int code) => (code - 1) % 13 + 1;
 
-    static int ThreeCardMultiplier(CardScript a, CardScript b, CardScript up)
+    static bool Red(int code) => Suit(code) < 2;
+
+    static int PairMultiplier(int a, int b) =>
+        Rank(a) != Rank(b) ? 0 : Suit(a) == Suit(b) ? 25 : Red(a) == Red(b) ? 12 : 6;
+
+    static int ThreeCardMultiplier(int a, int b, int up)
     {
-        bool suited = a.cardKind == b.cardKind && b.cardKind == up.cardKind;
-        int[] ranks = [a.cardNo, b.cardNo, up.cardNo];
+        bool suited = Suit(a) == Suit(b) && Suit(b) == Suit(up);
+        int[] ranks = [Rank(a), Rank(b), Rank(up)];
         Array.Sort(ranks);
         if (ranks[0] == ranks[2]) return suited ? 100 : 30;
         // Runs go ace low, and also turn the corner: queen-king-ace and king-ace-two.

@@ -10,7 +10,7 @@ public static class Runner
     public const int HandsPerTable = 100_000;
 
     /// <summary>Plays every hand; <paramref name="first"/> is table 0, already built (it checked the options).</summary>
-    public static RunResults Run(SimOptions options, Simulation first, Action<long> handsDone)
+    public static RunResults Run(SimOptions options, TableSimulation first, Action<long> handsDone)
     {
         int tables = Tables(options);
         var results = new RunResults[tables];
@@ -22,7 +22,7 @@ public static class Runner
             var result = results[t] = new RunResults(table);
             try
             {
-                var simulation = t == 0 ? first : new Simulation(table);
+                var simulation = t == 0 ? first : TableSimulation.For(table);
                 for (int i = 0; i < table.Hands && !loop.ShouldExitCurrentIteration; i++)
                 {
                     result.Add(simulation.PlayHand());

@@ -18,6 +18,7 @@ public sealed record SimOptions
     public int Seed { get; init; } = 1;
     public bool Json { get; init; }
     public bool Progress { get; init; }
+    public bool Fast { get; init; }
 
     static readonly SimOptions Defaults = new();
 
@@ -33,11 +34,12 @@ public sealed record SimOptions
     static readonly Option<int> SeedOption = WithDefault(CommandLineOptions.Integer("--seed", "N", "seed of the shuffles and of the random play"), Defaults.Seed);
     static readonly Option<bool> JsonOption = CommandLineOptions.Flag("--json", "print one JSON object instead of the text report");
     static readonly Option<bool> ProgressOption = CommandLineOptions.Flag("--progress", "print a progress line with memory use to stderr as the run goes");
+    static readonly Option<bool> FastOption = CommandLineOptions.Flag("--fast", "play the rules alone, without the screen and the clock: the same hands and checks, far faster");
 
     /// <summary>The simulator's command line; its help is generated from it.</summary>
-    public static readonly RootCommand Command = new("Plays the real game headless by clicking its buttons, checks every hand and reports the return to player.")
+    public static readonly RootCommand Command = new("Plays the real game headless by clicking its buttons (or, with --fast, its rules alone), checks every hand and reports the return to player.")
     {
-        HandsOption, DecksOption, RoomOption, MainOption, PairOption, ThreeOption, StrategyOption, SeedOption, JsonOption, ProgressOption,
+        HandsOption, DecksOption, RoomOption, MainOption, PairOption, ThreeOption, StrategyOption, SeedOption, JsonOption, ProgressOption, FastOption,
     };
 
     /// <summary>
@@ -59,6 +61,7 @@ public sealed record SimOptions
             Seed = parsed.GetValue(SeedOption),
             Json = parsed.GetValue(JsonOption),
             Progress = parsed.GetValue(ProgressOption),
+            Fast = parsed.GetValue(FastOption),
         };
     }
 

@@ -58,6 +58,7 @@ public sealed partial class GameControl
         // Assigned, not added: opening the panel again must not run a choice twice.
         languageDropDown.DropDown.Changed = _ => DropdownValueChanged(languageDropDown.DropDown);
         deckDropDown.DropDown.Changed = _ => DropdownValueChanged2(deckDropDown.DropDown);
+        ShowSpeed();
         scheduler.RotateZ(SettingsButtonObject.Element, 180, 0.1);
         righBetStat = store.GetString(StoreKeys.RightBetStat);
         leftBetStat = store.GetString(StoreKeys.LeftBetStat);

@@ -29,6 +29,8 @@ public sealed partial class GameControl
 
     readonly BoundText[] roomEntryTexts;
     readonly Element[] roomLocks;
+    /// <summary>The room buttons' pictures, tinted while the balance cannot enter.</summary>
+    readonly BoundImage[] roomPictures;
 
     /// <summary>How a room the balance cannot enter looks: its felt dimmed under a padlock.</summary>
     static readonly Rgba LockedTint = new(0.5f, 0.5f, 0.5f, 1);
@@ -80,8 +82,7 @@ public sealed partial class GameControl
         MainScene.Hide();
         InGameScene.Show();
         enteringTable = false;
-        Player.roomSelected = GameModeNo;
-        Player.StartNewGame();
+        Player.StartNewGame(GameModeNo);
     }
 
     public void RefreshGamesTexts()
@@ -104,7 +105,7 @@ public sealed partial class GameControl
         for (int room = 1; room <= 6; room++)
         {
             bool locked = PlayerMoney < Rooms[room - 1].Minimum;
-            RoomButtons[room - 1].Element.Image!.Colour = locked ? LockedTint : Rgba.White;
+            roomPictures[room - 1].Image.Colour = locked ? LockedTint : Rgba.White;
             roomLocks[room - 1].SetShown(locked);
         }
     }

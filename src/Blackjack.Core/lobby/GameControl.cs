@@ -10,7 +10,7 @@ namespace Blackjack.Lobby;
 /// The lobby controller: the player profile in the settings store, the lobby's balance, the click
 /// sounds every screen uses, and the two root views of which exactly one is shown.
 /// </summary>
-public sealed partial class GameControl
+public sealed partial class GameControl : ITableHost
 {
     readonly GameServices services;
     readonly ISettingsStore store;
@@ -52,10 +52,12 @@ public sealed partial class GameControl
         RoomButtons = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Button($"GameButton{n}"))];
         roomEntryTexts = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Text($"Game{n}EntryText"))];
         roomLocks = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder[$"GameLock{n}"])];
+        roomPictures = [.. Enumerable.Range(1, 6).Select(n => lobbyBinder.Image($"GameButton{n}"))];
         BindGift(lobbyBinder);
         BindEffects(lobbyBinder);
         BindOptions(lobbyBinder);
         BindQuit(lobbyBinder);
+        BindSpeed(lobbyBinder);
         BindCoach(lobbyBinder);
     }
 
@@ -67,6 +69,7 @@ public sealed partial class GameControl
         ConnectGift();
         ConnectOptions();
         ConnectQuit();
+        ConnectSpeed();
         ConnectCoach();
         foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown.Opened = DropDownButtonClick.On(scheduler, this);
     }
@@ -103,6 +106,7 @@ public sealed partial class GameControl
         languageDropDown.DropDown.AddOptions(["Deutsch", "English", "Español", "Français", "Portugués", "Русский", "Türkçe"]);
         deckDropDown.DropDown.ClearOptions();
         deckDropDown.DropDown.AddOptions(["8", "6", "4"]);
+        CreateSpeed();
         scheduler.OnFirstFrame(owner, CheckSound);
     }
 

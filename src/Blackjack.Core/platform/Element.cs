@@ -17,6 +17,8 @@ public sealed class Element
     public string Name { get; set; }
     public Element? Parent { get; private set; }
     public IReadOnlyList<Element> Children => children;
+    /// <summary>The children as the list itself, for walks of the tree that run on every click.</summary>
+    internal List<Element> ChildList => children;
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -32,6 +34,8 @@ public sealed class Element
     public TextPart? Text { get; set; }
     public ButtonPart? Button { get; set; }
     public DropDownPart? DropDown { get; set; }
+    public ScrollPart? Scroll { get; set; }
+    public ChartPart? Chart { get; set; }
 
     /// <summary>The controller or piece that lives on this element, if any.</summary>
     public object? Behaviour { get; set; }

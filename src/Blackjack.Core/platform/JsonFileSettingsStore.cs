@@ -23,7 +23,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     readonly NoticeBoard board;
     readonly List<Notice> notices = [];
     IDisposable? folderLock;
-    SettingsFileWriter? writer;
+    BackgroundFileWriter? writer;
     bool changed;
 
     JsonFileSettingsStore(string path, SettingsFileSystem files, NoticeBoard board)
@@ -86,7 +86,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
             store.Dispose();
             throw new SettingsFolderUnusableException(folder, "no file can be created in it");
         }
-        if (store.Load(read)) store.writer = new SettingsFileWriter(path, store.files, store.Report);
+        if (store.Load(read)) store.writer = new BackgroundFileWriter(path, store.files, store.Report, WriterNotices.Settings);
         return store;
     }
 
@@ -186,7 +186,9 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     {
         if (!changed) return;
         changed = false;
-        writer?.Submit([.. Values]);
+        if (writer == null) return;
+        KeyValuePair<string, object>[] snapshot = [.. Values];
+        writer.Submit(() => SettingsFileFormat.Write(snapshot));
     }
 
     /// <summary>

@@ -135,10 +135,12 @@ public static class Layout
             world = parentWorld * LocalMatrix(e, AnchorReference(e, parentRect));
             rect = RectOf(e, SizeIn(e, new Vector2(parentRect.Width, parentRect.Height)));
         }
-        // By index: a foreach over the read-only view would box an enumerator for every element.
-        var children = e.Children;
+        var children = e.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
-            if (Visit(children[i], world, rect, canvasPoint, false) is { } hit) return hit;
+        {
+            var child = children[i];
+            if (child.ShownSelf && Visit(child, world, rect, canvasPoint, false) is { } hit) return hit;
+        }
         bool takesPointer = e.Image is { BlocksPointer: true } || e.Button != null || e.DropDown != null;
         return takesPointer && MathF.Abs(world.Determinant) > 1e-6f && rect.Contains(world.Inverse().Apply(canvasPoint)) ? e : null;
     }

@@ -22,6 +22,12 @@ public enum NoticeKind
     QuitSaveFailed,
     /// <summary>The game stopped on an error; a crash log was written.</summary>
     CrashLogged,
+    /// <summary>A data file beside the settings (the hand history) could not be read; it was kept aside and begins afresh.</summary>
+    DataFileDamaged,
+    /// <summary>A data file cannot be written (it could not be read or kept aside, or writing fails); the game keeps it in memory.</summary>
+    DataFileNotSaved,
+    /// <summary>Writing a data file succeeded again after failures.</summary>
+    DataFileSavedAgain,
 }
 
 /// <param name="Kind">What happened.</param>

@@ -42,6 +42,12 @@ public sealed class ButtonPart
     public bool Responds => Interactable && Enabled && Click != null;
 }
 
+/// <summary>Something that scrolls under the mouse wheel: told of each step, positive away from the player (up).</summary>
+public sealed class ScrollPart
+{
+    public Action<int>? Scrolled { get; set; }
+}
+
 /// <summary>A list of options with one selected entry.</summary>
 public sealed class DropDownPart
 {

@@ -63,6 +63,22 @@ public static class PointerInput
         return true;
     }
 
+    /// <summary>
+    /// A turn of the mouse wheel at a canvas point (steps up are positive): the nearest element at or
+    /// above the one under the pointer that scrolls takes it; true when one did.
+    /// </summary>
+    public static bool ScrollAt(Element root, Vector2 canvasPoint, int steps)
+    {
+        if (steps == 0) return false;
+        for (var e = Layout.HitTest(root, canvasPoint); e != null; e = e.Parent)
+            if (e.Scroll is { Scrolled: { } scrolled } && e.ShownInHierarchy)
+            {
+                scrolled(steps);
+                return true;
+            }
+        return false;
+    }
+
     static bool Reachable(Element root, Element button) =>
         ReferenceEquals(Layout.ClickTarget(Layout.HitTest(root, Layout.ScreenCenter(button))), button);
 }

@@ -24,13 +24,16 @@ public readonly struct Wait
 /// <summary>A running timed sequence; stopping it is final.</summary>
 public sealed class Sequence
 {
-    internal Sequence(Element owner, IEnumerator<Wait> steps)
+    internal Sequence(Element owner, IEnumerator<Wait> steps, GameClock clock)
     {
         Owner = owner;
         Steps = steps;
+        Clock = clock;
     }
 
     internal Element Owner { get; }
+    /// <summary>The clock its waits are measured on: its owner's.</summary>
+    internal GameClock Clock { get; }
     internal IEnumerator<Wait> Steps { get; }
     internal double ResumeAt;
     internal long ResumeAfterFrame = -1;
@@ -43,7 +46,8 @@ public sealed class Sequence
 /// Owns the game time. The host calls <see cref="Tick"/> once per frame; nothing else reads a clock.
 /// Order inside one tick: advance the time, run posted actions, run first-frame steps, resume due
 /// sequences in the order they were started, advance tweens (completion callbacks run there), then the
-/// delayed removals.
+/// delayed removals. A part of the tree may run on a faster clock (<see cref="SetTimeScale"/>): every
+/// wait, tween and delayed removal owned there then passes that much faster, in the same order.
 /// </summary>
 public sealed class Scheduler : IElementTreeEvents
 {
@@ -53,8 +57,11 @@ public sealed class Scheduler : IElementTreeEvents
     readonly List<Sequence> sequences = [];
     List<(Element Element, Action Step)> firstFrameSteps = [];
     readonly List<Tween> tweens = [];
-    readonly List<(Element Element, double At)> removals = [];
+    readonly List<(Element Element, GameClock Clock, double At)> removals = [];
     readonly ConcurrentQueue<Action> posted = new();
+    /// <summary>The clock of everything outside a scaled part of the tree, and those of the scaled parts.</summary>
+    readonly GameClock world = new(null);
+    readonly List<GameClock> scaled = [];
 
     // Working lists reused from tick to tick, so a frame in steady play allocates nothing.
     List<(Element Element, Action Step)> firstFrameSpare = [];
@@ -84,7 +91,7 @@ public sealed class Scheduler : IElementTreeEvents
     /// </summary>
     public Sequence Start(Element owner, IEnumerator<Wait> steps)
     {
-        var sequence = new Sequence(owner, steps);
+        var sequence = new Sequence(owner, steps, ClockOf(owner));
         if (!owner.ShownInHierarchy)
         {
             sequence.IsRunning = false;
@@ -99,7 +106,47 @@ public sealed class Scheduler : IElementTreeEvents
     public void OnFirstFrame(Element element, Action step) => firstFrameSteps.Add((element, step));
 
     /// <summary>Removes an element after a delay, whether or not it is shown meanwhile.</summary>
-    public void RemoveAfter(Element element, double seconds) => removals.Add((element, Time + seconds));
+    public void RemoveAfter(Element element, double seconds)
+    {
+        var clock = ClockOf(element);
+        removals.Add((element, clock, clock.Time + seconds));
+    }
+
+    /// <summary>
+    /// Runs the sequences, tweens and delayed removals owned at or below an element this many times
+    /// faster from now on (1 is the normal pace); each is measured on the clock of its owner as it
+    /// starts. The order of their steps is the same at any pace.
+    /// </summary>
+    public void SetTimeScale(Element root, double scale)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
+        foreach (var clock in scaled)
+            if (ReferenceEquals(clock.Root, root))
+            {
+                clock.Scale = scale;
+                return;
+            }
+        // A new clock starts at the world's time, so at the normal pace it reads exactly the same.
+        scaled.Add(new GameClock(root) { Scale = scale, Time = Time });
+    }
+
+    /// <summary>How many times faster than normal the element's sequences and tweens run.</summary>
+    public double TimeScaleOf(Element element) => ClockOf(element).Scale;
+
+    /// <summary>The clock of the nearest scaled part of the tree holding the element, else the world's.</summary>
+    GameClock ClockOf(Element element)
+    {
+        if (scaled.Count == 0) return world;
+        for (var e = element; e != null; e = e.Parent)
+            foreach (var clock in scaled)
+                if (ReferenceEquals(clock.Root, e)) return clock;
+        return world;
+    }
+
+    /// <summary>The world's moment at which a clock reaches the given time of its own.</summary>
+    double WorldTime(GameClock clock, double at) =>
+        // At the normal pace the difference is exact, so a wait resumes on the same frame as unscaled.
+        clock.Scale == 1 ? at + (Time - clock.Time) : Time + (at - clock.Time) / clock.Scale;
 
     /// <summary>
     /// Hands an action to the main thread from any thread: it runs at the start of the next tick, in
@@ -114,6 +161,7 @@ public sealed class Scheduler : IElementTreeEvents
     /// <summary>Starts a tween; one already running on the same property of the same element is replaced.</summary>
     public Tween Add(Tween tween)
     {
+        tween.Clock = ClockOf(tween.Target);
         // Every start replaces the property's running tween, so there is at most one to find.
         Tween? replaced = null;
         foreach (var t in tweens)
@@ -155,10 +203,12 @@ public sealed class Scheduler : IElementTreeEvents
         Time += dt;
         DeltaTime = dt;
         Frame++;
+        world.Advance(dt);
+        foreach (var clock in scaled) clock.Advance(dt);
         RunPosted();
         RunFirstFrameSteps();
         ResumeSequences();
-        AdvanceTweens(dt);
+        AdvanceTweens();
         RunRemovals();
     }
 
@@ -168,14 +218,16 @@ public sealed class Scheduler : IElementTreeEvents
     /// </summary>
     public double? NextDue(double frame)
     {
-        double? due = null;
-        void Consider(double t) => due = due is { } d ? Math.Min(d, t) : t;
-        if (firstFrameSteps.Count > 0 || !posted.IsEmpty) Consider(Time + frame);
-        foreach (var s in sequences)
-            if (s.IsRunning) Consider(s.ResumeAfterFrame >= 0 ? Time + frame : s.ResumeAt);
-        foreach (var t in tweens) Consider(Time + Math.Max(t.Remaining, 0));
-        foreach (var r in removals) Consider(r.At);
-        return due;
+        double due = double.PositiveInfinity;
+        if (firstFrameSteps.Count > 0 || !posted.IsEmpty) due = Time + frame;
+        for (int i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning) due = Math.Min(due, s.ResumeAfterFrame >= 0 ? Time + frame : WorldTime(s.Clock, s.ResumeAt));
+        }
+        for (int i = 0; i < tweens.Count; i++) due = Math.Min(due, Time + Math.Max(tweens[i].Remaining, 0) / tweens[i].Clock.Scale);
+        for (int i = 0; i < removals.Count; i++) due = Math.Min(due, WorldTime(removals[i].Clock, removals[i].At));
+        return double.IsPositiveInfinity(due) ? null : due;
     }
 
     void Step(Sequence s)
@@ -204,12 +256,13 @@ public sealed class Scheduler : IElementTreeEvents
         else
         {
             s.ResumeAfterFrame = -1;
-            s.ResumeAt = Time + wait.Duration;
+            s.ResumeAt = s.Clock.Time + wait.Duration;
         }
     }
 
     void RunPosted()
     {
+        if (posted.IsEmpty) return;
         // Only what was posted before this tick: an action that posts again runs on the next one.
         for (int n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
     }
@@ -239,17 +292,29 @@ public sealed class Scheduler : IElementTreeEvents
     void ResumeSequences()
     {
         int count = sequences.Count;
+        bool ended = false;
         for (int i = 0; i < count; i++)
         {
             var s = sequences[i];
-            if (!s.IsRunning) continue;
-            bool due = s.ResumeAfterFrame >= 0 ? Frame > s.ResumeAfterFrame : Time + Epsilon >= s.ResumeAt;
-            if (due) Step(s);
+            if (s.IsRunning)
+            {
+                bool due = s.ResumeAfterFrame >= 0 ? Frame > s.ResumeAfterFrame : s.Clock.Time + Epsilon >= s.ResumeAt;
+                if (due)
+                {
+                    // A step that animates by frame time reads its own clock's.
+                    DeltaTime = s.Clock.Delta;
+                    Step(s);
+                }
+            }
+            ended |= !s.IsRunning;
         }
-        sequences.RemoveAll(s => !s.IsRunning);
+        DeltaTime = world.Delta;
+        // Most ticks find no sequence ended, and the list is left alone. One stopped after the loop
+        // has passed it is dropped on the next tick; meanwhile every reader skips it.
+        if (ended) sequences.RemoveAll(s => !s.IsRunning);
     }
 
-    void AdvanceTweens(float dt)
+    void AdvanceTweens()
     {
         int count = tweens.Count;
         int kept = 0;
@@ -257,9 +322,9 @@ public sealed class Scheduler : IElementTreeEvents
         for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
-            t.Advance(dt);
-            if (t.IsFinished) finishedTweens.Add(t);
-            else tweens[kept++] = t;
+            if (t.Advance(t.Clock.Delta)) finishedTweens.Add(t);
+            // Untouched while nothing before it has finished: most ticks move no entry.
+            else if (kept++ != i) tweens[kept - 1] = t;
         }
         if (finishedTweens.Count == 0) return;
         tweens.RemoveRange(kept, count - kept);
@@ -281,7 +346,7 @@ public sealed class Scheduler : IElementTreeEvents
         for (int i = 0; i < removals.Count; i++)
         {
             var r = removals[i];
-            if (Time + Epsilon >= r.At) dueRemovals.Add(r.Element);
+            if (r.Clock.Time + Epsilon >= r.At) dueRemovals.Add(r.Element);
             else removals[kept++] = r;
         }
         removals.RemoveRange(kept, removals.Count - kept);
@@ -294,5 +359,25 @@ public sealed class Scheduler : IElementTreeEvents
         foreach (var s in sequences)
             if (s.IsRunning && s.Owner.IsWithin(element)) s.IsRunning = false;
         if (element.IsRemoved) StopTweensUnder(element);
+    }
+}
+
+/// <summary>
+/// The time of one part of the tree: the world's, or that of a part that runs faster. It advances by
+/// each frame's time times its scale.
+/// </summary>
+sealed class GameClock(Element? root)
+{
+    public Element? Root { get; } = root;
+    public double Scale { get; set; } = 1;
+    public double Time { get; set; }
+    /// <summary>This frame's time on this clock.</summary>
+    public float Delta { get; private set; }
+
+    public void Advance(float dt)
+    {
+        // At the normal pace exactly the world's frame time, so nothing unscaled drifts by a rounding.
+        Delta = Scale == 1 ? dt : (float)(dt * Scale);
+        Time += Scale == 1 ? dt : dt * Scale;
     }
 }

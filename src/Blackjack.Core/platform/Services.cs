@@ -17,6 +17,11 @@ public interface IDevice
     (float X, float Y, float Width, float Height) SafeArea { get; }
     /// <summary>A uniform random integer in [min, maxExclusive).</summary>
     int RandomRange(int min, int maxExclusive);
+    /// <summary>
+    /// Fills the bytes at random from a source of the same kind as <see cref="RandomRange"/> but apart
+    /// from it, so drawing them changes no later integer (a seeded game deals the same cards with or without).
+    /// </summary>
+    void RandomBytes(Span<byte> bytes);
     /// <summary>Ends the game the way closing its window does.</summary>
     void Quit();
 }
@@ -43,11 +48,13 @@ public interface IRewardedAd
 public sealed class FixedDevice(string language, int seed, float width = 1080, float height = 1920) : IDevice
 {
     readonly Random random = new(seed);
+    readonly Random bytes = new(~seed);
 
     public string Language { get; set; } = language;
     public (float Width, float Height) ScreenSize { get; } = (width, height);
     public (float X, float Y, float Width, float Height) SafeArea => (0, 0, ScreenSize.Width, ScreenSize.Height);
     public int RandomRange(int min, int maxExclusive) => random.Next(min, maxExclusive);
+    public void RandomBytes(Span<byte> bytes) => this.bytes.NextBytes(bytes);
     public bool QuitAsked { get; private set; }
     public void Quit() => QuitAsked = true;
 }

@@ -38,6 +38,8 @@ public sealed class Tween
     public TweenProperty Property { get; private set; }
     /// <summary>Made by the scheduler, which takes it back when it ends.</summary>
     internal bool Reusable { get; init; }
+    /// <summary>The clock it advances on: its target's, set as it starts.</summary>
+    internal GameClock Clock { get; set; } = null!;
     public bool IsFinished => elapsed >= duration - 1e-9;
     /// <summary>True once a later tween has taken the property over.</summary>
     public bool IsReplaced { get; private set; }
@@ -62,13 +64,16 @@ public sealed class Tween
         return this;
     }
 
-    internal void Advance(float dt)
+    /// <summary>Moves the tween on by a frame; true once it has reached its end.</summary>
+    internal bool Advance(float dt)
     {
         elapsed = Math.Min(duration, elapsed + dt);
-        if (IsReplaced) return;
+        bool finished = IsFinished;
+        if (IsReplaced) return finished;
         float t = duration <= 0 ? 1f : (float)(elapsed / duration);
         // The last frame writes the end value itself, so no rounding of the ease leaves the element short.
-        Write(Target, Property, IsFinished ? to : from + (to - from) * Shape(ease, t));
+        Write(Target, Property, finished ? to : from + (to - from) * Shape(ease, t));
+        return finished;
     }
 
     internal void Replace()
@@ -126,16 +131,14 @@ public sealed class Tween
 
     static void Write(Element e, TweenProperty p, float v)
     {
-        var pos = e.AnchoredPosition;
-        var rot = e.Rotation;
         switch (p)
         {
-            case TweenProperty.X: e.AnchoredPosition = pos with { X = v }; break;
-            case TweenProperty.Y: e.AnchoredPosition = pos with { Y = v }; break;
-            case TweenProperty.Z: e.AnchoredPosition = pos with { Z = v }; break;
-            case TweenProperty.RotationX: e.Rotation = rot with { X = v }; break;
-            case TweenProperty.RotationY: e.Rotation = rot with { Y = v }; break;
-            case TweenProperty.RotationZ: e.Rotation = rot with { Z = v }; break;
+            case TweenProperty.X: e.AnchoredPosition = e.AnchoredPosition with { X = v }; break;
+            case TweenProperty.Y: e.AnchoredPosition = e.AnchoredPosition with { Y = v }; break;
+            case TweenProperty.Z: e.AnchoredPosition = e.AnchoredPosition with { Z = v }; break;
+            case TweenProperty.RotationX: e.Rotation = e.Rotation with { X = v }; break;
+            case TweenProperty.RotationY: e.Rotation = e.Rotation with { Y = v }; break;
+            case TweenProperty.RotationZ: e.Rotation = e.Rotation with { Z = v }; break;
             default: e.Scale = new Vector3(v); break;
         }
     }

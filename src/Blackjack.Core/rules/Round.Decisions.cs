@@ -26,8 +26,10 @@ public readonly record struct StandResult(bool LastHand, bool DealerTurnBegins, 
 /// <summary>The player's decisions: counting a hand, hit, stand, double down and split.</summary>
 public sealed partial class Round
 {
-    /// <summary>A hit is accepted; a busted unsplit hand refuses one until it stands.</summary>
     bool hitAccepted = true;
+
+    /// <summary>A hit of the hand in play is accepted: an unsplit hand refuses one once it is counted bust.</summary>
+    public bool HitAccepted => hitAccepted;
 
     /// <summary>Split hand 2 has been hit, which closes its double down.</summary>
     bool secondHandHit;

@@ -11,7 +11,7 @@ namespace Blackjack.Scene;
 /// </summary>
 public static class OptionsView
 {
-    public const float Width = 580, Height = 1040;
+    public const float Width = 580, Height = 1160;
     /// <summary>How far a switch's handle sits from the middle of its track.</summary>
     public const float SwitchTravel = 35;
     public const string Version = "1.0.0";
@@ -37,12 +37,13 @@ public static class OptionsView
 
         ListRow(panel, "LanguageText", "Language", "languageDropDown", -625);
         ListRow(panel, "DeckCountText", "Decks", "deckDropDown", -735);
+        ListRow(panel, "GameSpeedText", "Game speed", "speedDropDown", -845);
 
-        var stats = Button(panel, "StatisticsButton", "ui:round-button", 0, -870, 130, 130, anchor: Top);
+        var stats = Button(panel, "StatisticsButton", "ui:round-button", 0, -985, 130, 130, anchor: Top);
         Image(stats, "StatisticsIcon", "ui:icon-stats", 0, 0, 78, 78).Decoration();
 
-        Label(panel, "VersionText", "Version", -90, -985, 200, 50, 28, Quiet, anchor: Top, align: TextAlign.Right);
-        Label(panel, "VersionNumberText", Version, 90, -985, 140, 50, 28, Quiet, anchor: Top, align: TextAlign.Left);
+        Label(panel, "VersionText", "Version", -90, -1100, 200, 50, 28, Quiet, anchor: Top, align: TextAlign.Right);
+        Label(panel, "VersionNumberText", Version, 90, -1100, 140, 50, 28, Quiet, anchor: Top, align: TextAlign.Left);
     }
 
     static void SwitchRow(Element panel, string labelName, string text, string prefix, float y)

@@ -110,7 +110,8 @@ public static class TableView
         Spot(spots, "MainBetSide", "MainSidePic", "MainBetSideText", "BET", 0, 132, "MainBetGO");
         Spot(spots, "LeftBetSide", "LeftSidePic", "LeftBetSideText", "PAIR", -122, 104, "LeftBetGO");
         Spot(spots, "RightBetSide", "RightSidePic", "RightBetSideText", "21+3", 122, 104, "RightBetGO");
-        Image(spots, "MainBetPicture", "ui:spot-mark", 0, 75, 70, 70, new Rgba(1, 1, 1, 0.35f), Bottom).Decoration();
+        // The empty spot's faint mark lies under its print.
+        Image(spots.Find("MainBetSide")!, "MainBetPicture", "ui:spot-mark", 0, 0, 70, 70, new Rgba(1, 1, 1, 0.35f)).Decoration().SetSiblingIndex(1);
         Image(spots, "SelectedSpotRing", "ui:spot-selected", 0, 75, 150, 150, Gold, Bottom).Decoration();
 
         // The main pile sits at (0, 150) of its holder, which puts it on the main spot.

@@ -93,7 +93,7 @@ public sealed partial class PrefsSettings
         if (store.GetString(StoreKeys.Softly) == "") store.SetString(StoreKeys.Softly, StoreKeys.Off);
         GetPrefs();
         // Before a listing the button already says what it does (dimmed), rather than showing blank.
-        ResetForButtonText.Text!.Value = ResetForText;
+        ResetForButtonText.Text.Value = ResetForText;
         CloseResetQuestion();
         GetList();
         SoftlySwitch.Show(Softly == StoreKeys.On);

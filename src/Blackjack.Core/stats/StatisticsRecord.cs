@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Blackjack.Platform;
 using Blackjack.Rules;
@@ -9,7 +10,7 @@ namespace Blackjack.Stats;
 /// (odd spellings included) without migrating what is stored. Sums stop at the largest 32-bit value
 /// instead of wrapping to a negative figure.
 /// </summary>
-public sealed class StatisticsRecord(ISettingsStore store)
+public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
 {
     public static readonly string[] MainBetKeys =
     [
@@ -62,6 +63,35 @@ public sealed class StatisticsRecord(ISettingsStore store)
             .SelectMany(up => new[] { "Won", "Lose", "Hit", "Stand", "Double", "Split" }.Select(w => DecisionPrefix(handClass, up) + w))
             .Prepend(HandKey(handClass));
 
+    // Keys are put together once: a hand records a few dozen, and a simulation records millions of hands.
+    static readonly ConcurrentDictionary<string, string> CountKeys = new(StringComparer.Ordinal);
+    static readonly string[] OutcomeKeys = [.. Enum.GetValues<Outcome>().Select(o => $"MainBet{o}Value")];
+    static readonly ConcurrentDictionary<(string HandClass, string UpCardClass), DecisionCell> DecisionCells = new();
+
+    /// <summary>The keys of one cell of the decision statistics: a hand class against an up-card class.</summary>
+    sealed class DecisionCell(string handClass, string upCardClass)
+    {
+        readonly string prefix = DecisionPrefix(handClass, upCardClass);
+        public string Hand { get; } = HandKey(handClass);
+        public string Won => field ??= prefix + "Won";
+        public string Lose => field ??= prefix + "Lose";
+        public string Push => field ??= prefix + "Push";
+        string Hit => field ??= prefix + "Hit";
+        string Stand => field ??= prefix + "Stand";
+        string Double => field ??= prefix + "Double";
+        string Split => field ??= prefix + "Split";
+
+        public string Decision(string decision) => decision switch
+        {
+            "" => prefix,
+            "Hit" => Hit,
+            "Stand" => Stand,
+            "Double" => Double,
+            "Split" => Split,
+            _ => prefix + decision,
+        };
+    }
+
     /// <summary>Adds to an integer key, saturating at the 32-bit range.</summary>
     public void Add(string key, long amount)
     {
@@ -73,10 +103,10 @@ public sealed class StatisticsRecord(ISettingsStore store)
     void Count(string amountKey, long amount)
     {
         Add(amountKey, amount);
-        Add(CountPrefix + amountKey, 1);
+        Add(CountKeys.GetOrAdd(amountKey, key => CountPrefix + key), 1);
     }
 
-    public void RecordOutcome(Outcome outcome, long amount) => Count($"MainBet{outcome}Value", amount);
+    public void RecordOutcome(Outcome outcome, long amount) => Count(OutcomeKeys[(int)outcome], amount);
 
     /// <summary>One player hand as settled: the stake it carried and what it returned.</summary>
     public readonly record struct HandResult(long Stake, long BaseStake, long Settled, bool Doubled)
@@ -89,12 +119,30 @@ public sealed class StatisticsRecord(ISettingsStore store)
     /// <summary>A side bet as settled; a bet not placed has stake 0.</summary>
     public readonly record struct SideBet(long Stake, long Result);
 
+    /// <summary>
+    /// A settled hand: each outcome the settlement decided, then the hand itself. Against a dealer
+    /// blackjack an insured main bet is recorded as the push it comes to with its insurance; the
+    /// insurance itself has no statistics.
+    /// </summary>
+    public void Record(Round round)
+    {
+        foreach (var (outcome, amount) in round.Outcomes) RecordOutcome(outcome, amount);
+        long b = round.BaseStake;
+        long settled = round.DealerBlackjack && round.Insured ? b : round.First.Returned;
+        var first = new HandResult(round.First.Doubled ? 2 * b : b, b, settled, round.First.Doubled);
+        HandResult[] hands = round.IsSplit
+            ? [first, new(round.Second.Doubled ? 2 * b : b, b, round.Second.Returned, round.Second.Doubled)]
+            : [first];
+        RecordHand(hands, new SideBet(round.PairStake, round.PairSpot), new SideBet(round.ThreeCardStake, round.ThreeCardSpot),
+            round.FirstTwoCards, round.UpCardClass, round.FirstDecision);
+    }
+
     /// <summary>Everything the statistics step records for one finished hand.</summary>
     public void RecordHand(IReadOnlyList<HandResult> hands, SideBet pair, SideBet threeCard, string handClass, string upCardClass, string decision)
     {
         Add("HowManyTotalBetBetsValue", 1);
-        RecordSideBet(pair, "PerfectPairBet", "PerfectPairBetValue");
-        RecordSideBet(threeCard, "RightBet", "RightBetValue");
+        RecordSideBet(pair, "PerfectPairBetValue", "PerfectPairBetWonValue", "PerfectPairBetLoseValue");
+        RecordSideBet(threeCard, "RightBetValue", "RightBetWonValue", "RightBetLoseValue");
         RecordDecision(hands, handClass, upCardClass, decision);
         Add("HowManyMainBetBetsValue", 1);
         if (hands.Count > 1)
@@ -123,33 +171,33 @@ public sealed class StatisticsRecord(ISettingsStore store)
         }
     }
 
-    void RecordSideBet(SideBet bet, string group, string betKey)
+    void RecordSideBet(SideBet bet, string betKey, string wonKey, string loseKey)
     {
         if (bet.Stake <= 0) return;
         Count(betKey, bet.Stake);
         Count("TotalBetBetsValue", bet.Stake);
         if (bet.Result != 0)
         {
-            Count(group + "WonValue", bet.Result);
+            Count(wonKey, bet.Result);
             Count("TotalBetWonValue", bet.Result);
         }
         else
         {
-            Count(group + "LoseValue", bet.Stake);
+            Count(loseKey, bet.Stake);
             Count("TotalBetLoseValue", bet.Stake);
         }
     }
 
     void RecordDecision(IReadOnlyList<HandResult> hands, string handClass, string upCardClass, string decision)
     {
-        string prefix = DecisionPrefix(handClass, upCardClass);
-        Add(prefix + decision, 1);
-        Add(HandKey(handClass), 1);
+        var cell = DecisionCells.GetOrAdd((handClass, upCardClass), key => new DecisionCell(key.HandClass, key.UpCardClass));
+        Add(cell.Decision(decision), 1);
+        Add(cell.Hand, 1);
         foreach (var hand in hands)
         {
-            if (hand.Settled > hand.Stake) Add(prefix + "Won", hand.Settled);
-            else if (hand.Settled == hand.Stake) Add(prefix + "Push", hand.Stake);
-            else if (hand.Settled == 0) Add(prefix + "Lose", hand.Stake);
+            if (hand.Settled > hand.Stake) Add(cell.Won, hand.Settled);
+            else if (hand.Settled == hand.Stake) Add(cell.Push, hand.Stake);
+            else if (hand.Settled == 0) Add(cell.Lose, hand.Stake);
         }
     }
 }

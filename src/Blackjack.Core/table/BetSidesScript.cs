@@ -3,33 +3,39 @@ using Blackjack.Platform;
 namespace Blackjack.Table;
 
 /// <summary>While no chip is placed the bet spots pulse, dimming and brightening twice; a chip stops it.</summary>
-public sealed class BetSidesScript
+sealed class BetSidesScript
 {
     static readonly Rgba Full = new(1, 1, 1, 1), Half = new(0.5f, 0.5f, 0.5f, 1);
 
     readonly Scheduler scheduler;
     readonly Element owner;
-    public readonly Element MainBet, LeftBetGO, RightBetGO, LeftBet, RightBet;
-    public float speed = 1;
-    public bool betChoosed;
+#pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
+    readonly Element LeftBetGO, RightBetGO;
+    readonly ImagePart MainBet;
+    readonly BoundText LeftBet, RightBet;
+#pragma warning restore IDE1006
+    /// <summary>Pulse rate: one dimming or brightening takes 1 / speed seconds.</summary>
+    float speed = 1;
+    /// <summary>A chip has been placed since the pulse last started: a running pulse stops.</summary>
+    bool betChoosed;
 
     public BetSidesScript(Scheduler scheduler, ElementBinder ui)
     {
         this.scheduler = scheduler;
         owner = ui["BetSpots"];
-        MainBet = ui["MainBetSide"];
+        MainBet = ui.Image("MainBetSide").Image;
         LeftBetGO = ui["LeftBetGO"];
         RightBetGO = ui["RightBetGO"];
-        LeftBet = ui["LeftBetSideText"];
-        RightBet = ui["RightBetSideText"];
+        LeftBet = ui.Text("LeftBetSideText");
+        RightBet = ui.Text("RightBetSideText");
     }
 
     public void StartChange()
     {
         speed = 1;
-        MainBet.Image!.Colour = Full;
-        if (LeftBet.ShownInHierarchy) LeftBet.Text!.Colour = Full;
-        if (RightBet.ShownInHierarchy) RightBet.Text!.Colour = Full;
+        MainBet.Colour = Full;
+        if (LeftBet.Element.ShownInHierarchy) LeftBet.Text.Colour = Full;
+        if (RightBet.Element.ShownInHierarchy) RightBet.Text.Colour = Full;
         scheduler.Start(owner, Pulse(wait: true));
     }
 
@@ -50,9 +56,9 @@ public sealed class BetSidesScript
 
     void Apply(Rgba c)
     {
-        MainBet.Image!.Colour = c;
-        if (RightBetGO.ShownInHierarchy) RightBet.Text!.Colour = c;
-        if (LeftBetGO.ShownInHierarchy) LeftBet.Text!.Colour = c;
+        MainBet.Colour = c;
+        if (RightBetGO.ShownInHierarchy) RightBet.Text.Colour = c;
+        if (LeftBetGO.ShownInHierarchy) LeftBet.Text.Colour = c;
     }
 
     static Rgba Grey(float c) => new(c, c, c, 1);
@@ -70,7 +76,7 @@ public sealed class BetSidesScript
             float tick = 0;
             while (true)
             {
-                if (MainBet.Image!.Colour.SameAs(end)) break;
+                if (MainBet.Colour.SameAs(end)) break;
                 if (betChoosed) yield break;
                 tick += scheduler.DeltaTime * speed;
                 float k = Math.Clamp(tick, 0, 1);

@@ -2,205 +2,146 @@ using System.Globalization;
 using System.Numerics;
 using Blackjack.Common;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
-/// <summary>The betting phase: chips onto spots within the limits, the piles, the balance and the deal button.</summary>
+/// <summary>The betting phase on the table: chips flying onto the spots, the piles, the balance and the deal button.</summary>
 public sealed partial class BlackJack
 {
-    public int betValue;
-    public int chipSelectedSide;
-    public int mainBetValue, mainBetValue2, leftBetValue, rightBetValue;
-    public int lastMainBetValue, lastLeftBetValue, lastRightBetValue;
-    public readonly List<int> betsTotal = [], mainBetsTotal = [], leftBetsTotal = [], rightBetsTotal = [];
-    public readonly List<int> doubleLeftBetsTotal = [], doubleRightBetsTotal = [];
-    public readonly List<string> createdLittleChipsList = [];
-    public readonly List<int> chipSelectedSideList = [];
-    public bool refreshBet;
-    public int valueOfChip;
+    /// <summary>The spot that receives the next chip.</summary>
+    Spot selectedSpot = Spot.Main;
+    /// <summary>The picture and chip button of each chip placed since the deal, for the undo's flight back.</summary>
+    readonly List<(string Picture, int Button)> placedChips = [];
     /// <summary>From the deal until the next betting phase opens: no bet button may come back on or act.</summary>
     bool betsClosed;
+    readonly ChipPlaces places;
 
-    Element[] startChipGOs = [], startChips = [], chipLabels = [], feltTexts = [], spotPictures = [], betButtonsToFold = [];
+    BoundButton[] startChipGOs = [];
+    BoundImage[] startChips = [], spotPictures = [];
+    BoundText[] chipLabels = [], feltTexts = [];
+    Element[] betButtonsToFold = [];
+    Pile[] sidePiles = [];
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    Element betStartButtons = null!, betBackButton = null!, refreshBetButton = null!, doubleBetButton = null!, betStandButton = null!,
-        betStandButtonText = null!, MainBetPicture = null!, MainBetSideText = null!, MainBetChipSprite = null!, MainBetChipSpriteText = null!,
-        MainBetChipSprite2 = null!, MainBetChipSpriteText2 = null!, LeftBetChipSprite = null!, RightBetChipSprite = null!,
-        LeftBetChipSpriteText = null!, RightBetChipSpriteText = null!, playerMoneyText = null!, MaxMainBetText = null!,
-        InsurancePaysBackGround = null!, SelectedSpotRing = null!;
+    Element betStartButtons = null!, MainBetPicture = null!, MainBetSideText = null!;
+    BoundButton betBackButton = null!, refreshBetButton = null!, doubleBetButton = null!, betStandButton = null!;
+    BoundText betStandButtonText = null!, playerMoneyText = null!, MaxMainBetText = null!;
+    BoundText MainBetChipSpriteText = null!, MainBetChipSpriteText2 = null!;
+    Pile MainBetChipSprite = null!, MainBetChipSprite2 = null!, LeftBetChipSprite = null!, RightBetChipSprite = null!;
+    BoundImage InsurancePaysBackGround = null!, SelectedSpotRing = null!;
 #pragma warning restore IDE1006
 
     void BindBetting()
     {
-        startChipGOs = Enumerable.Range(1, 6).Select(n => ui[$"startChip{n}GO"]).ToArray();
-        startChips = Enumerable.Range(1, 6).Select(n => ui[$"startChip{n}"]).ToArray();
-        chipLabels = Enumerable.Range(1, 6).Select(n => ui[$"chip{n}Text"]).ToArray();
-        feltTexts = Bind("BlackJackPays", "DealerMustStand", "InsurancePays");
-        spotPictures = Bind("MainSidePic", "LeftSidePic", "RightSidePic");
+        startChipGOs = [.. Enumerable.Range(1, 6).Select(n => ui.Button($"startChip{n}GO"))];
+        startChips = [.. Enumerable.Range(1, 6).Select(n => ui.Image($"startChip{n}"))];
+        chipLabels = [.. Enumerable.Range(1, 6).Select(n => ui.Text($"chip{n}Text"))];
+        feltTexts = [.. new[] { "BlackJackPays", "DealerMustStand", "InsurancePays" }.Select(ui.Text)];
+        spotPictures = [.. new[] { "MainSidePic", "LeftSidePic", "RightSidePic" }.Select(ui.Image)];
         betStartButtons = ui["betStartButtons"];
-        betBackButton = ui["betBackButton"];
-        refreshBetButton = ui["refreshBetButton"];
-        doubleBetButton = ui["doubleBetButton"];
-        betStandButton = ui["betStandButton"];
-        betStandButtonText = ui["betStandButtonText"];
-        MainBetPicture = ui["MainBetPicture"];
-        MainBetSideText = ui["MainBetSideText"];
-        MainBetChipSprite = ui["MainBetChipSprite"];
-        MainBetChipSpriteText = ui["MainBetChipSpriteText"];
-        MainBetChipSprite2 = ui["MainBetChipSprite2"];
-        MainBetChipSpriteText2 = ui["MainBetChipSpriteText2"];
-        LeftBetChipSprite = ui["LeftBetChipSprite"];
-        RightBetChipSprite = ui["RightBetChipSprite"];
-        LeftBetChipSpriteText = ui["LeftBetChipSpriteText"];
-        RightBetChipSpriteText = ui["RightBetChipSpriteText"];
-        playerMoneyText = ui["playerMoneyText"];
-        MaxMainBetText = ui["MaxMainBetText"];
-        InsurancePaysBackGround = ui["InsurancePaysBackGround"];
-        SelectedSpotRing = ui["SelectedSpotRing"];
-        betButtonsToFold = [.. startChipGOs, betBackButton, refreshBetButton, doubleBetButton, betStandButton, changeCardsButton];
+        betBackButton = ui.Button("betBackButton");
+        refreshBetButton = ui.Button("refreshBetButton");
+        doubleBetButton = ui.Button("doubleBetButton");
+        betStandButton = ui.Button("betStandButton");
+        betStandButtonText = ui.Text("betStandButtonText");
+        MainBetPicture = ui.Image("MainBetPicture").Element;
+        MainBetSideText = ui.Text("MainBetSideText").Element;
+        MainBetChipSprite = new Pile(ui, "MainBetChipSprite", "MainBetChipSpriteText");
+        MainBetChipSprite2 = new Pile(ui, "MainBetChipSprite2", "MainBetChipSpriteText2");
+        MainBetChipSpriteText = MainBetChipSprite.Amount;
+        MainBetChipSpriteText2 = MainBetChipSprite2.Amount;
+        LeftBetChipSprite = new Pile(ui, "LeftBetChipSprite", "LeftBetChipSpriteText");
+        RightBetChipSprite = new Pile(ui, "RightBetChipSprite", "RightBetChipSpriteText");
+        sidePiles = [LeftBetChipSprite, RightBetChipSprite];
+        playerMoneyText = ui.Text("playerMoneyText");
+        MaxMainBetText = ui.Text("MaxMainBetText");
+        InsurancePaysBackGround = ui.Image("InsurancePaysBackGround");
+        SelectedSpotRing = ui.Image("SelectedSpotRing");
+        betButtonsToFold = [.. startChipGOs.Select(b => b.Element), betBackButton.Element, refreshBetButton.Element,
+            doubleBetButton.Element, betStandButton.Element, changeCardsButton.Element];
     }
 
     void ConnectBetting()
     {
-        Action[] chips = [bet1ButtonPressed, bet2ButtonPressed, bet3ButtonPressed, bet4ButtonPressed, bet5ButtonPressed, bet6ButtonPressed];
-        for (int n = 0; n < 6; n++) startChipGOs[n].Button!.Click = chips[n];
-        foreach (var (control, select) in new (string, Action)[]
+        for (int n = 1; n <= 6; n++)
+        {
+            int chip = n;
+            startChipGOs[n - 1].Button.Click = () => ChipButtonPressed(chip);
+        }
+        foreach (var (control, spot) in new (string, Spot)[]
                  {
-                     ("MainBetSide", MainSideSelected), ("MainBetChipSprite", MainSideSelected),
-                     ("LeftBetSide", LeftSideSelected), ("LeftBetChipSprite", LeftSideSelected),
-                     ("RightBetSide", RightSideSelected), ("RightBetChipSprite", RightSideSelected),
+                     ("MainBetSide", Spot.Main), ("MainBetChipSprite", Spot.Main),
+                     ("LeftBetSide", Spot.Pair), ("LeftBetChipSprite", Spot.Pair),
+                     ("RightBetSide", Spot.ThreeCard), ("RightBetChipSprite", Spot.ThreeCard),
                  })
-            On(control, () => { BetChooseButtonClick(); select(); });
+            On(control, () => { BetChooseButtonClick(); SelectSpot(spot); });
         On("betStandButton", BetStandButtonPressed);
         On("betBackButton", DeleteLastBet);
         On("refreshBetButton", RefreshLastBet);
         On("doubleBetButton", BetDoubleButton);
     }
 
-    public void bet1ButtonPressed() => ChipButtonPressed(1);
-    public void bet2ButtonPressed() => ChipButtonPressed(2);
-    public void bet3ButtonPressed() => ChipButtonPressed(3);
-    public void bet4ButtonPressed() => ChipButtonPressed(4);
-    public void bet5ButtonPressed() => ChipButtonPressed(5);
-    public void bet6ButtonPressed() => ChipButtonPressed(6);
+    /// <summary>The name a chip piece knows a spot by.</summary>
+    static string SpotName(Spot spot) => spot switch { Spot.Pair => "LeftSide", Spot.ThreeCard => "RightSide", _ => "MainSide" };
 
+    /// <summary>Chip button n (1..6): its value goes onto the selected spot, if the balance and the table maximum allow.</summary>
     void ChipButtonPressed(int n)
     {
         if (betsClosed) return;
-        betValue = ChipValues[n - 1];
-        if (totalMoney < betValue)
+        int value = ChipValues[n - 1];
+        if (visit.Balance < value)
         {
             Start(NoMoney());
             return;
         }
         refreshBetButton.Hide();
         doubleBetButton.Show();
-        BetSides.BetButtonPressed();
-        chipSelectedSide = n;
-        GoSideSelect();
-    }
-
-    void GoSideSelect()
-    {
-        int? onSpot = sideSelect switch
-        {
-            "MainSide" => mainBetValue,
-            "LeftSide" => leftBetValue,
-            "RightSide" => rightBetValue,
-            _ => null,
-        };
-        if (onSpot is not { } s) return;
-        if ((long)s + betValue > maxMainBetValue)
+        betSides.BetButtonPressed();
+        if (visit.ChipRefusal(selectedSpot, value) == BetRefusal.OverMax)
         {
             Start(MaxBet());
             return;
         }
-        CreateLittleChip();
-    }
-
-    void CreateLittleChip()
-    {
         Play(SoundNames.Chip);
-        var picture = startChips[chipSelectedSide - 1].Image!.Sprite;
-        CreateChipPiece(picture, chipSelectedSide, "Create", sideSelect);
-        createdLittleChipsList.Add(picture);
-        chipSelectedSideList.Add(chipSelectedSide);
-        switch (sideSelect)
-        {
-            case "MainSide": MainBetControl(); break;
-            case "LeftSide": LeftBetControl(); break;
-            case "RightSide": RightBetControl(); break;
-        }
+        var picture = startChips[n - 1].Image.Sprite;
+        CreateChipPiece(picture, n, "Create", SpotName(selectedSpot));
+        placedChips.Add((picture, n));
+        visit.PlaceChip(selectedSpot, value);
+        BeforePlayerMoneyInfo();
+        Start(PileRedraw(selectedSpot));
     }
 
     void CreateChipPiece(string picture, int chipButton, string flight, string spot)
     {
-        var piece = services.Templates.Instantiate(GameScene.ChipTemplate, ChipsLocation);
+        var piece = services.Templates.Instantiate(GameScene.ChipTemplate, places.Chips);
         // The piece holds its script and removes itself after its flight.
-        _ = new ChipScript(piece, scheduler, ui) { chipName = picture, chipSideSelected = chipButton, chipForWhat = flight, sideSelect = spot };
+        _ = new ChipScript(piece, scheduler, places, picture, chipButton, flight, spot);
     }
 
-    Element ChipsLocation => ui["ChipsLocation"];
-
-    void MainBetControl()
+    void SelectSpot(Spot spot)
     {
-        totalMoney -= betValue;
-        mainBetValue += betValue;
-        betsTotal.Add(1);
-        mainBetsTotal.Add(betValue);
-        BeforePlayerMoneyInfo();
-        Start(MainBetChipControl());
-    }
-
-    void LeftBetControl()
-    {
-        totalMoney -= betValue;
-        leftBetValue += betValue;
-        betsTotal.Add(2);
-        leftBetsTotal.Add(betValue);
-        BeforePlayerMoneyInfo();
-        Start(LeftBetChipControl());
-    }
-
-    void RightBetControl()
-    {
-        totalMoney -= betValue;
-        rightBetValue += betValue;
-        betsTotal.Add(3);
-        rightBetsTotal.Add(betValue);
-        BeforePlayerMoneyInfo();
-        Start(RightBetChipControl());
-    }
-
-    public void MainSideSelected() => SelectSpot("MainSide");
-    public void LeftSideSelected() => SelectSpot("LeftSide");
-    public void RightSideSelected() => SelectSpot("RightSide");
-
-    void SelectSpot(string spot)
-    {
-        sideSelect = spot;
+        selectedSpot = spot;
         ShowSelectedSpot();
     }
 
     /// <summary>Rings the spot that receives the next chip, so the player can see it.</summary>
     void ShowSelectedSpot()
     {
-        float x = sideSelect switch { "LeftSide" => -122, "RightSide" => 122, _ => 0 };
-        SelectedSpotRing.AnchoredPosition = new Vector3(x, 75, 0);
-        SelectedSpotRing.Scale = new Vector3(sideSelect == "MainSide" ? 1f : 0.8f);
+        float x = selectedSpot switch { Spot.Pair => -122, Spot.ThreeCard => 122, _ => 0 };
+        SelectedSpotRing.Element.AnchoredPosition = new Vector3(x, 75, 0);
+        SelectedSpotRing.Element.Scale = new Vector3(selectedSpot == Spot.Main ? 1f : 0.8f);
     }
 
-    public void BetChooseButtonClick() => Play(SoundNames.BetButtonClick);
-    public void chipSounds() => Play(SoundNames.Chip);
-    public void allChipSounds() => Play(SoundNames.All);
+    void BetChooseButtonClick() => Play(SoundNames.BetButtonClick);
 
     IEnumerator<Wait> NoMoney()
     {
-        if (!playerMoneyText.Text!.Colour.SameAs(Rgba.Red)) playerMoneyText.Text.Colour = Rgba.Red;
+        var money = playerMoneyText.Text;
+        if (!money.Colour.SameAs(Rgba.Red)) money.Colour = Rgba.Red;
         Play(SoundNames.NoMoney);
         yield return Wait.Seconds(0.3);
-        playerMoneyText.Text.Colour = Rgba.White;
+        money.Colour = Rgba.White;
     }
 
     IEnumerator<Wait> MaxBet()
@@ -209,35 +150,44 @@ public sealed partial class BlackJack
         yield return Wait.Seconds(0.1);
         if (MaxMainBetText.ShownSelf) yield break;
         SetText(MaxMainBetText, "");
-        SetText(MaxMainBetText, word + roomSelected switch
+        SetText(MaxMainBetText, word + visit.Room switch
         {
-            4 => " : $20" + Thousand,
-            5 => " : $100" + Thousand,
-            6 => " : $1" + Million,
-            _ => " : $" + maxMainBetValue,
+            4 => " : $20" + thousand,
+            5 => " : $100" + thousand,
+            6 => " : $1" + million,
+            _ => " : $" + visit.Limits.Max,
         });
         Play(SoundNames.NoBetAlert);
-        if (!betStandButton.Button!.Interactable) yield break;
+        if (!betStandButton.Button.Interactable) yield break;
         MaxMainBetText.Show();
         yield return Wait.Seconds(1.1);
         MaxMainBetText.Hide();
     }
 
+    /// <summary>Redraws a spot's pile 0.4 s after its amount changed.</summary>
+    IEnumerator<Wait> PileRedraw(Spot spot) => spot switch
+    {
+        Spot.Main => MainBetChipControl(),
+        Spot.Pair => SidePileControl(() => Round.PairSpot, LeftBetChipSprite, LeftBetSideText),
+        _ => SidePileControl(() => Round.ThreeCardSpot, RightBetChipSprite, RightBetSideText),
+    };
+
     IEnumerator<Wait> MainBetChipControl()
     {
         if (!betsClosed) MainPileButtons();
         yield return Wait.Seconds(0.4);
-        if (mainBetValue == 0)
+        int main = Round.MainSpot, second = Round.SecondSpot;
+        if (main == 0)
         {
             MainBetChipSprite.Hide();
-            MainBetPicture.SetShown(mainBetValue2 == 0);
+            MainBetPicture.SetShown(second == 0);
             if (!betsClosed)
             {
                 refreshBetButton.Show();
-                if (RepeatAffordable)
+                if (visit.RepeatAffordable)
                 {
                     SetInteractable(refreshBetButton, true);
-                    refreshBet = false;
+                    visit.AllowRepeat();
                 }
                 doubleBetButton.Hide();
             }
@@ -253,23 +203,23 @@ public sealed partial class BlackJack
             }
             MainBetChipSprite.Show();
             MainBetPicture.Hide();
-            MainBetChipSprite.Image!.Sprite = PilePicture(mainBetValue);
+            MainBetChipSprite.Sprite = PilePicture(main);
         }
-        SetText(MainBetChipSpriteText, PileAmount(mainBetValue, 7));
+        SetText(MainBetChipSpriteText, PileAmount(main, 7));
         // The spot's print shows only while no pile stands on it (split stakes sit by their hands).
-        MainBetSideText.SetShown(mainBetValue == 0 || splitButtonPressControl);
-        if (splitButtonPressControl)
+        MainBetSideText.SetShown(main == 0 || Round.IsSplit);
+        if (Round.IsSplit)
         {
-            MainBetChipSprite2.SetShown(mainBetValue2 != 0);
-            if (mainBetValue2 != 0) MainBetChipSprite2.Image!.Sprite = PilePicture(mainBetValue2);
-            SetText(MainBetChipSpriteText2, PileAmount(mainBetValue2, 7));
+            MainBetChipSprite2.SetShown(second != 0);
+            if (second != 0) MainBetChipSprite2.Sprite = PilePicture(second);
+            SetText(MainBetChipSpriteText2, PileAmount(second, 7));
         }
     }
 
     /// <summary>The bet buttons as the main pile's new amount allows, at once.</summary>
     void MainPileButtons()
     {
-        if (mainBetValue != 0)
+        if (Round.MainSpot != 0)
         {
             SetInteractable(refreshBetButton, false);
             SetDealButtonAvailable(true);
@@ -278,19 +228,11 @@ public sealed partial class BlackJack
         {
             SetInteractable(betBackButton, false);
             SetDealButtonAvailable(false);
-            if (RepeatAffordable && !refreshBetButton.Button!.Interactable) SetInteractable(refreshBetButton, true);
+            if (visit.RepeatAffordable && !refreshBetButton.Button.Interactable) SetInteractable(refreshBetButton, true);
         }
     }
 
-    bool RepeatAffordable => lastMainBetValue > 0 && RepeatFunds >= lastMainBetValue;
-
-    /// <summary>What a repeat can spend: the balance and the chips it sends back from the spots it sets.</summary>
-    long RepeatFunds => (long)totalMoney + mainBetValue + (lastLeftBetValue > 0 ? leftBetValue : 0) + (lastRightBetValue > 0 ? rightBetValue : 0);
-
-    IEnumerator<Wait> LeftBetChipControl() => SidePileControl(() => leftBetValue, LeftBetChipSprite, LeftBetChipSpriteText, LeftBetSideText);
-    IEnumerator<Wait> RightBetChipControl() => SidePileControl(() => rightBetValue, RightBetChipSprite, RightBetChipSpriteText, RightBetSideText);
-
-    IEnumerator<Wait> SidePileControl(Func<int> amount, Element pile, Element pileText, Element label)
+    IEnumerator<Wait> SidePileControl(Func<int> amount, Pile pile, Element label)
     {
         yield return Wait.Seconds(0.4);
         int v = amount();
@@ -304,13 +246,13 @@ public sealed partial class BlackJack
             pile.Show();
             label.Hide();
             if (!betsClosed) SetInteractable(betBackButton, true);
-            pile.Image!.Sprite = PilePicture(v);
+            pile.Sprite = PilePicture(v);
         }
-        SetText(pileText, PileAmount(v, 8));
+        SetText(pile.Amount, PileAmount(v, 8));
     }
 
     /// <summary>The chip picture of a pile: chip N when chip N ≤ v &lt; chip N+1, else chip 6.</summary>
-    public string PilePicture(int v) => startChips[PileChipIndex(v)].Image!.Sprite;
+    string PilePicture(int v) => startChips[PileChipIndex(v)].Image.Sprite;
 
     int PileChipIndex(int v)
     {
@@ -321,40 +263,42 @@ public sealed partial class BlackJack
     }
 
     /// <summary>A pile's amount: 5–6 digits in thousands, 7 (up to <paramref name="maxMillionDigits"/>) in millions.</summary>
-    public string PileAmount(int v, int maxMillionDigits)
+    public static string PileAmount(int v, int maxMillionDigits, string thousand, string million)
     {
         int digits = v.ToString(CultureInfo.InvariantCulture).Length;
-        if (digits is 5 or 6) return Shortest(v / 1000.0) + Thousand;
-        if (digits >= 7 && digits <= maxMillionDigits) return Shortest(v / 1_000_000.0) + Million;
+        if (digits is 5 or 6) return Shortest(v / 1000.0) + thousand;
+        if (digits >= 7 && digits <= maxMillionDigits) return Shortest(v / 1_000_000.0) + million;
         return v.ToString(CultureInfo.InvariantCulture);
     }
 
+    string PileAmount(int v, int maxMillionDigits) => PileAmount(v, maxMillionDigits, thousand, million);
+
     static string Shortest(double value) => value.ToString("0.######", CultureInfo.InvariantCulture);
 
-    public void BeforePlayerMoneyInfo()
+    /// <summary>Shows the working balance.</summary>
+    void BeforePlayerMoneyInfo()
     {
-        playerMoneyText.AnchoredPosition = new Vector3(131, -1, 0);
-        if (totalMoney == 0)
+        var money = playerMoneyText.Element;
+        money.AnchoredPosition = new Vector3(131, -1, 0);
+        if (visit.Balance == 0)
         {
             SetText(playerMoneyText, "-");
-            playerMoneyText.AnchoredPosition = new Vector3(128, -1, 0);
+            money.AnchoredPosition = new Vector3(128, -1, 0);
         }
         else
         {
-            SetText(playerMoneyText, BalanceFormat.Format(totalMoney));
+            SetText(playerMoneyText, BalanceFormat.Format(visit.Balance));
         }
     }
 
-    /// <summary>Shows the balance, stores it and saves the store.</summary>
-    public void PlayerMoneyInfo()
+    /// <summary>Stores the balance, saves the store and shows it.</summary>
+    void PlayerMoneyInfo()
     {
-        PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
-        store.SetInt(StoreKeys.PlayerMoney, totalMoney);
+        visit.StoreBalance();
         BeforePlayerMoneyInfo();
-        store.Save();
     }
 
-    public void OpenBetStartButtons()
+    void OpenBetStartButtons()
     {
         betsClosed = false;
         foreach (var chip in startChipGOs) SetInteractable(chip, true);
@@ -376,29 +320,23 @@ public sealed partial class BlackJack
     }
 
     /// <summary>The deal button: ignored while the main spot is empty.</summary>
-    public void BetStandButtonPressed()
+    void BetStandButtonPressed()
     {
-        if (mainBetValue <= 0 || betsClosed) return;
+        if (Round.First.Stake <= 0 || betsClosed) return;
         betsClosed = true;
-        stakesAtRisk = true;
         Play(SoundNames.BetStand);
-        PlayerMoneyInfo();
+        // The balance after every bet is stored, and the bets become the hand's stakes.
+        visit.Deal();
+        BeforePlayerMoneyInfo();
         Start(WaitStandButtonSound());
     }
 
     IEnumerator<Wait> WaitStandButtonSound()
     {
-        createdLittleChipsList.Clear();
-        // Its partner list is cleared too: nothing reads the old entries and it would only grow.
-        chipSelectedSideList.Clear();
-        // A hand in which the player decides nothing is recorded under no decision, not the last hand's.
-        playerChoosing = "";
-        lastMainBetValue = mainBetValue;
-        lastLeftBetValue = leftBetValue;
-        lastRightBetValue = rightBetValue;
+        placedChips.Clear();
         SetDealButtonAvailable(false);
         SetInteractable(changeCardsButton, false);
-        foreach (var pile in new[] { MainBetChipSprite, LeftBetChipSprite, RightBetChipSprite }) pile.Button!.Enabled = false;
+        foreach (var pile in new[] { MainBetChipSprite, LeftBetChipSprite, RightBetChipSprite }) pile.Button.Enabled = false;
         if (MaxMainBetText.ShownSelf) MaxMainBetText.Hide();
         Start(CloseBetStartButtons());
         yield return Wait.Seconds(1);

@@ -10,9 +10,6 @@ public sealed partial class BlackJack
 {
     public IDecisionWatcher Watcher = NoDecisionWatcher.Instance;
 
-    /// <summary>Decks of this visit's shoe.</summary>
-    int ShoeDecks => CardCode.Decks(deckStat);
-
     /// <summary>Every click of a decision button is a decision, told before the table acts on it.</summary>
     void ConnectWatcher()
     {
@@ -22,7 +19,7 @@ public sealed partial class BlackJack
                      (doubledownButton, TableDecision.Double), (splitButton, TableDecision.Split),
                  })
         {
-            var act = button.Button!.Click!;
+            var act = button.Button.Click!;
             button.Button.Click = () =>
             {
                 if (SeenHandNow() is { } hand) Watcher.Decided(hand, decision);
@@ -31,7 +28,7 @@ public sealed partial class BlackJack
         }
         foreach (var (button, insured) in new[] { (InsuranceYesButton, true), (InsuranceNoButton, false) })
         {
-            var act = button.Button!.Click!;
+            var act = button.Button.Click!;
             button.Button.Click = () =>
             {
                 Watcher.InsuranceAnswered(SeenInsuranceNow(), insured);
@@ -49,23 +46,23 @@ public sealed partial class BlackJack
     /// <summary>The hand in play as the player sees it, or null while no hand is in play.</summary>
     SeenHand? SeenHandNow()
     {
-        bool second = splitString == "2";
-        var cards = second ? cardsList2 : cardsList1;
-        if (cards.Count == 0 || Deck.cardsList.Count == 0) return null;
+        var hand = Round.Active;
+        if (hand.Count == 0 || Round.Dealer.Count == 0) return null;
         // What the table offers now is what its buttons offer.
         return new SeenHand(
-            [.. cards], Deck.cardsList[0], splitString != "", doubledownButton.Button!.Interactable, splitButton.Button!.Interactable,
-            second ? mainBetValue2 : mainBetValue, ShoeDecks, UnseenValues());
+            [.. hand.Values], Round.Dealer.Values[0], Round.IsSplit, doubledownButton.Button.Interactable, splitButton.Button.Interactable,
+            hand.Stake, Shoe.Decks, UnseenValues());
     }
 
-    SeenInsurance SeenInsuranceNow() => new(mainBetValue, UnseenValues());
+    SeenInsurance SeenInsuranceNow() => new(Round.First.Stake, UnseenValues());
 
     /// <summary>The cards left in the shoe and the dealer's hole card while it lies face down.</summary>
     List<int> UnseenValues()
     {
-        var unseen = new List<int>(cardsList.Count - generatedCardLine);
-        for (int i = generatedCardLine + 1; i < cardsList.Count; i++) unseen.Add(CardCode.Value(CardCode.InDeck(cardsList[i])));
-        if (Deck.cardsList.Count >= 2 && !Deck.showCards) unseen.Add(Deck.cardsList[1]);
+        var codes = Shoe.Codes;
+        var unseen = new List<int>(Math.Max(codes.Count - Shoe.Dealt, 1));
+        for (int i = Shoe.Dealt + 1; i < codes.Count; i++) unseen.Add(CardCode.Value(CardCode.InDeck(codes[i])));
+        if (Round.Dealer.Count >= 2 && Round.Phase < Phase.DealerTurn) unseen.Add(Round.Dealer.Values[1]);
         return unseen;
     }
 }

@@ -1,38 +1,42 @@
-using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
-/// <summary>The decision phase: hit, stand, double down, insurance, and the hand-over to the dealer.</summary>
+/// <summary>The decision phase on the table: the buttons, hit, stand, double down, insurance, and the hand-over to the dealer.</summary>
 public sealed partial class BlackJack
 {
+    /// <summary>The decision buttons have been folded away for this hand: they may not fold twice nor come back.</summary>
+    bool closeGameButtonsBool;
+    /// <summary>Counts hits; only the latest hit's sequence brings the buttons back.</summary>
+    int hitsPressed;
+
+    BoundButton[] decisionButtons = [];
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    Element betInGameButtons = null!, hitButton = null!, standButton = null!, splitButton = null!, doubledownButton = null!,
-        InsuranceObject = null!, InsuranceText = null!, InsuranceYesButton = null!, InsuranceNoButton = null!, InsurancePicture = null!,
-        BustPicture = null!, BustPicture2 = null!, InsuranceChecking = null!, DeckYesBJ = null!, DeckNoBJ = null!;
+    Element betInGameButtons = null!, InsuranceObject = null!, InsuranceText = null!, InsurancePicture = null!, InsuranceChecking = null!,
+        DeckYesBJ = null!, DeckNoBJ = null!;
+    BoundButton hitButton = null!, standButton = null!, splitButton = null!, doubledownButton = null!, InsuranceYesButton = null!, InsuranceNoButton = null!;
 #pragma warning restore IDE1006
 
     void BindHand()
     {
         BindDealing();
         betInGameButtons = ui["betInGameButtons"];
-        hitButton = ui["hitButton"];
-        standButton = ui["standButton"];
-        splitButton = ui["splitButton"];
-        doubledownButton = ui["doubledownButton"];
+        hitButton = ui.Button("hitButton");
+        standButton = ui.Button("standButton");
+        splitButton = ui.Button("splitButton");
+        doubledownButton = ui.Button("doubledownButton");
         decisionButtons = [hitButton, standButton, splitButton, doubledownButton];
-        InsuranceObject = ui["InsuranceObject"];
-        InsuranceText = ui["InsuranceText"];
-        InsuranceYesButton = ui["InsuranceYesButton"];
-        InsuranceNoButton = ui["InsuranceNoButton"];
-        InsurancePicture = ui["InsurancePicture"];
-        BustPicture = ui["BustPicture"];
-        BustPicture2 = ui["BustPicture2"];
-        InsuranceChecking = ui["InsuranceChecking"];
-        DeckYesBJ = ui["DeckYesBJ"];
-        DeckNoBJ = ui["DeckNoBJ"];
+        InsuranceObject = ui.Image("InsuranceObject").Element;
+        InsuranceText = ui.Text("InsuranceText").Element;
+        InsuranceYesButton = ui.Button("InsuranceYesButton");
+        InsuranceNoButton = ui.Button("InsuranceNoButton");
+        InsurancePicture = ui.Image("InsurancePicture").Element;
+        InsuranceChecking = ui.Image("InsuranceChecking").Element;
+        DeckYesBJ = ui.Image("DeckYesBJ").Element;
+        DeckNoBJ = ui.Image("DeckNoBJ").Element;
         BindSideBets();
     }
 
@@ -46,21 +50,20 @@ public sealed partial class BlackJack
         On("InsuranceNoButton", InsurancesPressedNo);
     }
 
-    public void OpenBetInGameButtons() => Start(OpenBetInGameButtonCountDown());
+    internal void OpenBetInGameButtons() => Start(OpenBetInGameButtonCountDown());
 
     IEnumerator<Wait> OpenBetInGameButtonCountDown()
     {
         yield return Wait.Seconds(0.5);
-        if (playerMadeBlackjack)
+        if (Round.PlayerBlackjack)
         {
             StandButtonPressed();
             yield break;
         }
         betInGameButtons.Show();
-        SetInteractable(splitButton, cardsList1.Count == 2 && cardsList1[0] == cardsList1[1] && totalMoney >= mainBetValue);
-        if ((splitString is "" or "1" && cardsList1.Count == 2) || (splitString == "2" && !hitSecondCards))
-            SetInteractable(doubledownButton, totalMoney >= ActiveStake);
-        foreach (var b in decisionButtons) scheduler.RotateX(b, 0, 0.4);
+        SetInteractable(splitButton, Round.CanSplit);
+        SetInteractable(doubledownButton, Round.CanDouble(Round.Active));
+        foreach (var b in decisionButtons) scheduler.RotateX(b.Element, 0, 0.4);
         DecisionOpened();
         yield return Wait.Seconds(0.1);
     }
@@ -69,24 +72,14 @@ public sealed partial class BlackJack
     {
         if (closeGameButtonsBool) yield break;
         closeGameButtonsBool = true;
-        foreach (var b in decisionButtons) scheduler.RotateX(b, 90, 0.4);
+        foreach (var b in decisionButtons) scheduler.RotateX(b.Element, 90, 0.4);
         yield return Wait.Seconds(0.4);
         betInGameButtons.Hide();
     }
 
-    bool OnTwoUnsplitCards => splitString == "" && cardsList1.Count == 2 && !doubleDownPressed;
-
-    /// <summary>The stake of the hand being played, which a double down must match: split hand 2 has its own.</summary>
-    int ActiveStake => splitString == "2" ? mainBetValue2 : mainBetValue;
-
-    /// <summary>Counts hits; only the latest hit's sequence brings the buttons back.</summary>
-    int hitsPressed;
-
-    public void HitButtonPressed()
+    void HitButtonPressed()
     {
-        if (!hitButtonPressble) return;
-        if (OnTwoUnsplitCards) playerChoosing = "Hit";
-        if (splitString == "2") hitSecondCards = true;
+        if (!Round.Hit()) return;
         hitsPressed++;
         playerCardsPending++;
         Start(WaitHitButtonPressed(hitsPressed));
@@ -110,24 +103,16 @@ public sealed partial class BlackJack
             yield return Wait.Seconds(0.6);
         }
         if (closeGameButtonsBool || hit != hitsPressed) yield break;
-        if (splitString is "" or "1")
-        {
-            if (totalCardsNumber1 > 20) yield break;
-            SetInteractable(hitButton, true);
-            SetInteractable(standButton, true);
-            if (totalMoney >= mainBetValue && cardsList1.Count == 2) SetInteractable(doubledownButton, true);
-        }
-        else
-        {
-            if (totalCardsNumber2 > 20) yield break;
-            SetInteractable(hitButton, true);
-            SetInteractable(standButton, true);
-            if (totalMoney >= ActiveStake && !hitSecondCards) SetInteractable(doubledownButton, true);
-        }
+        var hand = Round.Active;
+        // Totals count aces as 1 here: a soft hand may be hit again, and 21 has stood by itself.
+        if (hand.Total > 20) yield break;
+        SetInteractable(hitButton, true);
+        SetInteractable(standButton, true);
+        if (Round.CanDouble(hand)) SetInteractable(doubledownButton, true);
         DecisionOpened();
     }
 
-    public void DoubleDownButtonPressed() => Start(DoubleDownCor());
+    void DoubleDownButtonPressed() => Start(DoubleDownCor());
 
     IEnumerator<Wait> DoubleDownCor()
     {
@@ -135,152 +120,116 @@ public sealed partial class BlackJack
         // hit's sequence may bring the buttons back meanwhile.
         foreach (var b in decisionButtons) SetInteractable(b, false);
         hitsPressed++;
-        bool unsplit = splitString == "" && !splitButtonPressControl;
-        if (unsplit)
-        {
-            playerChoosing = "Double";
-            doubleDownPressed = true;
-            mainBetsTotal.Add(mainBetValue);
-            totalMoney -= mainBetValue;
-            mainBetValue *= 2;
-        }
-        else if (splitString is "" or "1")
-        {
-            doubleDownPressed1 = true;
-            totalMoney -= mainBetValue;
-            mainBetValue *= 2;
-        }
-        else
-        {
-            doubleDownPressed2 = true;
-            totalMoney -= mainBetValue2;
-            mainBetValue2 *= 2;
-        }
-        PlayerMoneyInfo();
+        bool unsplit = !Round.IsSplit;
+        Round.Double();
+        BeforePlayerMoneyInfo();
         Start(MainBetChipControl());
-        if (ShoeExhausted)
+        if (Shoe.Exhausted)
             foreach (var w in EndOfShoe()) yield return w;
         HitButtonPressed();
         if (unsplit) Start(StandButtonPressedStart3());
     }
 
+    /// <summary>An unsplit doubled hand stands 1.2 s after its double, whatever its card made of it.</summary>
     IEnumerator<Wait> StandButtonPressedStart3()
     {
         yield return Wait.Seconds(1.2);
         StandButtonPressed();
     }
 
-    /// <summary>The stand: ends the active hand; after the last hand the buttons fold and the dealer plays.</summary>
-    public void StandButtonPressed()
+    /// <summary>
+    /// The stand, by the button or by itself: ends the hand in play. After split hand 1 play moves to
+    /// split hand 2; after the last hand the buttons fold and the dealer's turn begins, once.
+    /// </summary>
+    void StandButtonPressed()
     {
-        if (splitString is "" or "2")
+        bool fromFirstOfSplit = Round.IsSplit && !Round.OnSecondHand, fromSecond = Round.OnSecondHand;
+        var stand = Round.Stand();
+        if (stand.LastHand)
         {
             foreach (var b in decisionButtons) SetInteractable(b, false);
-            ChangeText1Colour();
-            // A natural blackjack stands by itself: the player decided nothing.
-            if (splitString == "" && cardsList1.Count == 2 && !playerMadeBlackjack) playerChoosing = "Stand";
-            if (splitButtonPressControl)
+            if (fromSecond) EndHighlights();
+            if (Round.IsSplit)
             {
-                playerBust = totalCardsNumber1 >= 22 && totalCardsNumber2 >= 22;
                 Start(CloseBetInGameButtonCountDown());
+            }
+            else if (Round.PlayerBlackjack)
+            {
+                // The buttons never opened; the hole card turns a moment later.
+                closeGameButtonsBool = true;
+                Start(WaitForSecondCardFlip());
             }
             else
             {
-                playerBust = totalCardsNumber1 > 21;
-                if (playerMadeBlackjack)
-                {
-                    closeGameButtonsBool = true;
-                    Deck.playerBust = playerBust;
-                    Start(WaitForSecondCardFlip());
-                    flipDeckCardPressed = true;
-                }
-                else
-                {
-                    closeGameButtonsBool = false;
-                    Start(CloseBetInGameButtonCountDown());
-                }
+                closeGameButtonsBool = false;
+                Start(CloseBetInGameButtonCountDown());
             }
-            if (!flipDeckCardPressed)
-            {
-                Deck.playerBust = playerBust;
-                Deck.FlipDeckSecondCard();
-                flipDeckCardPressed = true;
-            }
+            if (stand.DealerTurnBegins && !Round.PlayerBlackjack) dealer.FlipDeckSecondCard();
         }
-        if (splitString == "2")
+        if (fromSecond)
         {
-            if (cardsList2.Count == 0 || cardsList2[0] != 1) ChangeText1Colour();
+            if (Round.Second.Count == 0 || Round.Second.Values[0] != 1) EndHighlights();
             Start(CloseBetInGameButtonCountDown());
-            FixFinalTotal(cardsList2, ref totalCardsNumber2, ref totalCardsNumber2String);
+            ShowFinalTotal(Round.Second);
         }
-        if (splitString == "1")
+        if (fromFirstOfSplit)
         {
-            if (totalCardsNumber2 == 21)
+            if (stand.SecondHandAt21)
             {
                 SetInteractable(splitButton, false);
                 SetInteractable(hitButton, false);
-                splitString = "2";
                 StandButtonPressed();
             }
             else
             {
-                if (totalCardsNumber2 <= 20)
+                if (Round.Second.Total <= 20)
                 {
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
-                    if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
+                    if (Round.CanDouble(Round.Second)) SetInteractable(doubledownButton, true);
+                    DecisionOpened();
                 }
-                ChangeText1Colour();
-                splitString = "2";
-                if (totalCardsNumber2 <= 20) DecisionOpened();
+                // The highlight moves to split hand 2.
+                Start(ChangeTextColour());
             }
         }
-        FixFinalTotal(cardsList1, ref totalCardsNumber1, ref totalCardsNumber1String);
+        ShowFinalTotal(Round.First);
         ShowText();
     }
 
-    /// <summary>Fixes a standing hand's total: one ace counts 11 where that stays within 21.</summary>
-    void FixFinalTotal(List<int> hand, ref int total, ref string text)
+    /// <summary>A standing hand's badge shows its final total, unless it is bust.</summary>
+    void ShowFinalTotal(Hand hand)
     {
-        if (hand.Contains(1) && total + 10 <= 21) total += 10;
-        if (total <= 21)
-        {
-            text = total.ToString(CultureInfo.InvariantCulture);
-            hitButtonPressble = true;
-        }
+        if (hand.Total <= 21) Seat(hand).Total = TotalTexts.Hard(hand.Total);
     }
 
     IEnumerator<Wait> WaitForSecondCardFlip()
     {
         yield return Wait.Seconds(0.6);
-        Deck.FlipDeckSecondCard();
+        dealer.FlipDeckSecondCard();
     }
 
-    IEnumerator<Wait> StandButtonPressedStart() => BustDisplay(() => totalCardsNumber1String = "", totalCardsNumber1Text, totalCardsNumber1Image, BustPicture);
-
-    IEnumerator<Wait> StandButtonPressedStart2() => BustDisplay(() => totalCardsNumber2String = "", totalCardsNumber2Text, totalCardsNumber2Image, BustPicture2);
-
     /// <summary>After 1 s the bust picture takes the badge's place, then the hand stands.</summary>
-    IEnumerator<Wait> BustDisplay(Action clearString, Element text, Element badge, Element picture)
+    IEnumerator<Wait> BustDisplay(HandSeat seat)
     {
         yield return Wait.Seconds(1);
-        clearString();
-        SetText(text, "");
-        badge.Hide();
-        picture.AnchoredPosition = badge.AnchoredPosition;
-        picture.Show();
+        seat.Total = "";
+        SetText(seat.BadgeText, "");
+        seat.Badge.Hide();
+        seat.Bust.AnchoredPosition = seat.Badge.Element.AnchoredPosition;
+        seat.Bust.Show();
         StandButtonPressed();
     }
 
-    public void OpenInsurance()
+    internal void OpenInsurance()
     {
-        if (totalMoney < mainBetValue / 2)
+        if (!Round.InsuranceAffordable)
         {
             InsuranceYesButton.Hide();
             InsuranceNoButton.Hide();
             InsuranceObject.Show();
-            insurance = false;
-            Deck.CheckBJ();
+            Round.DeclineInsurance();
+            dealer.CheckBJ();
             return;
         }
         Play(SoundNames.Ding);
@@ -291,28 +240,21 @@ public sealed partial class BlackJack
         Watcher.InsuranceOffered(SeenInsuranceNow());
     }
 
-    /// <summary>Half the main bet, taken when insurance is bought.</summary>
-    int insuranceStake;
-    /// <summary>What the insurance returns at settlement: nothing, or its stake and 2 to 1 against a dealer blackjack.</summary>
-    public int insuranceReturn;
-
-    public void InsurancesPressedYes()
+    void InsurancesPressedYes()
     {
-        insuranceStake = mainBetValue / 2;
-        totalMoney -= insuranceStake;
-        PlayerMoneyInfo();
-        insurance = true;
+        Round.Insure();
+        BeforePlayerMoneyInfo();
         InsurancePicture.Show();
-        Deck.CheckBJ();
+        dealer.CheckBJ();
     }
 
-    public void InsurancesPressedNo()
+    void InsurancesPressedNo()
     {
-        insurance = false;
-        Deck.CheckBJ();
+        Round.DeclineInsurance();
+        dealer.CheckBJ();
     }
 
-    public void CheckDeckBJ() => Start(SendDeckBJCheck());
+    internal void CheckDeckBJ() => Start(SendDeckBJCheck());
 
     IEnumerator<Wait> SendDeckBJCheck()
     {
@@ -321,23 +263,21 @@ public sealed partial class BlackJack
         foreach (var b in new[] { InsuranceNoButton, InsuranceYesButton })
         {
             SetInteractable(b, false);
-            scheduler.RotateX(b, -90, 0.5);
+            scheduler.RotateX(b.Element, -90, 0.5);
         }
         InsuranceChecking.Show();
         scheduler.MoveY(InsuranceChecking, 0, 0.4).Eased(Ease.Out);
         yield return Wait.Seconds(2);
         InsuranceChecking.Hide();
-        if (deckMadeBlackjack)
+        if (Round.DealerBlackjack)
         {
             DeckYesBJ.AnchoredPosition = new Vector3(50, 30, 0);
             DeckYesBJ.Show();
             scheduler.MoveY(DeckYesBJ, 0, 0.4).Eased(Ease.Out);
             yield return Wait.Seconds(2);
             DeckYesBJ.Hide();
-            flipDeckCardPressed = true;
-            if (playerMadeBlackjack) Deck.playerMadeBlackjack = true;
-            else Deck.playerBust = playerBust;
-            Deck.FlipDeckSecondCard();
+            Round.HandOver();
+            dealer.FlipDeckSecondCard();
         }
         else
         {
@@ -346,11 +286,10 @@ public sealed partial class BlackJack
             scheduler.MoveY(DeckNoBJ, 0, 0.5).Eased(Ease.Out);
             yield return Wait.Seconds(2);
             DeckNoBJ.Hide();
-            if (playerMadeBlackjack)
+            if (Round.PlayerBlackjack)
             {
-                Deck.playerMadeBlackjack = true;
-                Deck.FlipDeckSecondCard();
-                flipDeckCardPressed = true;
+                Round.HandOver();
+                dealer.FlipDeckSecondCard();
             }
             else
             {
@@ -361,7 +300,7 @@ public sealed partial class BlackJack
         InsuranceObject.Hide();
         foreach (var b in new[] { InsuranceNoButton, InsuranceYesButton })
         {
-            scheduler.RotateX(b, 0, 0.5);
+            scheduler.RotateX(b.Element, 0, 0.5);
             SetInteractable(b, true);
         }
     }

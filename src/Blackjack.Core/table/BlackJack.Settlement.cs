@@ -1,154 +1,94 @@
 using System.Globalization;
-using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Scene;
-using Blackjack.Stats;
 
 namespace Blackjack.Table;
 
-/// <summary>Settlement: deciding the hands, result pictures and screens, clearing the table and the chip payout.</summary>
+/// <summary>Settlement on the table: the result pictures and screens, clearing the table and the chip payout.</summary>
 public sealed partial class BlackJack
 {
-    public int wonValue, pushValue;
-    /// <summary>Everything the last settled hand returned, for simulations and their checks.</summary>
-    public int handReturn;
+    /// <summary>What the result screen counts: everything returned, and what the main hands returned.</summary>
+    int wonValue, pushValue;
 
     /// <summary>The main stakes on the table when the hand was decided (both split hands, doubles included).</summary>
     int mainStakes;
 
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    Element Confetti = null!, BigWinScreenGO = null!, WinScreenGO = null!, PushScreenGO = null!, WinTotalText = null!,
-        BigWinTotalText = null!, PushTotalText = null!, WonPicture = null!, PushPicture = null!, LosePicture = null!,
-        Won2Picture = null!, Push2Picture = null!, Lose2Picture = null!;
+    Element Confetti = null!, BigWinScreenGO = null!, WinScreenGO = null!, PushScreenGO = null!;
+    BoundText WinTotalText = null!, BigWinTotalText = null!, PushTotalText = null!;
 #pragma warning restore IDE1006
 
     void BindResults()
     {
-        Confetti = ui["Confetti"];
-        BigWinScreenGO = ui["BigWinScreenGO"];
-        WinScreenGO = ui["WinScreenGO"];
-        PushScreenGO = ui["PushScreenGO"];
-        WinTotalText = ui["WinTotalText"];
-        BigWinTotalText = ui["BigWinTotalText"];
-        PushTotalText = ui["PushTotalText"];
-        WonPicture = ui["WonPicture"];
-        PushPicture = ui["PushPicture"];
-        LosePicture = ui["LosePicture"];
-        Won2Picture = ui["Won2Picture"];
-        Push2Picture = ui["Push2Picture"];
-        Lose2Picture = ui["Lose2Picture"];
+        Confetti = ui.Image("Confetti").Element;
+        BigWinScreenGO = ui.Image("BigWinScreenGO").Element;
+        WinScreenGO = ui.Image("WinScreenGO").Element;
+        PushScreenGO = ui.Image("PushScreenGO").Element;
+        WinTotalText = ui.Text("WinTotalText");
+        BigWinTotalText = ui.Text("BigWinTotalText");
+        PushTotalText = ui.Text("PushTotalText");
     }
 
     /// <summary>
-    /// Decides every main hand; each bet field then holds the whole amount returned for its spot. The
-    /// hand's statistics and what its main spot returns are stored in one save, so a leave, a close or
-    /// a crash from here on neither halves the statistics nor loses the return.
+    /// The dealer has stood: the rules decide every main hand, record it and owe what it returns, in
+    /// one save, so a leave, a close or a crash from here on neither halves the statistics nor loses
+    /// the return. The table then shows the result.
     /// </summary>
-    public void CompareValues()
+    internal void CompareValues()
     {
-        mainStakes = Money.Add(mainBetValue, mainBetValue2);
-        stakesAtRisk = false;
-        if (deckMadeBlackjack)
-        {
-            if (!flipDeckCardPressed)
-            {
-                Deck.playerMadeBlackjack = playerMadeBlackjack;
-                Deck.FlipDeckSecondCard();
-                flipDeckCardPressed = true;
-            }
-            if (!playerMadeBlackjack)
-            {
-                if (!insurance) RecordOutcome(Outcome.LowCard, lastMainBetValue);
-                mainBetValue = 0;
-                mainBetValue2 = 0;
-            }
-            // Insurance pays 2 to 1, as the felt says: its stake comes back three times, so an insured
-            // hand breaks even and an insured blackjack wins even money.
-            if (insurance) insuranceReturn = Money.Multiply(insuranceStake, 3);
-        }
-        else if (playerMadeBlackjack)
-        {
-            mainBetValue = Money.Add(mainBetValue, mainBetValue * 3 / 2);
-            RecordOutcome(Outcome.HighCard, mainBetValue);
-        }
-        else if (splitButtonPressControl)
-        {
-            mainBetValue = Compare(totalCardsNumber1, mainBetValue);
-            mainBetValue2 = Compare(totalCardsNumber2, mainBetValue2);
-        }
-        else
-        {
-            mainBetValue = Compare(totalCardsNumber1, mainBetValue);
-        }
-        NoteDealerUpCard();
-        RecordStatistics();
-        // The insurance was placed in front of the main spot and comes back with it.
-        mainBetValue = Money.Add(mainBetValue, insuranceReturn);
-        handReturn = AllReturned;
-        Ledger.Owe(Money.Add(mainBetValue, mainBetValue2));
+        mainStakes = Money.Add(Round.First.Stake, Round.Second.Stake);
+        Round.Settle();
         Start(Result());
-    }
-
-    int Compare(int p, int stake)
-    {
-        int d = deckTotalCardsNumber;
-        if (p > 21) return RecordOutcome(Outcome.PlayerBust, stake, 0);
-        if (d >= 22) return RecordOutcome(Outcome.DealerBust, Money.Multiply(stake, 2), Money.Multiply(stake, 2));
-        if (p < d) return RecordOutcome(Outcome.LowCard, stake, 0);
-        if (p > d) return RecordOutcome(Outcome.HighCard, Money.Multiply(stake, 2), Money.Multiply(stake, 2));
-        return stake;
-    }
-
-    int RecordOutcome(Outcome outcome, int amount, int result)
-    {
-        RecordOutcome(outcome, amount);
-        return result;
     }
 
     IEnumerator<Wait> Result()
     {
         yield return Wait.Seconds(0.5);
         Start(MainBetChipControl());
-        totalCardsNumber1String = totalCardsNumber2String = "";
-        SetText(totalCardsNumber1Text, "");
-        SetText(totalCardsNumber2Text, "");
-        foreach (var p in new[] { WonPicture, PushPicture, LosePicture, BustPicture }) p.AnchoredPosition = totalCardsNumber1Image.AnchoredPosition;
-        foreach (var p in new[] { Won2Picture, Push2Picture, Lose2Picture }) p.AnchoredPosition = totalCardsNumber2Image.AnchoredPosition;
+        foreach (var seat in seats)
+        {
+            seat.Total = "";
+            SetText(seat.BadgeText, "");
+        }
+        var (first, second) = (seats[0], seats[1]);
+        foreach (var p in new[] { first.Won, first.Push, first.Lose, first.Bust }) p.AnchoredPosition = first.Badge.Element.AnchoredPosition;
+        foreach (var p in new[] { second.Won, second.Push, second.Lose }) p.AnchoredPosition = second.Badge.Element.AnchoredPosition;
         ShowResultPictures();
         ShowResultScreen();
-        totalCardsNumber1Image.Hide();
-        totalCardsNumber2Image.Hide();
+        first.Badge.Hide();
+        second.Badge.Hide();
         yield return Wait.Seconds(1.5);
         Start(DestroyCards());
     }
 
     void ShowResultPictures()
     {
-        int b = lastMainBetValue;
-        if (!splitButtonPressControl)
+        int b = Round.BaseStake;
+        var seat = seats[0];
+        if (!Round.IsSplit)
         {
-            int a = mainBetValue, stake = doubleDownPressed ? 2 * b : b;
-            Element? picture = totalCardsNumber1 > 21 ? BustPicture
-                : a == 0 ? LosePicture
-                : deckMadeBlackjack && (a == stake || insurance) ? null
-                : a == stake ? PushPicture
-                : playerMadeBlackjack && !doubleDownPressed ? null
-                : WonPicture;
+            int a = Round.MainSpot, stake = Round.First.Doubled ? 2 * b : b;
+            Element? picture = Round.First.Total > 21 ? seat.Bust
+                : a == 0 ? seat.Lose
+                : Round.DealerBlackjack && (a == stake || Round.Insured) ? null
+                : a == stake ? seat.Push
+                : Round.PlayerBlackjack && !Round.First.Doubled ? null
+                : seat.Won;
             picture?.Show();
             return;
         }
-        SplitHandPicture(totalCardsNumber1, mainBetValue, doubleDownPressed1, LosePicture, PushPicture, WonPicture);
-        SplitHandPicture(totalCardsNumber2, mainBetValue2, doubleDownPressed2, Lose2Picture, Push2Picture, Won2Picture);
+        SplitHandPicture(seats[0], Round.First, Round.MainSpot);
+        SplitHandPicture(seats[1], Round.Second, Round.SecondSpot);
     }
 
-    void SplitHandPicture(int total, int a, bool doubled, Element lose, Element push, Element won)
+    void SplitHandPicture(HandSeat seat, Hand hand, int a)
     {
-        int b = lastMainBetValue;
-        if (total > 21) return;
-        if (a == 0) lose.Show();
-        else if (a == b || (doubled && a == 2 * b)) push.Show();
-        else won.Show();
+        int b = Round.BaseStake;
+        if (hand.Total > 21) return;
+        if (a == 0) seat.Lose.Show();
+        else if (a == b || (hand.Doubled && a == 2 * b)) seat.Push.Show();
+        else seat.Won.Show();
     }
 
     /// <summary>
@@ -157,22 +97,22 @@ public sealed partial class BlackJack
     /// </summary>
     void ShowResultScreen()
     {
-        int returned = Money.Add(mainBetValue, mainBetValue2);
-        if (deckMadeBlackjack)
+        int returned = Money.Add(Round.MainSpot, Round.SecondSpot);
+        if (Round.DealerBlackjack)
         {
             // An insured blackjack wins even money; an insured hand without one only breaks even.
-            if (playerMadeBlackjack && insurance) WinScreen();
-            else if (playerMadeBlackjack) PushScreen();
+            if (Round.PlayerBlackjack && Round.Insured) WinScreen();
+            else if (Round.PlayerBlackjack) PushScreen();
         }
         else if (returned > mainStakes) WinScreen();
         else if (returned == mainStakes) PushScreen();
         else CheckSideBets();
     }
 
-    int AllReturned => Money.Add(Money.Add(mainBetValue, mainBetValue2), Money.Add(leftBetValue, rightBetValue));
-    bool IsBigWin => (long)wonValue >= 4L * lastMainBetValue;
+    int AllReturned => Money.Add(Money.Add(Round.MainSpot, Round.SecondSpot), Money.Add(Round.PairSpot, Round.ThreeCardSpot));
+    bool IsBigWin => (long)wonValue >= 4L * Round.BaseStake;
 
-    public void WinScreen()
+    void WinScreen()
     {
         wonValue = AllReturned;
         if (IsBigWin)
@@ -185,10 +125,10 @@ public sealed partial class BlackJack
         SetText(WinTotalText, AmountText(wonValue));
     }
 
-    public void PushScreen()
+    void PushScreen()
     {
-        pushValue = Money.Add(mainBetValue, mainBetValue2);
-        wonValue = Money.Add(pushValue, Money.Add(leftBetValue, rightBetValue));
+        pushValue = Money.Add(Round.MainSpot, Round.SecondSpot);
+        wonValue = Money.Add(pushValue, Money.Add(Round.PairSpot, Round.ThreeCardSpot));
         if (IsBigWin)
         {
             CheckSideBets();
@@ -201,7 +141,7 @@ public sealed partial class BlackJack
         }
     }
 
-    public void CheckSideBets()
+    void CheckSideBets()
     {
         wonValue = AllReturned;
         if (IsBigWin) ShowBigWin();
@@ -221,65 +161,61 @@ public sealed partial class BlackJack
     IEnumerator<Wait> DestroyCards()
     {
         yield return Wait.Seconds(0.4);
-        Deck.CloseCardsTexts();
-        var groups = new List<(List<CardScript> Pieces, bool Dealer)> { (instantiatedCardsList1, false) };
-        if (instantiatedCardsList2.Count > 0) groups.Add((instantiatedCardsList2, false));
-        groups.Add((Deck.instantiatedCardsList, true));
+        dealer.CloseCardsTexts();
+        var groups = new List<(IReadOnlyList<CardScript> Pieces, bool Dealer)> { (seats[0].Pieces, false) };
+        if (seats[1].Pieces.Count > 0) groups.Add((seats[1].Pieces, false));
+        groups.Add((dealer.Pieces, true));
         for (int g = 0; g < groups.Count; g++)
         {
-            var (pieces, dealer) = groups[g];
+            var (pieces, isDealer) = groups[g];
             for (int i = 0; i < pieces.Count; i++)
             {
-                if (dealer) pieces[i].DeckReadyToGo();
+                if (isDealer) pieces[i].DeckReadyToGo();
                 else pieces[i].ReadyToGo();
                 if (i < pieces.Count - 1) yield return Wait.Seconds(0.1);
             }
             yield return Wait.Seconds(0.4);
             for (int i = 0; i < pieces.Count; i++)
             {
-                if (dealer) pieces[i].DestroyDeckCards();
+                if (isDealer) pieces[i].DestroyDeckCards();
                 else pieces[i].DestroyCards();
                 if (i < pieces.Count - 1) yield return Wait.Seconds(0.1);
             }
-            if (!dealer) yield return Wait.Seconds(0.1);
+            if (!isDealer) yield return Wait.Seconds(0.1);
         }
         Start(WinChips());
     }
 
     IEnumerator<Wait> WinChips()
     {
-        GameSounds = store.GetString(StoreKeys.GameSounds);
-        var piles = new List<(Func<int> Amount, Element Pile, Element Text, string Spot, bool Main)>();
-        if (!splitButtonPressControl)
+        var piles = new List<(Func<int> Amount, Pile Pile, string Spot, bool Main)>();
+        if (!Round.IsSplit)
         {
-            piles.Add((() => mainBetValue, MainBetChipSprite, MainBetChipSpriteText, "MainSide", true));
+            piles.Add((() => Round.MainSpot, MainBetChipSprite, "MainSide", true));
         }
         else
         {
-            piles.Add((() => mainBetValue, MainBetChipSprite, MainBetChipSpriteText, "MainSide1", true));
-            piles.Add((() => mainBetValue2, MainBetChipSprite2, MainBetChipSpriteText2, "MainSide2", true));
+            piles.Add((() => Round.MainSpot, MainBetChipSprite, "MainSide1", true));
+            piles.Add((() => Round.SecondSpot, MainBetChipSprite2, "MainSide2", true));
         }
-        piles.Add((() => rightBetValue, RightBetChipSprite, RightBetChipSpriteText, "RightSide", false));
-        piles.Add((() => leftBetValue, LeftBetChipSprite, LeftBetChipSpriteText, "LeftSide", false));
-        foreach (var (amount, pile, text, spot, main) in piles)
+        piles.Add((() => Round.ThreeCardSpot, RightBetChipSprite, "RightSide", false));
+        piles.Add((() => Round.PairSpot, LeftBetChipSprite, "LeftSide", false));
+        foreach (var (amount, pile, spot, main) in piles)
         {
             int v = amount();
             if (v < 1) continue;
-            foreach (var w in PayPile(v, pile, text, spot, main)) yield return w;
+            foreach (var w in PayPile(v, pile, spot, main)) yield return w;
         }
         // Nothing owed outlives its hand, whatever the piles showed.
-        Ledger.CreditAll();
-        totalMoney = Ledger.Balance;
-        betValue = mainBetValue = mainBetValue2 = leftBetValue = rightBetValue = 0;
+        visit.CollectAll();
         NewGame();
     }
 
     /// <summary>Flies a pile's chips to the top of the table, adding each one's value to the stored balance.</summary>
-    IEnumerable<Wait> PayPile(int v, Element pile, Element text, string spot, bool main)
+    IEnumerable<Wait> PayPile(int v, Pile pile, string spot, bool main)
     {
-        valueOfChip = PileChipValue(pile);
-        int n = PayoutChips(v, valueOfChip);
-        var picture = pile.Image!.Sprite;
+        int n = PayoutChips(v, PileChipValue(pile));
+        var picture = pile.Sprite;
         if (n == 1)
         {
             CreateChipPiece(picture, 0, "EndOf", spot);
@@ -297,7 +233,7 @@ public sealed partial class BlackJack
             remaining -= q;
             Credit(q);
             Play(SoundNames.Chip);
-            if (remaining != 0) SetText(text, remaining.ToString(CultureInfo.InvariantCulture));
+            if (remaining != 0) SetText(pile.Amount, remaining.ToString(CultureInfo.InvariantCulture));
             yield return Wait.Seconds(0.1);
         }
         Credit(v - n * q);
@@ -315,15 +251,14 @@ public sealed partial class BlackJack
     /// <summary>A chip of the payout lands: its value moves from what is owed to the stored balance.</summary>
     void Credit(int amount)
     {
-        Ledger.PayChip(amount);
-        PlayerMoney = totalMoney = Ledger.Balance;
+        visit.PayChip(amount);
         BeforePlayerMoneyInfo();
     }
 
     /// <summary>The value of the chip button whose picture the pile shows.</summary>
-    int PileChipValue(Element pile)
+    int PileChipValue(Pile pile)
     {
-        int index = Array.FindIndex(startChips, chip => chip.Image!.Sprite == pile.Image!.Sprite);
+        int index = Array.FindIndex(startChips, chip => chip.Image.Sprite == pile.Sprite);
         return ChipValues[index < 0 ? 5 : index];
     }
 }

@@ -6,97 +6,60 @@ using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
-/// <summary>The shoe: card codes in dealing order, drawing, the end-of-shoe pause and the shuffle notices.</summary>
+/// <summary>The shoe on the table: drawing the next card, the end-of-shoe pause, the change-cards button and the notices.</summary>
 public sealed partial class BlackJack
 {
-    public readonly List<int> cardsList = [];
-    public int deckStat;
-    public int lastDeckStat;
-    public int generatedCardLine = -1;
-    public int generatedCard;
-    public int generatedCardNumber;
-    public int cardBackImageNumber = 1;
+    /// <summary>The stored deck choice and the one of the last visit; a change is announced at the visit start.</summary>
+    int deckStat, lastDeckStat;
+    /// <summary>Which card back new pieces show; it alternates with every new shoe.</summary>
+    int cardBackImageNumber = 1;
 
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
-    Element changeCardsButton = null!, CardsShuffling = null!, CardsShufflingText = null!, CardsShufflingCompletedText = null!,
-        ThereIsNoCardText = null!, NumberOfDeckObject = null!, DecksCountText = null!;
+    BoundButton changeCardsButton = null!;
+    Element CardsShuffling = null!, CardsShufflingText = null!, CardsShufflingCompletedText = null!, ThereIsNoCardText = null!, NumberOfDeckObject = null!;
+    BoundText DecksCountText = null!;
 #pragma warning restore IDE1006
 
     void BindShoe()
     {
-        changeCardsButton = ui["changeCardsButton"];
+        changeCardsButton = ui.Button("changeCardsButton");
         CardsShuffling = ui["CardsShuffling"];
-        CardsShufflingText = ui["CardsShufflingText"];
-        CardsShufflingCompletedText = ui["CardsShufflingCompletedText"];
-        ThereIsNoCardText = ui["ThereIsNoCardText"];
+        CardsShufflingText = ui.Text("CardsShufflingText").Element;
+        CardsShufflingCompletedText = ui.Text("CardsShufflingCompletedText").Element;
+        ThereIsNoCardText = ui.Text("ThereIsNoCardText").Element;
         NumberOfDeckObject = ui["NumberOfDeckObject"];
-        DecksCountText = ui["DecksCountText"];
+        DecksCountText = ui.Text("DecksCountText");
     }
 
-    int ShoeSize => 52 * CardCode.Decks(deckStat);
-    int LastIndex => ShoeSize - 1;
-    bool ShoeExhausted => generatedCardLine == LastIndex;
+    Shoe Shoe => visit.Shoe;
 
-    public void RefreshCardsList()
-    {
-        generatedCardLine = -1;
-        cardsList.Clear();
-        ListCards();
-    }
+    /// <summary>The card back design new card pieces show, 1 to 4.</summary>
+    public int CardBack => cardBackImageNumber;
 
-    /// <summary>Fills the shoe with every code 1..52×D once, in a uniformly random order.</summary>
-    public void ListCards()
-    {
-        // A shuffle of the ordered codes gives the same uniform order as drawing codes until each is in.
-        int size = ShoeSize;
-        cardsList.Clear();
-        for (int code = 1; code <= size; code++) cardsList.Add(code);
-        for (int i = size - 1; i > 0; i--)
-        {
-            int j = services.Device.RandomRange(0, i + 1);
-            (cardsList[i], cardsList[j]) = (cardsList[j], cardsList[i]);
-        }
-    }
-
-    void RefreshListCards()
-    {
-        ListCards();
-        SetInteractable(changeCardsButton, false);
-    }
-
-    /// <summary>Draws the next card and hands it to the dealing step; an empty shoe pauses 3 s for a new one.</summary>
-    public void GetCards() => Start(GetCardsSequence());
+    /// <summary>Draws the next card and hands it to the dealing step; an exhausted shoe pauses 3 s for a new one.</summary>
+    void GetCards() => Start(GetCardsSequence());
 
     IEnumerator<Wait> GetCardsSequence()
     {
         // A card asked for while a new shoe is being built waits for it instead of reading an empty shoe.
-        while (cardsList.Count == 0) yield return Wait.Frame;
-        if (ShoeExhausted)
+        while (Shoe.IsEmpty) yield return Wait.Frame;
+        if (Shoe.Exhausted)
         {
             foreach (var w in EndOfShoe()) yield return w;
             GetCards();
             yield break;
         }
-        generatedCard = cardsList[generatedCardLine + 1] % 52;
-        if (cardStat == "") SendFirstCards();
-        else SendInGameCard();
+        int code = Shoe.Draw();
+        if (cardStat == CardFor.InitialDeal) SendFirstCards(code);
+        else SendInGameCard(code);
     }
 
     /// <summary>The end-of-shoe steps shared by every deal point: notices, a new shoe, a 3 s pause.</summary>
     IEnumerable<Wait> EndOfShoe()
     {
-        cardsList.Clear();
-        generatedCardLine = -1;
+        Shoe.Empty();
         Start(WaitListCards());
         yield return Wait.Seconds(3);
-    }
-
-    /// <summary>Takes the next card of the shoe as the card being dealt.</summary>
-    void DrawNextCard()
-    {
-        givedCardsCount++;
-        generatedCardLine++;
-        generatedCardNumber = CardCode.Value(generatedCard);
     }
 
     IEnumerator<Wait> WaitListCards()
@@ -112,18 +75,17 @@ public sealed partial class BlackJack
     }
 
     /// <summary>Throws away the rest of the shoe and builds a new one behind the shuffle notices.</summary>
-    public void RefreshCardsListButton()
+    void RefreshCardsListButton()
     {
         Play(SoundNames.CardsShuffle);
-        cardsList.Clear();
-        generatedCardLine = -1;
+        Shoe.Empty();
         SetInteractable(changeCardsButton, false);
         Start(WaitRefreshCards());
     }
 
     IEnumerator<Wait> WaitRefreshCards()
     {
-        cardBackImageNumber = roomSelected is >= 1 and <= 3
+        cardBackImageNumber = visit.Room is >= 1 and <= 3
             ? (cardBackImageNumber == 1 ? 2 : 1)
             : (cardBackImageNumber == 3 ? 4 : 3);
         CardsShufflingText.AnchoredPosition = new Vector3(0, 50, 0);
@@ -138,7 +100,8 @@ public sealed partial class BlackJack
         yield return Wait.Seconds(0.5);
         CardsShufflingCompletedText.Hide();
         CardsShuffling.Hide();
-        RefreshListCards();
+        visit.FillShoe();
+        SetInteractable(changeCardsButton, false);
     }
 
     IEnumerator<Wait> NumberOfDeckMoving()

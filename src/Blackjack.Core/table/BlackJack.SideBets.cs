@@ -1,84 +1,68 @@
 using Blackjack.Platform;
-
 using Blackjack.Rules;
 
 namespace Blackjack.Table;
 
-/// <summary>The pair bet and the three-card bet, decided 1 s after the player's second card.</summary>
+/// <summary>The pair bet and the three-card bet, decided 1 s after the player's second card and announced on their panels.</summary>
 public sealed partial class BlackJack
 {
-    public readonly List<int> rightBetsCheck = [];
-
     Element[] sideBetCategoryTexts = [], leftCategoryTexts = [], rightCategoryTexts = [];
-    Element leftBetWinScreen = null!, rightBetWinScreen = null!, leftBetTotalWonText = null!, rightBetTotalWonText = null!;
-    Element[] leftBetImages = [], rightBetImages = [];
+    Element leftBetWinScreen = null!, rightBetWinScreen = null!;
+    BoundText leftBetTotalWonText = null!, rightBetTotalWonText = null!;
+    BoundImage[] leftBetImages = [], rightBetImages = [];
 
     void BindSideBets()
     {
         leftCategoryTexts = Bind("PerfectPairText", "ColouredPairText", "MixedPairText");
         rightCategoryTexts = Bind("SuitedTripsText", "StraightFlushText", "ThreeOfAKindText", "FlushText", "StraightText");
         sideBetCategoryTexts = [.. leftCategoryTexts, .. rightCategoryTexts];
-        leftBetWinScreen = ui["leftBetWinScreen"];
-        rightBetWinScreen = ui["rightBetWinScreen"];
-        leftBetTotalWonText = ui["leftBetTotalWonText"];
-        rightBetTotalWonText = ui["rightBetTotalWonText"];
-        leftBetImages = Bind("leftBetImage1", "leftBetImage2");
-        rightBetImages = Bind("rightBetImage1", "rightBetImage2", "rightBetImage3");
+        leftBetWinScreen = ui.Image("leftBetWinScreen").Element;
+        rightBetWinScreen = ui.Image("rightBetWinScreen").Element;
+        leftBetTotalWonText = ui.Text("leftBetTotalWonText");
+        rightBetTotalWonText = ui.Text("rightBetTotalWonText");
+        leftBetImages = [ui.Image("leftBetImage1"), ui.Image("leftBetImage2")];
+        rightBetImages = [ui.Image("rightBetImage1"), ui.Image("rightBetImage2"), ui.Image("rightBetImage3")];
     }
-
-    static SideCard Read(CardScript card) => new(card.cardNo, card.cardKind, card.cardColour);
-
-    CardScript? DealerUpCard => Cards.Find("DeckCard1")?.Behaviour as CardScript;
 
     // Both checks take their cards when the second card arrives: a split made before they read them
     // must not change which cards they judge.
     IEnumerator<Wait> CheckLeftBet()
     {
-        var (p1, p2) = (instantiatedCardsList1[0], instantiatedCardsList1[1]);
+        var (p1, p2) = (Round.First.Codes[0], Round.First.Codes[1]);
         yield return Wait.Seconds(1);
-        if (SideBetRules.Pair(Read(p1), Read(p2)) is { } win)
+        // A win announced is the player's from now on, whatever becomes of the hand: the rules owe it at once.
+        if (Round.DecidePair(p1, p2) is { } win)
         {
             leftBetWinScreen.Show();
             Array.Find(leftCategoryTexts, t => t.Name == win.Category)!.Show();
-            leftBetValue = Money.Multiply(leftBetValue, win.Multiplier);
             SetText(leftBetTotalWonText, win.Label);
-            leftBetImages[0].Image!.Sprite = p1.FaceSprite;
-            leftBetImages[1].Image!.Sprite = p2.FaceSprite;
+            leftBetImages[0].Image.Sprite = CardScript.Face(p1);
+            leftBetImages[1].Image.Sprite = CardScript.Face(p2);
         }
-        if (leftBetValue == lastLeftBetValue) leftBetValue = 0;
-        // A win announced is the player's from now on, whatever becomes of the hand.
-        if (leftBetValue > 0) Ledger.Owe(leftBetValue);
-        Start(LeftBetChipControl());
+        Start(PileRedraw(Spot.Pair));
         Start(LeftBetChipDown());
     }
 
     IEnumerator<Wait> CheckRightBet()
     {
-        var (p1, p2, up) = (instantiatedCardsList1[0], instantiatedCardsList1[1], DealerUpCard);
+        var (p1, p2, up) = (Round.First.Codes[0], Round.First.Codes[1], Round.Dealer.Codes[0]);
         yield return Wait.Seconds(1);
-        if (up == null) yield break;
-        rightBetsCheck.AddRange([p1.cardNo, p2.cardNo, up.cardNo]);
-        rightBetsCheck.Sort();
-        if (rightBetValue == 0) yield break;
-        if (SideBetRules.ThreeCard(Read(p1), Read(p2), Read(up)) is { } win)
+        var win = Round.DecideThreeCard(p1, p2, up);
+        if (Round.ThreeCardStake == 0) yield break;
+        if (win is { } w)
         {
             rightBetWinScreen.Show();
-            Array.Find(rightCategoryTexts, t => t.Name == win.Category)!.Show();
-            rightBetValue = Money.Multiply(rightBetValue, win.Multiplier);
-            SetText(rightBetTotalWonText, win.Label);
+            Array.Find(rightCategoryTexts, t => t.Name == w.Category)!.Show();
+            SetText(rightBetTotalWonText, w.Label);
             // A straight shows its cards in rank order; the other wins show player, dealer, player.
-            CardScript[] shown = win.Category is "StraightText" or "StraightFlushText"
-                ? InStraightOrder(p1, p2, up)
-                : [p1, up, p2];
-            for (int i = 0; i < 3; i++) rightBetImages[i].Image!.Sprite = shown[i].FaceSprite;
+            int[] shown = w.Category is "StraightText" or "StraightFlushText" ? InRankOrder(p1, p2, up) : [p1, up, p2];
+            for (int i = 0; i < 3; i++) rightBetImages[i].Image.Sprite = CardScript.Face(shown[i]);
         }
-        if (rightBetValue == lastRightBetValue) rightBetValue = 0;
-        if (rightBetValue > 0) Ledger.Owe(rightBetValue);
-        Start(RightBetChipControl());
+        Start(PileRedraw(Spot.ThreeCard));
         Start(RightBetChipDown());
     }
 
-    static CardScript[] InStraightOrder(params CardScript[] cards) => [.. cards.OrderBy(c => c.cardNo)];
+    static int[] InRankOrder(params int[] codes) => [.. codes.OrderBy(c => CardCode.Rank(CardCode.InDeck(c)))];
 
     IEnumerator<Wait> LeftBetChipDown()
     {

@@ -1,86 +1,81 @@
-using System.Globalization;
 using System.Numerics;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
-/// <summary>Splitting a pair into two hands, their deal, and the highlight of the hand being played.</summary>
+/// <summary>Splitting a pair into two hands on the table, their deal, and the highlight of the hand being played.</summary>
 public sealed partial class BlackJack
 {
     static readonly Rgba TextResetColour = Rgba.Bytes(236, 228, 228);
     static readonly Rgba InactiveBadgeColour = Rgba.Bytes(198, 195, 195);
 
-    public void SplitButtonPressed()
+    /// <summary>Stops the highlight fade of split hand 2 once the split hands are done.</summary>
+    bool changingTextColour;
+
+    void SplitButtonPressed()
     {
-        playerChoosing = "Split";
-        splitButtonPressControl = true;
-        mainBetValue2 = mainBetValue;
-        totalMoney -= mainBetValue;
-        splitString = "1";
-        PlayerMoneyInfo();
+        Round.Split();
+        BeforePlayerMoneyInfo();
         SplitCards();
     }
 
-    public void SplitCards()
+    /// <summary>The pair's two cards part: the first starts split hand 2, the other stays in split hand 1.</summary>
+    void SplitCards()
     {
-        cardsList2.Add(cardsList1[0]);
-        cardsList1.RemoveAt(0);
-        instantiatedCardsList2.Add(instantiatedCardsList1[0]);
-        instantiatedCardsList1.RemoveAt(0);
-        instantiatedCardsList2[0].SplitCards();
-        instantiatedCardsList1[0].SplitCards();
-        totalCardsNumber1String = OneCardText(cardsList1[0]);
-        totalCardsNumber2String = OneCardText(cardsList2[0]);
+        var (first, second) = (seats[0], seats[1]);
+        second.Pieces.Add(first.Pieces[0]);
+        first.Pieces.RemoveAt(0);
+        second.Pieces[0].SplitCards();
+        first.Pieces[0].SplitCards();
+        first.Total = OneCardText(Round.First.Values[0]);
+        second.Total = OneCardText(Round.Second.Values[0]);
         Start(PlayerChooseCountDown());
-        totalCardsNumber2Image.Show();
+        second.Badge.Show();
         // Each hand's total and stake move to that hand.
-        scheduler.MoveX(totalCardsNumber1Image, TableView.SplitHand1X, 0.5).Eased(Ease.Out);
-        scheduler.MoveX(totalCardsNumber2Image, TableView.SplitHand2X, 0.5).Eased(Ease.Out);
-        MainBetChipSprite2.Image!.Sprite = MainBetChipSprite.Image!.Sprite;
-        MainBetChipSprite2.AnchoredPosition = MainBetChipSprite.AnchoredPosition;
-        MainBetChipSprite2.Show();
-        MainBetChipSprite.Scale = MainBetChipSprite2.Scale = new Vector3(0.9f);
-        foreach (var (pile, x) in new[] { (MainBetChipSprite, TableView.SplitHand1X), (MainBetChipSprite2, TableView.SplitHand2X) })
+        scheduler.MoveX(first.Badge.Element, TableView.SplitHand1X, 0.5).Eased(Ease.Out);
+        scheduler.MoveX(second.Badge.Element, TableView.SplitHand2X, 0.5).Eased(Ease.Out);
+        var (pile, pile2) = (MainBetChipSprite, MainBetChipSprite2);
+        pile2.Sprite = pile.Sprite;
+        pile2.Element.AnchoredPosition = pile.Element.AnchoredPosition;
+        pile2.Show();
+        pile.Element.Scale = pile2.Element.Scale = new Vector3(0.9f);
+        foreach (var (p, x) in new[] { (pile, TableView.SplitHand1X), (pile2, TableView.SplitHand2X) })
         {
-            scheduler.MoveX(pile, x, 0.5).Eased(Ease.Out);
-            scheduler.MoveY(pile, TableView.SplitPileY, 0.5).Eased(Ease.Out);
+            scheduler.MoveX(p.Element, x, 0.5).Eased(Ease.Out);
+            scheduler.MoveY(p.Element, TableView.SplitPileY, 0.5).Eased(Ease.Out);
         }
         MainBetSideText.Show();
-        MainBetChipSpriteText2.Text!.Value = MainBetChipSpriteText.Text!.Value;
+        MainBetChipSpriteText2.Text.Value = MainBetChipSpriteText.Text.Value;
         MainBetChipSpriteText2.Text.Size = MainBetChipSpriteText.Text.Size;
         SplitCardsInfo();
         foreach (var b in decisionButtons) SetInteractable(b, false);
     }
 
-    static string OneCardText(int value) => value == 1 ? "1/11" : value.ToString(CultureInfo.InvariantCulture);
+    static string OneCardText(int value) => value == 1 ? TotalTexts.Soft(1) : TotalTexts.Hard(value);
 
+    /// <summary>Each split hand gets its second card, 0.5 s apart; a split hand 1 of 21 hands play on at once.</summary>
     IEnumerator<Wait> PlayerChooseCountDown()
     {
         yield return Wait.Seconds(0.5);
-        if (ShoeExhausted)
+        if (Shoe.Exhausted)
             foreach (var w in EndOfShoe()) yield return w;
-        DealToSplitHand("1");
+        DealToSplitHand(Round.First);
         yield return Wait.Seconds(0.5);
         ShowText();
-        if (ShoeExhausted)
+        if (Shoe.Exhausted)
             foreach (var w in EndOfShoe()) yield return w;
-        DealToSplitHand("2");
+        DealToSplitHand(Round.Second);
         yield return Wait.Seconds(0.5);
-        (totalCardsNumber2, totalCardsNumber2String) = SplitHandTotal(cardsList2);
+        seats[1].Total = Round.CountSplitHand(Round.Second);
 
-        if (totalCardsNumber1 == 21)
+        if (Round.FirstSplitHandDone())
         {
-            splitString = "2";
-            if (totalCardsNumber2 == 21)
+            if (Round.Second.Total == 21)
             {
                 Start(CloseBetInGameButtonCountDown());
-                if (!flipDeckCardPressed)
-                {
-                    Deck.playerBust = playerBust;
-                    Deck.FlipDeckSecondCard();
-                    flipDeckCardPressed = true;
-                }
+                if (Round.HandOver()) dealer.FlipDeckSecondCard();
             }
             else
             {
@@ -89,7 +84,7 @@ public sealed partial class BlackJack
                 {
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
-                    if (totalMoney >= mainBetValue2) SetInteractable(doubledownButton, true);
+                    if (Round.CanDouble(Round.Second)) SetInteractable(doubledownButton, true);
                     DecisionOpened();
                 }
             }
@@ -103,51 +98,26 @@ public sealed partial class BlackJack
         ShowText();
     }
 
-    /// <summary>Deals the second card of a split hand straight to it, without the usual evaluation.</summary>
-    void DealToSplitHand(string hand)
+    /// <summary>Deals a split hand its second card straight from the shoe, without the usual count.</summary>
+    void DealToSplitHand(Hand hand)
     {
-        generatedCard = cardsList[generatedCardLine + 1] % 52;
-        var piece = NewCardPiece();
-        piece.whomCard = "Player";
-        piece.splitStandButtonPressed = hand == "1" ? 1 : 2;
-        if (hand == "1")
-        {
-            piece.playerGivedCardsCount2 = 2;
-            splitString = "1";
-            instantiatedCardsList1.Add(piece);
-            cardsList1.Add(generatedCardNumber);
-            (totalCardsNumber1, totalCardsNumber1String) = SplitHandTotal(cardsList1);
-        }
-        else
-        {
-            piece.playerGivedCardsCount3 = 2;
-            instantiatedCardsList2.Add(piece);
-            cardsList2.Add(generatedCardNumber);
-        }
+        int code = Shoe.Draw();
+        var piece = NewCardPiece(code);
+        Round.DealToSplitHand(hand, code);
+        var seat = Seat(hand);
+        piece.ForPlayer(seat == seats[0] ? 1 : 2, 2);
+        seat.Pieces.Add(piece);
+        if (seat == seats[0]) seat.Total = Round.CountSplitHand(hand);
     }
 
-    /// <summary>A split hand's two-card total: an ace and a ten make 21 (not blackjack).</summary>
-    static (int Total, string Text) SplitHandTotal(List<int> hand)
+    /// <summary>The split hands are done: no hand is highlighted any more.</summary>
+    void EndHighlights()
     {
-        int t = hand.Sum();
-        if (!hand.Contains(1)) return (t, t.ToString(CultureInfo.InvariantCulture));
-        if (hand.Contains(10)) return (t + 10, "21");
-        return (t, $"{t}/{t + 10}");
-    }
-
-    public void ChangeText1Colour()
-    {
-        if (splitString == "2")
+        changingTextColour = true;
+        foreach (var seat in seats)
         {
-            changingTextColour = true;
-            totalCardsNumber1Text.Text!.Colour = TextResetColour;
-            totalCardsNumber2Text.Text!.Colour = TextResetColour;
-            totalCardsNumber1Image.Image!.Colour = BadgeResetColour;
-            totalCardsNumber2Image.Image!.Colour = BadgeResetColour;
-        }
-        else if (splitString == "1")
-        {
-            splitString = "2";
+            seat.BadgeText.Text.Colour = TextResetColour;
+            seat.Badge.Image.Colour = BadgeResetColour;
         }
         Start(ChangeTextColour());
     }
@@ -158,31 +128,24 @@ public sealed partial class BlackJack
         Start(ChangeTextColour());
     }
 
-    /// <summary>Marks the active split hand by fading the blue out of its total over 1 s.</summary>
+    /// <summary>Marks the split hand in play by fading the blue out of its total over 1 s.</summary>
     IEnumerator<Wait> ChangeTextColour()
     {
-        Element text, badge;
-        if (splitString == "1")
+        if (!Round.IsSplit) yield break;
+        bool secondHand = Round.OnSecondHand;
+        if (secondHand)
         {
-            (text, badge) = (totalCardsNumber1Text, totalCardsNumber1Image);
+            seats[0].BadgeText.Text.Colour = TextResetColour;
+            seats[0].Badge.Image.Colour = InactiveBadgeColour;
         }
-        else if (splitString == "2")
-        {
-            totalCardsNumber1Text.Text!.Colour = TextResetColour;
-            totalCardsNumber1Image.Image!.Colour = InactiveBadgeColour;
-            (text, badge) = (totalCardsNumber2Text, totalCardsNumber2Image);
-        }
-        else
-        {
-            yield break;
-        }
-        bool secondHand = splitString == "2";
+        var seat = seats[secondHand ? 1 : 0];
+        var (text, badge) = (seat.BadgeText.Text, seat.Badge.Image);
         float elapsed = 0;
         while (elapsed < 1 && !(secondHand && changingTextColour))
         {
             float blue = 1 - Math.Min(elapsed, 1);
-            text.Text!.Colour = text.Text.Colour.WithB(blue);
-            badge.Image!.Colour = badge.Image.Colour.WithB(blue);
+            text.Colour = text.Colour.WithB(blue);
+            badge.Colour = badge.Colour.WithB(blue);
             elapsed += scheduler.DeltaTime;
             yield return Wait.Frame;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blackjack.Common;
 using Blackjack.Platform;
+using Blackjack.Rules;
 using Blackjack.Scene;
 
 namespace Blackjack.Table;
@@ -11,10 +12,15 @@ public sealed partial class BlackJack
     static readonly Rgba UnavailableDealText = Rgba.Bytes(217, 211, 211, 225);
     static readonly Rgba BadgeResetColour = Rgba.Bytes(234, 228, 228);
 
-    Element[] backgrounds = [], lowerBackgrounds = [], decisionButtons = [], hiddenAtVisitStart = [], resultPictures = [];
+    string righBetStat = "", leftBetStat = "";
+    /// <summary>The language words of amounts ("k", "mil" in English).</summary>
+    string thousand = "", million = "";
+
+    Element[] backgrounds = [], lowerBackgrounds = [], hiddenAtVisitStart = [], resultPictures = [];
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     Element ReturnToLobby = null!, returnToLobbyLostText = null!, soundOnImage = null!, soundOffImage = null!, DontHaveBudget = null!,
-        RightBetSideText = null!, LeftBetSideText = null!, RightBetSide = null!, LeftBetSide = null!, Cards = null!;
+        RightBetSideText = null!, LeftBetSideText = null!, Cards = null!;
+    BoundButton RightBetSide = null!, LeftBetSide = null!;
 #pragma warning restore IDE1006
 
     void BindVisit()
@@ -22,14 +28,14 @@ public sealed partial class BlackJack
         backgrounds = Bind("greenBackGround", "blueBackGround", "orangeBackGround", "oceanBackGround", "purppleBackGround", "redBackGround");
         lowerBackgrounds = Bind("BackGroundDown1", "BackGroundDown2", "BackGroundDown3");
         ReturnToLobby = ui["ReturnToLobby"];
-        returnToLobbyLostText = ui["returnToLobbyLostText"];
-        soundOnImage = ui["soundOnImage"];
-        soundOffImage = ui["soundOffImage"];
+        returnToLobbyLostText = ui.Text("returnToLobbyLostText").Element;
+        soundOnImage = ui.Image("soundOnImage").Element;
+        soundOffImage = ui.Image("soundOffImage").Element;
         DontHaveBudget = ui["DontHaveBudget"];
-        RightBetSideText = ui["RightBetSideText"];
-        LeftBetSideText = ui["LeftBetSideText"];
-        RightBetSide = ui["RightBetSide"];
-        LeftBetSide = ui["LeftBetSide"];
+        RightBetSideText = ui.Text("RightBetSideText").Element;
+        LeftBetSideText = ui.Text("LeftBetSideText").Element;
+        RightBetSide = ui.Button("RightBetSide");
+        LeftBetSide = ui.Button("LeftBetSide");
         Cards = ui["Cards"];
         resultPictures = Bind("LosePicture", "BustPicture", "BustPicture2", "PushPicture", "WonPicture", "Lose2Picture", "Push2Picture", "Won2Picture");
         hiddenAtVisitStart = Bind("refreshBetButton", "doubleBetButton", "InsuranceObject", "InsuranceText", "InsuranceChecking",
@@ -38,63 +44,59 @@ public sealed partial class BlackJack
             "Confetti", "NumberOfDeckObject", "leftBetWinScreen", "rightBetWinScreen");
     }
 
-    Element[] Bind(params string[] names) => names.Select(n => ui[n]).ToArray();
+    Element[] Bind(params string[] names) => [.. names.Select(n => ui[n])];
 
-    /// <summary>Starts a visit for <see cref="roomSelected"/> and opens the betting phase.</summary>
-    public void StartNewGame()
+    /// <summary>Starts a visit at a room and opens the betting phase.</summary>
+    public void StartNewGame(int room)
     {
         // Every control back as built and no piece left: a visit left mid-sequence leaves nothing behind.
         tableAsBuilt.Restore(scheduler);
-        stakesAtRisk = false;
         lastDeckStat = store.GetInt(StoreKeys.LastDeckStat);
         deckStat = store.GetInt(StoreKeys.DeckStat);
         righBetStat = store.SwitchOrOn(StoreKeys.RightBetStat);
         leftBetStat = store.SwitchOrOn(StoreKeys.LeftBetStat);
         ApplySideBetSwitches();
 
-        Deck.NewGame();
-        if (sideSelect == "") sideSelect = "MainSide";
+        dealer.NewGame();
         SetDealButtonAvailable(false);
-        Thousand = store.GetString(WordKeys.Thousand);
-        Million = store.GetString(WordKeys.Million);
+        thousand = store.GetString(WordKeys.Thousand);
+        million = store.GetString(WordKeys.Million);
 
         SetInteractable(changeCardsButton, false);
         foreach (var b in backgrounds) b.Hide();
         foreach (var b in lowerBackgrounds) b.Hide();
-        BetSides.StartButtonPressed();
-        BetSides.StartChange();
+        betSides.StartButtonPressed();
+        betSides.StartChange();
 
-        PlayerMoney = totalMoney = store.GetInt(StoreKeys.PlayerMoney);
+        // The stored balance, the room's limits and a new shoe for the visit.
+        visit.Start(room, deckStat);
         if (lastDeckStat != deckStat)
         {
             Start(NumberOfDeckMoving());
             store.SetInt(StoreKeys.LastDeckStat, deckStat);
         }
         CheckSound();
-        RefreshCardsList();
         ChipColours();
         WhichRoom();
         PlayerMoneyInfo();
 
         SetInteractable(refreshBetButton, false);
         SetInteractable(betBackButton, false);
-        ResetVisitFields();
+        ResetHandState();
         // The ring follows the spot just reset, not the one the last visit ended on.
         ShowSelectedSpot();
         foreach (var t in new[] { MainBetChipSpriteText, MainBetChipSpriteText2, leftBetTotalWonText, rightBetTotalWonText }) SetText(t, "");
         ClearHandView();
         foreach (var e in hiddenAtVisitStart) e.Hide();
-        ResetBadgeColours();
+        foreach (var seat in seats) seat.ResetColours(BadgeResetColour);
 
         SetInteractable(hitButton, true);
         SetInteractable(standButton, true);
         SetInteractable(betBackButton, false);
         SetDealButtonAvailable(false);
-        foreach (var b in decisionButtons) scheduler.RotateX(b, 90, 0.001);
-        Watcher.VisitStarted(roomSelected, ShoeDecks);
+        foreach (var b in decisionButtons) scheduler.RotateX(b.Element, 90, 0.001);
+        Watcher.VisitStarted(Hand.Room, Shoe.Decks);
     }
-
-    public string righBetStat = "", leftBetStat = "";
 
     /// <summary>A side bet switched off hides its label and disables its spot.</summary>
     void ApplySideBetSwitches()
@@ -106,47 +108,21 @@ public sealed partial class BlackJack
         SetInteractable(LeftBetSide, left);
     }
 
-    void ResetVisitFields()
+    /// <summary>What the table shows of a hand goes back to an empty table, and so does the hand itself.</summary>
+    void ResetHandState()
     {
-        generatedCard = generatedCardNumber = 0;
-        mainBetValue = lastMainBetValue = lastLeftBetValue = leftBetValue = rightBetValue = lastRightBetValue = 0;
-        // A split hand's stake abandoned by leaving the table must not come back in the next visit's return.
-        mainBetValue2 = 0;
-        playerChoosing = "";
-        refreshBet = false;
-        ResetHandFields();
-    }
-
-    /// <summary>The hand fields both the visit start and the new hand reset.</summary>
-    void ResetHandFields()
-    {
-        generatedCard = generatedCardNumber = 0;
-        totalCardsNumber1 = totalCardsNumber2 = deckTotalCardsNumber = 0;
-        totalCardsNumber1String = totalCardsNumber2String = cardStat = splitString = "";
-        cardsList1.Clear();
-        cardsList2.Clear();
-        rightBetsCheck.Clear();
-        instantiatedCardsList1.Clear();
-        instantiatedCardsList2.Clear();
-        betsTotal.Clear();
-        mainBetsTotal.Clear();
-        leftBetsTotal.Clear();
-        rightBetsTotal.Clear();
-        sideSelect = "MainSide";
-        givedCardsCount = 0;
-        insurance = playerBust = refreshBet = playerMadeBlackjack = deckMadeBlackjack = closeGameButtonsBool = false;
-        changingTextColour = doubleDownPressed = doubleDownPressed1 = doubleDownPressed2 = false;
-        splitButtonPressControl = flipDeckCardPressed = hitSecondCards = false;
-        hitButtonPressble = true;
+        visit.NewRound();
+        foreach (var seat in seats) seat.Clear();
+        cardStat = CardFor.InitialDeal;
+        selectedSpot = Spot.Main;
+        closeGameButtonsBool = changingTextColour = false;
         playerCardsPending = 0;
-        insuranceStake = insuranceReturn = 0;
     }
 
     /// <summary>Empties the spots, badges and result pictures of the last hand.</summary>
     void ClearHandView()
     {
-        totalCardsNumber1Image.Hide();
-        totalCardsNumber2Image.Hide();
+        foreach (var seat in seats) seat.Badge.Hide();
         LeftBetChipSprite.Hide();
         RightBetChipSprite.Hide();
         MainBetSideText.Show();
@@ -156,37 +132,29 @@ public sealed partial class BlackJack
         MainBetChipSprite2.Hide();
         foreach (var t in sideBetCategoryTexts) t.Hide();
         MainBetPicture.Show();
-        MainBetChipSprite.Scale = Vector3.One;
-        MainBetChipSprite.AnchoredPosition = new Vector3(0, 150, 0);
-        totalCardsNumber1Image.AnchoredPosition = new Vector3(0, 25, 0);
-    }
-
-    void ResetBadgeColours()
-    {
-        totalCardsNumber1Text.Text!.Colour = BadgeResetColour;
-        totalCardsNumber1Image.Image!.Colour = BadgeResetColour;
-        totalCardsNumber2Text.Text!.Colour = BadgeResetColour;
-        totalCardsNumber2Image.Image!.Colour = BadgeResetColour;
+        MainBetChipSprite.Element.Scale = Vector3.One;
+        MainBetChipSprite.Element.AnchoredPosition = new Vector3(0, 150, 0);
+        seats[0].Badge.Element.AnchoredPosition = new Vector3(0, 25, 0);
     }
 
     void SetDealButtonAvailable(bool available)
     {
         SetInteractable(betStandButton, available);
-        betStandButtonText.Text!.Colour = available ? Rgba.White : UnavailableDealText;
+        betStandButtonText.Text.Colour = available ? Rgba.White : UnavailableDealText;
     }
 
     /// <summary>Clears the table after settlement; 0.5 s later opens the next betting phase or ends the visit.</summary>
     public void NewGame()
     {
         foreach (var e in new[] { Confetti, BigWinScreenGO, WinScreenGO, PushScreenGO }) e.Hide();
-        Deck.NewGame();
-        ResetHandFields();
+        dealer.NewGame();
+        ResetHandState();
         SetText(MainBetChipSpriteText, "");
         SetText(MainBetChipSpriteText2, "");
         if (righBetStat == "") { store.SetString(StoreKeys.RightBetStat, StoreKeys.On); righBetStat = StoreKeys.On; }
         if (leftBetStat == "") { store.SetString(StoreKeys.LeftBetStat, StoreKeys.On); leftBetStat = StoreKeys.On; }
         ApplySideBetSwitches();
-        foreach (var pile in new[] { MainBetChipSprite, LeftBetChipSprite, RightBetChipSprite }) pile.Button!.Enabled = true;
+        foreach (var pile in new[] { MainBetChipSprite, LeftBetChipSprite, RightBetChipSprite }) pile.Button.Enabled = true;
         ClearHandView();
         Start(StartInGameNewGame());
         SetInteractable(changeCardsButton, true);
@@ -195,22 +163,21 @@ public sealed partial class BlackJack
         SetInteractable(betBackButton, false);
         SetDealButtonAvailable(false);
         refreshBetButton.Show();
-        if (lastMainBetValue > 0 && totalMoney >= lastMainBetValue) SetInteractable(refreshBetButton, true);
+        if (visit.RepeatAffordable) SetInteractable(refreshBetButton, true);
         doubleBetButton.Hide();
     }
 
     IEnumerator<Wait> StartInGameNewGame()
     {
         yield return Wait.Seconds(0.5);
-        PlayerMoney = store.GetInt(StoreKeys.PlayerMoney);
-        store.SetInt(StoreKeys.PlayerMoney, totalMoney);
-        if (totalMoney < minMainBetValue)
+        visit.StoreBalance(save: false);
+        if (visit.Balance < visit.Limits.Min)
         {
             Start(NoMoneyReturnMainMenu());
             yield break;
         }
         betStartButtons.Show();
-        BetSides.StartButtonPressed();
+        betSides.StartButtonPressed();
         OpenBetStartButtons();
     }
 
@@ -222,34 +189,34 @@ public sealed partial class BlackJack
         yield return Wait.Seconds(0.3);
         Play(SoundNames.NoMoney);
         yield return Wait.Seconds(2);
-        GameManager.NoMoneyCloseGame();
+        host.NoMoneyCloseGame();
     }
 
     /// <summary>From the deal until the hand is decided its stakes are on the table, and leaving gives them up.</summary>
-    bool stakesAtRisk;
+    bool StakesAtRisk => Round.Phase is not (Phase.Betting or Phase.Settled);
 
-    public void ReturnMain()
+    void ReturnMain()
     {
-        GameManager.CheckHighButtonClick();
-        returnToLobbyLostText.SetShown(stakesAtRisk);
+        host.CheckHighButtonClick();
+        returnToLobbyLostText.SetShown(StakesAtRisk);
         ReturnToLobby.Show();
     }
 
-    public void ReturnMainPressedYes()
+    void ReturnMainPressedYes()
     {
-        GameManager.CheckHighButtonClick();
-        cardsList.Clear();
+        host.CheckHighButtonClick();
+        visit.Shoe.Empty();
         ReturnToLobby.Hide();
-        GameManager.CloseGame();
+        host.CloseGame();
     }
 
-    public void ReturnMainPressedNo()
+    void ReturnMainPressedNo()
     {
-        GameManager.CheckHighButtonClick();
+        host.CheckHighButtonClick();
         ReturnToLobby.Hide();
     }
 
-    public void SoundOnOff()
+    void SoundOnOff()
     {
         if (store.GetString(StoreKeys.GameSounds) == StoreKeys.On)
         {
@@ -258,16 +225,16 @@ public sealed partial class BlackJack
         else
         {
             store.SetString(StoreKeys.GameSounds, StoreKeys.On);
-            GameManager.CheckLowButtonClick();
+            host.CheckLowButtonClick();
         }
         CheckSound();
     }
 
-    public void CheckSound()
+    void CheckSound()
     {
-        GameSounds = store.GetString(StoreKeys.GameSounds);
-        if (GameSounds == "") store.SetString(StoreKeys.GameSounds, StoreKeys.On);
-        bool on = GameSounds == StoreKeys.On;
+        var sounds = store.GetString(StoreKeys.GameSounds);
+        if (sounds == "") store.SetString(StoreKeys.GameSounds, StoreKeys.On);
+        bool on = sounds == StoreKeys.On;
         soundOnImage.SetShown(on);
         soundOffImage.SetShown(!on);
     }

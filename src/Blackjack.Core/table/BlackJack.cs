@@ -1,13 +1,14 @@
-using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Rules;
-using Blackjack.Scene;
+using Blackjack.Stats;
 
 namespace Blackjack.Table;
 
 /// <summary>
-/// The table controller: one visit at a table, the phases of a hand, the shoe, the bets and their
-/// piles, dealing, decisions, settlement and payout. Each concern lives in its own partial file.
+/// The table controller: the timed steps and the animation of a visit at a table. What happens in a
+/// hand (the shoe, the bets, the cards, the dealer's draws, the settlement) is decided by the rules
+/// model, <see cref="Visit"/>, which the table calls at the moments it shows; the table keeps only what
+/// is on screen. Each concern lives in its own partial file.
 /// </summary>
 public sealed partial class BlackJack
 {
@@ -15,53 +16,42 @@ public sealed partial class BlackJack
     readonly ISettingsStore store;
     readonly Scheduler scheduler;
     readonly ElementBinder ui;
+    readonly ITableHost host;
+    readonly Visit visit;
+    readonly DeckScript dealer;
+    readonly BetSidesScript betSides;
 
     /// <summary>The element this controller sits on; its sequences stop when the table is hidden.</summary>
-    public readonly Element Owner;
+    readonly Element owner;
 
-    public GameControl GameManager = null!;
-    public DeckScript Deck = null!;
-    public BetSidesScript BetSides = null!;
-    public Ledger Ledger = null!;
-
-    public int roomSelected;
-    public int PlayerMoney;
-    public int totalMoney;
-    public string GameSounds = "";
-    public string sideSelect = "MainSide";
-    public string playerChoosing = "";
-    public string cardStat = "";
-    public int givedCardsCount;
-    public string splitString = "";
-    public bool splitButtonPressControl;
-    public bool doubleDownPressed, doubleDownPressed1, doubleDownPressed2;
-    public bool hitSecondCards;
-    public bool hitButtonPressble = true;
-    public bool closeGameButtonsBool;
-    public bool flipDeckCardPressed;
-    public bool changingTextColour;
-    public bool insurance;
-    public bool playerBust;
-    public bool playerMadeBlackjack;
-    public bool deckMadeBlackjack;
-    public string Thousand = "", Million = "";
-
-    public BlackJack(GameServices services, ElementBinder tableBinder)
+    /// <param name="host">The screen that opens the table: its clicks and the way back to it.</param>
+    public BlackJack(GameServices services, ElementBinder tableBinder, Ledger ledger, ITableHost host)
     {
         this.services = services;
+        this.host = host;
         store = services.Store;
         scheduler = services.Scheduler;
         ui = tableBinder;
-        Owner = ui["Player"];
-        Owner.Behaviour = this;
+        visit = new Visit(ledger, services.Device.RandomRange, new StatisticsRecord(store));
+        Hand = new HandView(visit);
+        owner = ui["Player"];
+        owner.Behaviour = this;
         InGameScene = ui["InGameScene"];
         BindVisit();
         BindShoe();
         BindBetting();
         BindHand();
         BindResults();
+        dealer = new DeckScript(services, ui, visit.Round, this);
+        betSides = new BetSidesScript(scheduler, ui);
+        places = new ChipPlaces(ui);
         tableAsBuilt = ElementSnapshot.Record(InGameScene);
     }
+
+    /// <summary>The hand at this table as the rules see it, for reading only.</summary>
+    public HandView Hand { get; }
+
+    Round Round => visit.Round;
 
 #pragma warning disable IDE1006 // fields that hold a scene element keep the element's name
     readonly Element InGameScene;
@@ -69,7 +59,7 @@ public sealed partial class BlackJack
     /// <summary>The table as the scene built it; every visit starts from it, whatever the last one was doing when it ended.</summary>
     readonly ElementSnapshot tableAsBuilt;
 
-    /// <summary>Binds the table's buttons to their operations; runs once every controller exists.</summary>
+    /// <summary>Binds the table's buttons to their operations.</summary>
     public void Connect()
     {
         On("LobbyButton", ReturnMain);
@@ -82,14 +72,35 @@ public sealed partial class BlackJack
         ConnectWatcher();
     }
 
-    void On(string button, Action action) => ui[button].Button!.Click = action;
+    void On(string button, Action action) => ui.Button(button).Button.Click = action;
 
     /// <summary>Plays a table sound when "GameSounds" reads "On" at this moment.</summary>
-    void Play(string sound) => GameSounds = services.PlayIfOn(sound);
+    void Play(string sound) => services.PlayIfOn(sound);
 
-    void Start(IEnumerator<Wait> steps) => scheduler.Start(Owner, steps);
+    void Start(IEnumerator<Wait> steps) => scheduler.Start(owner, steps);
 
-    static void SetInteractable(Element button, bool on) => button.Button!.Interactable = on;
+    static void SetInteractable(BoundButton button, bool on) => button.Button.Interactable = on;
 
-    static void SetText(Element text, string value) => text.Text!.Value = value;
+    static void SetText(BoundText text, string value) => text.Text.Value = value;
+
+    // Setting up a hand from outside the game, for tests and the simulator: what chips cannot do.
+
+    /// <summary>Sets the working and the stored balance, and shows it.</summary>
+    public void SetBalance(int balance)
+    {
+        visit.SetBalance(balance);
+        BeforePlayerMoneyInfo();
+    }
+
+    /// <summary>Puts an amount on the main spot that the room's chips cannot make; the balance takes the difference.</summary>
+    public void SetMainBet(int amount) => visit.SetBet(Spot.Main, amount);
+
+    /// <summary>Sets the bets the repeat puts down, as if the last deal had had them.</summary>
+    public void SetLastBets(int main, int pair, int threeCard) => visit.SetLastBets(main, pair, threeCard);
+
+    /// <summary>Puts the given card codes next in the shoe, the rest of the shoe after them.</summary>
+    public void StackShoe(params ReadOnlySpan<int> codes) => visit.Shoe.Stack(codes);
+
+    /// <summary>Makes the given card codes the last of the shoe, so that it runs out right after them.</summary>
+    public void StackShoeEnd(params ReadOnlySpan<int> codes) => visit.Shoe.StackAtEnd(codes);
 }

@@ -12,23 +12,24 @@ namespace Blackjack.Table;
 public sealed class CardScript
 {
     readonly Element piece;
+    readonly ImagePart image;
     readonly Scheduler scheduler;
     readonly GameServices services;
+    /// <summary>The card-in-deck number 0..51 and the card back design 1..4.</summary>
+    readonly int inDeck, back;
+    /// <summary>Where the card goes: the dealer's row or the player's, the split hand (0 without a split, 1 or 2), and its place in the row from 1.</summary>
+    bool forDealer;
+    int splitHand, place;
+    float x, y;
+    bool turnedUp;
 
-    public int cardSpriteNumber;
-    public int generatedCard;
-    public string whomCard = "";
-    public int deckGivedCardsCount, playerGivedCardsCount, playerGivedCardsCount2, playerGivedCardsCount3;
-    public int splitStandButtonPressed;
-    public string cardKind = "";
-    public int cardNo;
-    public string cardColour = "";
-    public float x, y, z;
-
-    public CardScript(Element piece, GameServices services)
+    internal CardScript(Element piece, GameServices services, int code, int back)
     {
         this.piece = piece;
+        image = piece.Image ?? throw new InvalidOperationException($"The card piece {piece.Name} has no image to show the card on.");
         this.services = services;
+        this.back = back;
+        inDeck = CardCode.InDeck(code);
         scheduler = services.Scheduler;
         piece.Behaviour = this;
         piece.Scale = Vector3.One;
@@ -40,77 +41,89 @@ public sealed class CardScript
     public Element Piece => piece;
 
     /// <summary>The picture of the card's face.</summary>
-    public string FaceSprite => "card:" + CardCode.FaceIndex(generatedCard);
+    public string FaceSprite => "card:" + CardCode.FaceIndex(inDeck);
 
-    string BackSprite => "cardback:" + (cardSpriteNumber is 2 or 3 or 4 ? cardSpriteNumber : 1);
+    /// <summary>The picture of a card code's face.</summary>
+    public static string Face(int code) => "card:" + CardCode.FaceIndex(CardCode.InDeck(code));
+
+    string BackSprite => "cardback:" + (back is 2 or 3 or 4 ? back : 1);
+
+    /// <summary>The card is the dealer's <paramref name="place"/>-th; the second one is the hole card.</summary>
+    internal void ForDealer(int place)
+    {
+        forDealer = true;
+        this.place = place;
+    }
+
+    /// <summary>The card is the <paramref name="place"/>-th of the player's hand, or of split hand 1 or 2.</summary>
+    internal void ForPlayer(int splitHand, int place)
+    {
+        this.splitHand = splitHand;
+        this.place = place;
+    }
+
+    bool IsHoleCard => forDealer && place == 2;
 
     void Appear()
     {
         SelectImage();
-        piece.Image!.Sprite = BackSprite;
+        image.Sprite = BackSprite;
         services.PlayIfOn(SoundNames.Flip);
-        if (whomCard == "Deck") MoveToDeck();
+        if (forDealer) MoveToDeck();
         else MoveToPlayer();
     }
 
-    public void SelectImage() => scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
+    void SelectImage() => scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
     {
         scheduler.RotateY(piece, 0, 0.6);
-        piece.Image!.Sprite = deckGivedCardsCount == 2 ? BackSprite : FaceSprite;
-        CardInfo();
+        image.Sprite = IsHoleCard ? BackSprite : FaceSprite;
     });
 
-    public void CardInfo()
-    {
-        if (generatedCard is < 0 or > 51) return;
-        cardKind = CardCode.Suit(generatedCard);
-        cardNo = CardCode.Rank(generatedCard);
-        cardColour = CardCode.Colour(generatedCard);
-    }
-
-    public void MoveToDeck()
+    void MoveToDeck()
     {
         Place(new Vector2(0.5f, 1f), new Vector2(500, -367));
-        float? tx = deckGivedCardsCount switch
+        float? tx = place switch
         {
             1 => -50,
             4 or 7 or 10 or 13 => 70,
             2 or 3 or 5 or 6 or 8 or 9 or 11 or 12 => 50,
             _ => null,
         };
-        if (deckGivedCardsCount == 1) piece.Name = "DeckCard1";
+        // Other parts find the dealer's up card by this name.
+        if (place == 1) piece.Name = "DeckCard1";
         if (tx is { } targetX)
         {
             x = targetX;
             y = -175;
-            scheduler.RotateZ(piece, deckGivedCardsCount == 1 ? -10 : 10, 0.5).Eased(Ease.Out);
+            scheduler.RotateZ(piece, place == 1 ? -10 : 10, 0.5).Eased(Ease.Out);
         }
         Move();
     }
 
-    public void MoveToPlayer()
+    void MoveToPlayer()
     {
         Place(new Vector2(0.5f, 0f), new Vector2(500, 1011));
-        float? tx = splitStandButtonPressed switch
+        int fan = place - 2;
+        float? tx = splitHand switch
         {
-            0 => playerGivedCardsCount switch
+            0 => place switch
             {
                 1 => -50,
                 4 or 7 or 10 or 13 => 70,
                 2 or 3 or 5 or 6 or 8 or 9 or 11 or 12 => 50,
                 _ => null,
             },
-            1 => (playerGivedCardsCount2 - 2) switch
+            1 => fan switch
             {
-                >= 0 and <= 11 when (playerGivedCardsCount2 - 2) % 3 == 0 => 200,
-                >= 0 and <= 11 when (playerGivedCardsCount2 - 2) % 3 == 1 => 230,
+                >= 0 and <= 11 when fan % 3 == 0 => 200,
+                >= 0 and <= 11 when fan % 3 == 1 => 230,
                 >= 0 and <= 11 => 250,
                 _ => null,
             },
-            _ => (playerGivedCardsCount3 - 2) switch
+            _ => fan switch
             {
-                >= 0 and <= 11 when (playerGivedCardsCount3 - 2) % 3 == 0 => -100,
-                >= 0 and <= 11 when (playerGivedCardsCount3 - 2) % 3 == 1 => -70,
+                >= 0 and <= 11 when fan % 3 == 0 => -100,
+                >= 0 and <= 11 when fan % 3 == 1 => -70,
                 >= 0 and <= 11 => -50,
                 _ => null,
             },
@@ -119,7 +132,7 @@ public sealed class CardScript
         {
             x = targetX;
             y = 410;
-            scheduler.RotateZ(piece, splitStandButtonPressed == 0 && playerGivedCardsCount == 1 ? 10 : -10, 0.5).Eased(Ease.Out);
+            scheduler.RotateZ(piece, splitHand == 0 && place == 1 ? 10 : -10, 0.5).Eased(Ease.Out);
         }
         Move();
     }
@@ -133,41 +146,39 @@ public sealed class CardScript
         y = shoe.Y;
     }
 
-    public void Move()
+    void Move()
     {
         scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
         scheduler.MoveY(piece, y, 0.5).Eased(Ease.Out);
-        scheduler.MoveZ(piece, z, 0.5).Eased(Ease.Out);
+        scheduler.MoveZ(piece, 0, 0.5).Eased(Ease.Out);
     }
 
-    bool turnedUp;
-
     /// <summary>Turns the dealer's hole card face up, once; any other card ignores it.</summary>
-    public void CardFlip()
+    internal void CardFlip()
     {
-        if (deckGivedCardsCount != 2 || turnedUp) return;
+        if (!IsHoleCard || turnedUp) return;
         turnedUp = true;
         piece.Rotation = piece.Rotation with { Y = 90 };
         scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
         {
             scheduler.RotateY(piece, 0, 0.6);
-            piece.Image!.Sprite = FaceSprite;
+            image.Sprite = FaceSprite;
         });
     }
 
     /// <summary>Moves a card of the split pair to its hand's place.</summary>
-    public void SplitCards()
+    internal void SplitCards()
     {
         y = 410;
-        x = playerGivedCardsCount == 1 ? -170 : 130;
+        x = place == 1 ? -170 : 130;
         scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
         scheduler.MoveY(piece, y, 0.5).Eased(Ease.Out);
         scheduler.RotateZ(piece, 10, 0.5).Eased(Ease.Out);
     }
 
-    public void ReadyToGo() => scheduler.Start(piece, Gather(splitStandButtonPressed switch { 0 => 0f, 1 => 150f, 2 => -150f, _ => (float?)null }));
+    internal void ReadyToGo() => scheduler.Start(piece, Gather(splitHand switch { 0 => 0f, 1 => 150f, 2 => -150f, _ => (float?)null }));
 
-    public void DeckReadyToGo() => scheduler.Start(piece, Gather(0));
+    internal void DeckReadyToGo() => scheduler.Start(piece, Gather(0));
 
     IEnumerator<Wait> Gather(float? targetX)
     {
@@ -181,9 +192,9 @@ public sealed class CardScript
         scheduler.MoveX(piece, gx, 0.2).Eased(Ease.Out);
     }
 
-    public void DestroyCards() => scheduler.Start(piece, Discard(1000));
+    internal void DestroyCards() => scheduler.Start(piece, Discard(1000));
 
-    public void DestroyDeckCards() => scheduler.Start(piece, Discard(-370));
+    internal void DestroyDeckCards() => scheduler.Start(piece, Discard(-370));
 
     IEnumerator<Wait> Discard(float targetY)
     {

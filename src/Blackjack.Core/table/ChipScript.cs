@@ -3,31 +3,58 @@ using Blackjack.Platform;
 
 namespace Blackjack.Table;
 
+/// <summary>The places chip pieces fly between, bound once: the spots' row, the top of the table and the six chip buttons.</summary>
+public sealed class ChipPlaces(ElementBinder ui)
+{
+    readonly Element[] buttons = [.. Enumerable.Range(1, 6).Select(n => ui[$"Chip{n}Location"])];
+
+    /// <summary>The row of the bet spots, where chips land and take off.</summary>
+    public Element Chips { get; } = ui["ChipsLocation"];
+
+    /// <summary>The top of the table, where the payout's chips fly.</summary>
+    public Element Top { get; } = ui["LocationTop"];
+
+    /// <summary>The place of chip button n, 1 to 6.</summary>
+    public Element Button(int n) => buttons[n - 1];
+}
+
 /// <summary>
 /// A chip picture in flight: from a chip button onto a spot, from a spot back to its button, or from a
 /// spot to the top of the table. It carries no money and removes itself after its 0.35 s flight.
 /// </summary>
 public sealed class ChipScript
 {
+    const float Flight = 0.35f;
+
     readonly Element piece;
+    readonly ImagePart image;
     readonly Scheduler scheduler;
-    readonly ElementBinder places;
+    readonly ChipPlaces places;
+    readonly string chipName, chipForWhat, sideSelect;
+    readonly int chipSideSelected;
 
-    public string chipName = "";
-    public int chipSideSelected;
-    public string chipForWhat = "";
-    public string sideSelect = "";
-    public float time = 0.35f;
-    public float x, y, xToGo, yToGo;
-
-    public ChipScript(Element piece, Scheduler scheduler, ElementBinder places)
+    /// <param name="picture">The chip picture, one of <see cref="BlackJack.ChipImages"/>.</param>
+    /// <param name="chipButton">The chip button it comes from or goes back to, 1 to 6.</param>
+    /// <param name="flight">"Create" onto a spot, "Undo" back to its button, "EndOf" from a spot to the top.</param>
+    /// <param name="spot">The spot: "MainSide", "LeftSide", "RightSide", or a split hand's "MainSide1" and "MainSide2".</param>
+    public ChipScript(Element piece, Scheduler scheduler, ChipPlaces places, string picture, int chipButton, string flight, string spot)
     {
         this.piece = piece;
+        image = piece.Image ?? throw new InvalidOperationException($"The chip piece {piece.Name} has no image to show the chip on.");
         this.scheduler = scheduler;
         this.places = places;
+        chipName = picture;
+        chipSideSelected = chipButton;
+        chipForWhat = flight;
+        sideSelect = spot;
         piece.Behaviour = this;
         scheduler.OnFirstFrame(piece, FirstShown);
     }
+
+    /// <summary>Where the flight ends, in its place's own units.</summary>
+    public Vector2 Target { get; private set; }
+
+    public static float Duration => Flight;
 
     void FirstShown()
     {
@@ -36,7 +63,7 @@ public sealed class ChipScript
             RemoveSoon();
             return;
         }
-        piece.Image!.Sprite = chipName;
+        image.Sprite = chipName;
         switch (chipForWhat)
         {
             case "Create": PlacementFlight(); break;
@@ -50,26 +77,23 @@ public sealed class ChipScript
     void PlacementFlight()
     {
         int n = chipSideSelected is < 1 or > 6 ? 1 : chipSideSelected;
-        piece.SetParent(places[$"Chip{n}Location"], false);
+        piece.SetParent(places.Button(n), false);
         piece.Scale = Vector3.One;
         piece.AnchorMin = piece.AnchorMax = piece.Pivot = new Vector2(0.5f, 0.5f);
         piece.AnchoredPosition = Vector3.Zero;
-        time = 0.35f;
-        piece.SetParent(places["ChipsLocation"], true);
+        piece.SetParent(places.Chips, true);
         float? target = sideSelect switch { "MainSide" => 0, "RightSide" => 122, "LeftSide" => -122, _ => null };
         if (target is not { } tx)
         {
             RemoveSoon();
             return;
         }
-        xToGo = tx;
-        yToGo = 75;
-        Move();
+        Fly(new Vector2(tx, 75));
     }
 
     void SpotFlight()
     {
-        piece.SetParent(places["ChipsLocation"], false);
+        piece.SetParent(places.Chips, false);
         piece.Scale = Vector3.One;
         piece.AnchorMin = piece.AnchorMax = new Vector2(0.5f, 0f);
         piece.Pivot = new Vector2(0.5f, 0.5f);
@@ -87,10 +111,7 @@ public sealed class ChipScript
             RemoveSoon();
             return;
         }
-        x = sx;
-        y = 75;
-        time = 0.35f;
-        piece.AnchoredPosition = new Vector3(x, y, 0);
+        piece.AnchoredPosition = new Vector3(sx, 75, 0);
         if (chipForWhat == "Undo")
         {
             int n = chipSideSelected;
@@ -99,27 +120,24 @@ public sealed class ChipScript
                 RemoveSoon();
                 return;
             }
-            piece.SetParent(places[$"Chip{n}Location"], true);
+            piece.SetParent(places.Button(n), true);
             piece.Scale = Vector3.One;
-            xToGo = 0;
-            yToGo = n is 1 or 6 ? 50 : n is 2 or 5 ? 70 : 90;
+            Fly(new Vector2(0, n is 1 or 6 ? 50 : n is 2 or 5 ? 70 : 90));
         }
         else
         {
-            time = 0.35f;
-            piece.SetParent(places["LocationTop"], true);
+            piece.SetParent(places.Top, true);
             piece.Scale = Vector3.One;
-            xToGo = 0;
-            yToGo = 0;
+            Fly(Vector2.Zero);
         }
-        Move();
     }
 
-    void Move()
+    void Fly(Vector2 target)
     {
-        scheduler.MoveX(piece, xToGo, time).Eased(Ease.Out);
-        scheduler.MoveY(piece, yToGo, time).Eased(Ease.Out);
+        Target = target;
+        scheduler.MoveX(piece, target.X, Flight).Eased(Ease.Out);
+        scheduler.MoveY(piece, target.Y, Flight).Eased(Ease.Out);
         scheduler.MoveZ(piece, 0, 0.05);
-        scheduler.RemoveAfter(piece, time);
+        scheduler.RemoveAfter(piece, Flight);
     }
 }

@@ -1,88 +1,91 @@
-using System.Globalization;
 using Blackjack.Platform;
+using Blackjack.Rules;
 
 namespace Blackjack.Table;
 
 /// <summary>
-/// The dealer's hand: its pieces, values and badge, the fan of its cards, the insurance trigger, the
-/// blackjack check under an ace, the hole card and the drawing rule (stand on every 17).
+/// The dealer's side of the table: its card pieces, the fan of its cards, its total badge, the hole
+/// card, and the timed steps of its turn. The dealer's hand and its drawing rule are the rules'; this
+/// shows them and hands back to the table when the dealer stands.
 /// </summary>
-public sealed class DeckScript
+sealed class DeckScript
 {
     readonly Scheduler scheduler;
     readonly Element owner;
+    readonly Round round;
+    readonly BlackJack table;
+    readonly List<CardScript> pieces = [];
+    readonly BoundImage totalCardsNumberImage;
+    readonly BoundText totalCardsNumberText;
 
-    public BlackJack Player = null!;
-    public int generatedCard;
-    public CardScript? instantiatedCard;
-    public readonly List<CardScript> instantiatedCardsList = [];
-    public readonly List<int> cardsList = [];
-    public int totalCardsNumber;
-    public readonly Element totalCardsNumberImage, totalCardsNumberText;
-    public bool showCards, playerBust, playerMadeBlackjack, deckMadeBlackjack;
-
-    public DeckScript(GameServices services, ElementBinder ui)
+    public DeckScript(GameServices services, ElementBinder ui, Round round, BlackJack table)
     {
         scheduler = services.Scheduler;
+        this.round = round;
+        this.table = table;
         owner = ui["Cards"];
-        totalCardsNumberImage = ui["totalCardsNumberImage"];
-        totalCardsNumberText = ui["totalCardsNumberText"];
+        totalCardsNumberImage = ui.Image("totalCardsNumberImage");
+        totalCardsNumberText = ui.Text("totalCardsNumberText");
     }
 
-    bool HasAce => cardsList.Contains(1);
-    bool IsBlackjack => cardsList.Count == 2 && HasAce && cardsList.Contains(10);
+    /// <summary>The dealer's card pieces in dealing order: the up card first, then the hole card.</summary>
+    public IReadOnlyList<CardScript> Pieces => pieces;
 
-    public void AddCard() => scheduler.Start(owner, GoAddCard());
+    /// <summary>The piece of a card the rules have just dealt to the dealer joins the row.</summary>
+    public void AddCard(CardScript piece)
+    {
+        pieces.Add(piece);
+        piece.ForDealer(pieces.Count);
+        scheduler.Start(owner, GoAddCard());
+    }
 
     IEnumerator<Wait> GoAddCard()
     {
-        instantiatedCardsList.Add(instantiatedCard!);
-        if (generatedCard is 0 or 11 or 12) generatedCard = 10;
-        cardsList.Add(generatedCard);
-        totalCardsNumber = cardsList.Sum();
         ReplaceCards();
         yield return Wait.Seconds(0.5);
         totalCardsNumberImage.Show();
-        if (cardsList.Count == 1) SetBadge(cardsList[0] == 1 ? "1/11" : cardsList[0].ToString(CultureInfo.InvariantCulture));
-        else if (cardsList.Count >= 3) CheckValue();
+        var hand = round.Dealer;
+        // The hole card is not counted on the badge; from the third card on the rule decides.
+        if (hand.Count == 1) SetBadge(hand.Values[0] == 1 ? TotalTexts.Soft(1) : TotalTexts.Hard(hand.Values[0]));
+        else if (hand.Count >= 3) CheckValue();
     }
 
     /// <summary>Re-lays the older cards so the dealer's row fans out, like the player's but mirrored.</summary>
-    public void ReplaceCards()
+    void ReplaceCards()
     {
-        int n = instantiatedCardsList.Count;
+        int n = pieces.Count;
         foreach (var (index, x, rotation) in FanLayout.Dealer(n))
         {
-            var piece = instantiatedCardsList[index].Piece;
+            var piece = pieces[index].Piece;
             scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
             scheduler.RotateZ(piece, rotation, 0.5).Eased(Ease.Out);
         }
     }
 
+    /// <summary>After the fourth card: insurance against an ace up, else the player's decisions.</summary>
     public void CheckInsurance()
     {
-        if (cardsList[0] == 1) Player.OpenInsurance();
-        else Player.OpenBetInGameButtons();
+        if (round.InsuranceOffered) table.OpenInsurance();
+        else table.OpenBetInGameButtons();
     }
 
+    /// <summary>The insurance is answered: the dealer looks under the ace.</summary>
     public void CheckBJ()
     {
-        deckMadeBlackjack = cardsList.Count >= 2 && cardsList[0] == 1 && cardsList[1] == 10;
-        Player.deckMadeBlackjack = deckMadeBlackjack;
-        Player.CheckDeckBJ();
+        round.Peek();
+        table.CheckDeckBJ();
     }
 
-    /// <summary>Turns the hole card and starts the dealer's play.</summary>
+    /// <summary>Turns the hole card and starts the dealer's play; a blackjack found under the ace stands at once.</summary>
     public void FlipDeckSecondCard()
     {
-        showCards = true;
-        if (deckMadeBlackjack)
+        if (round.DealerBlackjack)
         {
-            SetBadge("21");
+            SetBadge(TotalTexts.TwentyOne);
             DeckStandButtonPressed();
             return;
         }
-        if (instantiatedCardsList.Count > 1) instantiatedCardsList[1].CardFlip();
+        if (pieces.Count > 1) pieces[1].CardFlip();
         scheduler.Start(owner, CheckValueWait());
     }
 
@@ -92,65 +95,34 @@ public sealed class DeckScript
         CheckValue();
     }
 
-    /// <summary>The drawing rule: stand on every 17 (soft ones too), draw to 16; never draw against a bust or a blackjack.</summary>
-    public void CheckValue()
+    /// <summary>The rules' drawing rule decides: another card 1 s later, or the stand.</summary>
+    void CheckValue()
     {
-        int t = cardsList.Sum();
-        totalCardsNumber = t;
-        int soft = HasAce ? t + 10 : t;
-        if (playerBust)
+        var move = round.DealerPlays();
+        if (move.Draws)
         {
-            Stand(HasAce && soft <= 21 ? soft : t);
+            SetBadge(move.Badge);
+            scheduler.Start(owner, GetNewCard());
+            return;
         }
-        else if (playerMadeBlackjack)
-        {
-            if (IsBlackjack) deckMadeBlackjack = true;
-            Stand(HasAce && soft <= 21 ? soft : t);
-        }
-        else if (!HasAce || t >= 12)
-        {
-            if (t >= 17) Stand(t);
-            else Draw(t.ToString(CultureInfo.InvariantCulture));
-        }
-        else if (t >= 7)
-        {
-            Stand(t + 10);
-        }
-        else
-        {
-            Draw($"{t}/{t + 10}");
-        }
-    }
-
-    void Stand(int total)
-    {
-        totalCardsNumber = total;
         DeckStandButtonPressed();
-        SetBadge(total.ToString(CultureInfo.InvariantCulture));
-    }
-
-    void Draw(string badge)
-    {
-        SetBadge(badge);
-        scheduler.Start(owner, GetNewCard());
+        SetBadge(move.Badge);
     }
 
     IEnumerator<Wait> GetNewCard()
     {
         yield return Wait.Seconds(1);
-        Player.DeckGetNewCard();
+        table.DeckGetNewCard();
     }
 
-    public void DeckStandButtonPressed()
+    /// <summary>The dealer stands: a blackjack shows its hole card, and settlement begins.</summary>
+    void DeckStandButtonPressed()
     {
-        if (IsBlackjack) deckMadeBlackjack = true;
-        if (deckMadeBlackjack && instantiatedCardsList.Count > 1) instantiatedCardsList[1].CardFlip();
-        Player.deckTotalCardsNumber = totalCardsNumber;
-        Player.deckMadeBlackjack = deckMadeBlackjack;
-        Player.CompareValues();
+        if (round.DealerStands() && pieces.Count > 1) pieces[1].CardFlip();
+        table.CompareValues();
     }
 
-    void SetBadge(string text) => totalCardsNumberText.Text!.Value = text;
+    void SetBadge(string text) => totalCardsNumberText.Text.Value = text;
 
     public void CloseCardsTexts()
     {
@@ -161,10 +133,6 @@ public sealed class DeckScript
     public void NewGame()
     {
         CloseCardsTexts();
-        generatedCard = 0;
-        showCards = playerBust = deckMadeBlackjack = playerMadeBlackjack = false;
-        cardsList.Clear();
-        instantiatedCardsList.Clear();
-        totalCardsNumber = 0;
+        pieces.Clear();
     }
 }

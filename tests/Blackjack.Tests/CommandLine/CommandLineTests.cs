@@ -35,8 +35,8 @@ public class CommandLineTests
     [MemberData(nameof(DesktopLines))]
     public void TheDesktopGameReadsItsOptionsInBothForms(string[] args, Options expected)
     {
-        // The seed defaults to the clock; a leading one pins it, and a later one in the case wins.
-        var options = Desktop(["--seed", "0", .. args]);
+        // Without a seed the shuffles come from the system's cryptographic source; a seed replays a game.
+        var options = Desktop(args);
         Assert.Equivalent(expected, options, strict: true);
     }
 
@@ -54,6 +54,7 @@ public class CommandLineTests
         { ["--hands=500", "--decks", "8", "--room=2", "--main", "20"], new SimOptions { Hands = 500, Decks = 8, Room = 2, Main = 20 } },
         { ["--pair", "5", "--three=10", "--strategy=random", "--seed", "-3"], new SimOptions { Pair = 5, Three = 10, Strategy = PlayStyle.Random, Seed = -3 } },
         { ["--json", "--progress"], new SimOptions { Json = true, Progress = true } },
+        { ["--fast"], new SimOptions { Fast = true } },
     };
 
     [Theory]

@@ -27,22 +27,25 @@ public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDi
     Dictionary<string, string> ScreenTexts(string file) =>
         File.ReadAllLines(file).Select(l => l.Split(": ", 2)).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.First()[1]);
 
-    int Stored(string key)
+    int Stored(string key) => StoredInts().TryGetValue(key, out int value) ? value : throw new KeyNotFoundException($"{key} is not in settings.json");
+
+    /// <summary>Every integer of the settings file by key.</summary>
+    Dictionary<string, int> StoredInts()
     {
         using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json")));
-        var text = json.RootElement.ToString();
-        return FindInt(json.RootElement, key) ?? throw new KeyNotFoundException($"{key} not in {text}");
-    }
+        var ints = new Dictionary<string, int>();
+        Collect(json.RootElement);
+        return ints;
 
-    static int? FindInt(JsonElement e, string key)
-    {
-        if (e.ValueKind != JsonValueKind.Object) return null;
-        foreach (var p in e.EnumerateObject())
+        void Collect(JsonElement e)
         {
-            if (p.Name == key && p.Value.ValueKind == JsonValueKind.Number) return p.Value.GetInt32();
-            if (FindInt(p.Value, key) is { } found) return found;
+            if (e.ValueKind != JsonValueKind.Object) return;
+            foreach (var p in e.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int n)) ints[p.Name] = n;
+                Collect(p.Value);
+            }
         }
-        return null;
     }
 
     [WindowFact]
@@ -74,7 +77,7 @@ public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDi
         using var game = new GameWindowProcess(display, dir, "--seed", "3", "--texts", texts);
         game.WaitForWindow();
         game.Click("GameButton1");
-        Thread.Sleep(2500);
+        Thread.Sleep(4000);
         // Chip 1 of room 1 is worth 2: ten clicks and five key presses take 30 from the 2,000 of a new player.
         for (int i = 0; i < 10; i++) game.Click("startChip1GO");
         for (int i = 0; i < 5; i++) game.Key("1");
@@ -90,24 +93,25 @@ public sealed class WindowSmokeTests(TestDisplay display) : IClassFixture<TestDi
         using var game = new GameWindowProcess(display, dir, "--seed", "3", "--texts", texts);
         game.WaitForWindow();
         game.Click("GameButton1");
-        Thread.Sleep(2500);
+        Thread.Sleep(4000);
         game.Click("startChip3GO");
         game.Key("2");
         game.Key("space");
-        Thread.Sleep(5000);
+        Thread.Sleep(7000);
         game.Click("standButton");
-        Thread.Sleep(10000);
+        Thread.Sleep(12000);
         game.Key("Escape");
         Thread.Sleep(1000);
         game.Click("ReturnYesButton");
-        Thread.Sleep(1500);
+        Thread.Sleep(2500);
         game.Key("Escape");
         Thread.Sleep(1000);
         game.Key("y");
         Assert.True(game.WaitForExit() == 0, game.Output);
 
-        // A stake of 10 + 4 was dealt, played and settled: lost, pushed, won or paid as a blackjack.
+        // A stake of 10 + 4 was dealt, stood on (the decision record has it) and settled.
         Assert.Equal(1, Stored("HowManyMainBetBetsValue"));
+        Assert.Contains(StoredInts(), kv => kv.Key.StartsWith("Player", StringComparison.Ordinal) && kv.Key.EndsWith("Stand", StringComparison.Ordinal) && kv.Value == 1);
         Assert.Equal(14, Stored("MainBetBetsValue"));
         int balance = Stored("PlayerMoney");
         Assert.Contains(balance, new[] { 1986, 2000, 2014, 2021 });

@@ -29,6 +29,8 @@ public class LanguageTableTests
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
         "quitGameText",
         "returnToLobbyLostText", "TitleText",
+        // The side panels and the game speed
+        "GameSpeedText",
         "HintsText", "OddsTitleText", "OddsDealerRuleText", "OddsDoubleRuleText", "OddsPaysRuleText", "OddsShoeRuleText", "OddsLimitsText",
         "OddsHouseEdgeText", "OddsInsuranceText", "OddsPairBetText", "OddsThreeCardText", "OddsReturnText", "OddsPaysText", "OddsChanceText",
         "OddsNoteText", "CoachText", "CoachAccuracyText", "CoachDecisionsText", "CoachLostText", "CoachWorstText", "CoachHandText",

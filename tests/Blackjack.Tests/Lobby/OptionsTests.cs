@@ -98,7 +98,7 @@ public class OptionsTests
         host.Press("OptionsCloseButton");
         host.Advance(0.3);
         host.EnterRoom(1);
-        Assert.Equal(4 * 52, host.Game.Table.cardsList.Count);
+        Assert.Equal(4 * 52, host.Hand.Shoe.Count);
         Assert.Equal(4, host.Store.GetInt("lastDeckStat"));
     }
 

@@ -14,7 +14,7 @@ public class RoomEntryTests
         host.Advance(0.05);
         Assert.False(host.Shown("MainScene"));
         Assert.True(host.Shown("InGameScene"));
-        Assert.Equal(2, host.Game.Table.roomSelected);
+        Assert.Equal(2, host.Hand.Room);
         Assert.Equal(1, host.Sounds.Count("gameSelectSound"));
     }
 
@@ -68,7 +68,7 @@ public class RoomEntryTests
         host.Advance(0.2);
         host.Click("GameButton6");
         host.Advance(0.5);
-        Assert.Equal(1, host.Game.Table.roomSelected);
+        Assert.Equal(1, host.Hand.Room);
         Assert.Equal(1, host.Sounds.Count("gameSelectSound"));
     }
 
@@ -86,6 +86,6 @@ public class RoomEntryTests
         host.Press("ReturnYesButton");
         Assert.True(host.Shown("MainScene"));
         Assert.False(host.Shown("InGameScene"));
-        Assert.Empty(host.Game.Table.cardsList);
+        Assert.Empty(host.Hand.Shoe);
     }
 }

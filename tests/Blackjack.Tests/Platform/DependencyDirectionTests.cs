@@ -17,6 +17,7 @@ public partial class DependencyDirectionTests
         ["Scene"] = 2,
         ["I18n"] = 3,
         ["Stats"] = 3,
+        ["History"] = 3,
         ["Table"] = 4,
         // The strategy reads the table's card codes; the coach explains the strategy's figures.
         ["Strategy"] = 5,
@@ -24,14 +25,7 @@ public partial class DependencyDirectionTests
         ["Lobby"] = 7,
     };
 
-    /// <summary>Arrows known to point up, each to be replaced by a call through an interface of the lower layer.</summary>
-    static readonly HashSet<(string From, string To)> NotYetTurned =
-    [
-        // The table still returns to the lobby and plays its clicks through the lobby controller.
-        ("Table", "Lobby"),
-    ];
-
-    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|Table|Strategy|Coach|Lobby)\.[A-Z]")]
+    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|History|Table|Strategy|Coach|Lobby)\.[A-Z]")]
     private static partial Regex Reference();
 
     [Fact]
@@ -50,7 +44,7 @@ public partial class DependencyDirectionTests
                     foreach (Match m in Reference().Matches(code))
                     {
                         var to = m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value;
-                        if (to == from || !Layer.TryGetValue(to, out int target) || target < layer || NotYetTurned.Contains((from, to))) continue;
+                        if (to == from || !Layer.TryGetValue(to, out int target) || target < layer) continue;
                         upward.Add($"{Path.GetRelativePath(core, file)} uses {to}: {line.Trim()}");
                     }
                 }

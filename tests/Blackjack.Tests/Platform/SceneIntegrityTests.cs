@@ -32,6 +32,14 @@ public class SceneIntegrityTests
     [InlineData("GiftReadyGreen", Damage.Misnamed)]
     [InlineData("SafeArea", Damage.Misnamed)]
     [InlineData("hitButton", Damage.Misnamed)]
+    [InlineData("standButton", Damage.LacksItsPart)]
+    [InlineData("totalCardsNumber2Image", Damage.LacksItsPart)]
+    [InlineData("MainBetChipSpriteText2", Damage.LacksItsPart)]
+    [InlineData("MainBetChipSprite2", Damage.LacksItsPart)]
+    [InlineData("Won2Picture", Damage.Misnamed)]
+    [InlineData("totalCardsNumberText", Damage.LacksItsPart)]
+    [InlineData("Chip4Location", Damage.Misnamed)]
+    [InlineData("BetSpots", Damage.Misnamed)]
     public void ADamagedSceneStopsStartUpNamingTheElement(string name, Damage damage)
     {
         var templates = new TemplateLibrary();

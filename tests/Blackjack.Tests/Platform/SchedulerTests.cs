@@ -251,4 +251,68 @@ public class SchedulerTests
         Assert.Equal(["first at frame 1", "second at frame 2"], log);
         Assert.Null(scheduler.NextDue(1.0 / 60));
     }
+
+    /// <summary>
+    /// A part of the tree on a faster clock: its waits, tweens and delayed removals pass that much
+    /// sooner, in the same order, and what lies outside it keeps its pace.
+    /// </summary>
+    [Theory]
+    // Frames of 1/60 s until a wait of 0.4 s, a 0.6 s tween and a removal after 0.35 s are done.
+    [InlineData(1, 24, 36, 21)]
+    [InlineData(2, 12, 18, 11)]
+    [InlineData(4, 6, 9, 6)]
+    public void AFasterPartOfTheTreeRunsItsWaitsTweensAndRemovalsSooner(double scale, int waitFrames, int tweenFrames, int removalFrames)
+    {
+        var fast = root.Add(new Element("fast"));
+        var inside = fast.Add(new Element("inside"));
+        var outside = root.Add(new Element("outside"));
+        var piece = fast.Add(new Element("piece"));
+        scheduler.SetTimeScale(fast, scale);
+        int resumedAt = 0, outsideAt = 0, tweenDoneAt = 0;
+        IEnumerator<Wait> Waits(Action done)
+        {
+            yield return Wait.Seconds(0.4);
+            done();
+        }
+        scheduler.Start(inside, Waits(() => resumedAt = (int)scheduler.Frame));
+        scheduler.Start(outside, Waits(() => outsideAt = (int)scheduler.Frame));
+        scheduler.MoveX(inside, 100, 0.6).OnComplete(() => tweenDoneAt = (int)scheduler.Frame);
+        scheduler.RemoveAfter(piece, 0.35);
+        int removedAt = 0;
+        for (int f = 1; f <= 40; f++)
+        {
+            Frames(1);
+            if (piece.IsRemoved && removedAt == 0) removedAt = f;
+        }
+        Assert.Equal((waitFrames, tweenFrames, removalFrames), (resumedAt, tweenDoneAt, removedAt));
+        Assert.Equal(24, outsideAt);
+        Assert.Equal(scale, scheduler.TimeScaleOf(inside));
+        Assert.Equal(1, scheduler.TimeScaleOf(outside));
+    }
+
+    [Fact]
+    public void AChangeOfPaceAppliesToTheWaitInProgressAndTheNextDueMomentFollowsIt()
+    {
+        var fast = root.Add(new Element("fast"));
+        scheduler.SetTimeScale(fast, 1);
+        float delta = 0;
+        IEnumerator<Wait> Timed()
+        {
+            yield return Wait.Seconds(1);
+            log.Add($"done at {scheduler.Time:0.000}");
+            delta = scheduler.DeltaTime;
+        }
+        scheduler.Start(fast, Timed());
+        Frames(30);
+        // Half of the second has passed; the other half now takes an eighth of a second.
+        scheduler.SetTimeScale(fast, 4);
+        Assert.Equal(0.625, scheduler.NextDue(1.0 / 60)!.Value, 6);
+        Frames(7);
+        Assert.Empty(log);
+        Frames(1);
+        Assert.Equal(["done at 0.633"], log);
+        // Frame time as the sequence sees it is its clock's; the world's is back after it.
+        Assert.Equal(4f / 60, delta, 5);
+        Assert.Equal(1f / 60, scheduler.DeltaTime, 5);
+    }
 }

@@ -13,6 +13,8 @@ static class OverlapCheck
     /// <summary>A text keeps at least this far from the edge of the picture it sits on, so it never touches a rim.</summary>
     const float Margin = 4;
 
+    const float FaintAlpha = 0.5f;
+
     public static List<string> Faults(Element canvas)
     {
         var drawn = DrawnLayout.Walk(canvas);
@@ -40,10 +42,11 @@ static class OverlapCheck
             int panelOrder = panel?.Order ?? 0;
             foreach (var picture in inPlay)
             {
-                if (picture.Order <= panelOrder || picture.Element.Image is not { BlocksPointer: true } image || image.Colour.A <= 0.01f) continue;
+                // A faint picture (a spot's mark) neither hides a text nor is spoilt by one.
+                if (picture.Order <= panelOrder || picture.Element.Image is not { } image || image.Colour.A < FaintAlpha) continue;
                 if (ReferenceEquals(picture.Element, text.Element) || text.Element.IsWithin(picture.Element)) continue;
                 if (glyphs.Overlaps(picture.Box) && !glyphs.Inside(picture.Box, tolerance: 0))
-                    faults.Add($"{Describe(text)} runs under {picture.Element.Name}");
+                    faults.Add($"{Describe(text)} {(picture.Order > text.Order ? "runs under" : "runs over")} {picture.Element.Name}");
             }
         }
         return faults;

@@ -66,7 +66,9 @@ static class ScreenTour
             PlaceOn(host, "RightBetSide", 6, 6, 6, 6, 5, 5, 5);
             host.Press("MainBetSide");
             host.Press("startChip6GO");
-            host.Advance(0.2);
+            // The piles have settled and the refusal's message is still up.
+            host.Advance(0.6);
+            Assert.True(host.Shown("MaxMainBetText"));
         }
         ),
         ["decisions"] = (2000, host => Dealt(host, TenS, SixD, SixH, TenC)),
@@ -155,7 +157,7 @@ static class ScreenTour
             }
             UntilShown(host, "WonPicture", "PushPicture", "LosePicture");
             host.Advance(0.3);
-            Assert.Equal((5, 7), (host.Game.Table.instantiatedCardsList1.Count, host.Game.Table.instantiatedCardsList2.Count));
+            Assert.Equal((5, 7), (host.CardPieces(host.Hand.First).Count, host.CardPieces(host.Hand.Second).Count));
         }
         ),
         ["the dealer draws to nine cards"] = (2000, host =>
@@ -164,7 +166,7 @@ static class ScreenTour
             host.Press("standButton");
             UntilShown(host, "WinScreenGO", "PushScreenGO", "LosePicture");
             host.Advance(0.3);
-            Assert.Equal(9, host.Game.Table.Deck.instantiatedCardsList.Count);
+            Assert.Equal(9, host.CardPieces(host.Hand.Dealer).Count);
         }
         ),
         ["betting, a new deck count"] = (2000, host =>

@@ -137,13 +137,13 @@ public class RandomInputTests
         /// <summary>What a responding press of the button takes from the balance.</summary>
         long Cost(string button)
         {
-            var t = host.Game.Table;
+            var t = host.Hand;
             return button switch
             {
-                "betStandButton" when t.mainBetValue > 0 => (long)t.mainBetValue + t.leftBetValue + t.rightBetValue,
-                "doubledownButton" => t.splitString == "2" ? t.mainBetValue2 : t.mainBetValue,
-                "splitButton" => t.mainBetValue,
-                "InsuranceYesButton" => t.mainBetValue / 2,
+                "betStandButton" when t.MainSpot > 0 => (long)t.MainSpot + t.PairSpot + t.ThreeCardSpot,
+                "doubledownButton" => t.OnSecondHand ? t.SecondSpot : t.MainSpot,
+                "splitButton" => t.MainSpot,
+                "InsuranceYesButton" => t.MainSpot / 2,
                 _ => 0,
             };
         }
@@ -167,18 +167,18 @@ public class RandomInputTests
         /// </summary>
         public void Observe()
         {
-            var t = host.Game.Table;
+            var t = host.Hand;
             bool nowAtTable = tableView.ShownInHierarchy;
             if (nowAtTable && !settled)
             {
-                if (pairWin.ShownSelf && !pairSeen) CountSideWin(t.leftBetValue);
-                if (threeCardWin.ShownSelf && !threeCardSeen) CountSideWin(t.rightBetValue);
+                if (pairWin.ShownSelf && !pairSeen) CountSideWin(t.PairSpot);
+                if (threeCardWin.ShownSelf && !threeCardSeen) CountSideWin(t.ThreeCardSpot);
             }
             pairSeen = pairWin.ShownSelf;
             threeCardSeen = threeCardWin.ShownSelf;
-            if (t.deckTotalCardsNumber > 0 && !settled) expected += t.handReturn - sideWinsCounted;
-            settled = t.deckTotalCardsNumber > 0;
-            if (settled || !nowAtTable || t.cardsList1.Count == 0) sideWinsCounted = 0;
+            if (t.DealerTotal > 0 && !settled) expected += t.Returned - sideWinsCounted;
+            settled = t.DealerTotal > 0;
+            if (settled || !nowAtTable || t.First.Count == 0) sideWinsCounted = 0;
             if (atTable && !nowAtTable && expected <= 10) expected = 100;
             atTable = nowAtTable;
         }
@@ -195,15 +195,15 @@ public class RandomInputTests
         /// </summary>
         public void Check(string when)
         {
-            var t = host.Game.Table;
+            var t = host.Hand;
             int stored = host.Store.GetInt("PlayerMoney");
             bool betting = firstChip.ShownInHierarchy && firstChip.Button!.Interactable && !settled;
             if (tableView.ShownInHierarchy && !betting) return;
             Assert.True(stored == expected, $"{when}: the store holds {stored}, the stakes and returns make {expected}");
             if (betting)
-                Assert.True(stored == (long)t.totalMoney + t.mainBetValue + t.leftBetValue + t.rightBetValue,
+                Assert.True(stored == (long)t.Balance + t.MainSpot + t.PairSpot + t.ThreeCardSpot,
                     $"{when}: in the betting phase the store holds {stored}, but the balance and the spots make " +
-                    $"{t.totalMoney} + {t.mainBetValue} + {t.leftBetValue} + {t.rightBetValue}");
+                    $"{t.Balance} + {t.MainSpot} + {t.PairSpot} + {t.ThreeCardSpot}");
         }
     }
 }

@@ -12,18 +12,18 @@ static class SoakPlay
     {
         host.EnterRoom(1);
         Assert.True(host.Shown("InGameScene"), "room 1 did not open");
-        var table = host.Game.Table;
+        var table = host.Hand;
         long before = host.Store.GetInt("PlayerMoney");
         host.PressWhenReady("startChip1GO");
         host.Press("betStandButton");
-        host.RunUntil(() => table.cardsList1.Count > 0, "the first card");
+        host.RunUntil(() => table.First.Count > 0, "the first card");
         host.RunUntil(() =>
         {
-            if (host.Shown("betStartButtons") && table.cardsList1.Count == 0) return true;
+            if (host.Shown("betStartButtons") && table.First.Count == 0) return true;
             if (host.Shown("InsuranceObject")) host.Click("InsuranceNoButton");
             if (host.Shown("betInGameButtons")) host.Click("standButton");
             return false;
         }, "the hand to finish", limit: 50);
-        Assert.Equal(Math.Min(before - table.chip1Value + table.handReturn, int.MaxValue), host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(Math.Min(before - table.Chips[0] + table.Returned, int.MaxValue), host.Store.GetInt("PlayerMoney"));
     }
 }

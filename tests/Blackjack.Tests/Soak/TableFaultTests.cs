@@ -17,24 +17,13 @@ public class TableFaultTests
         return host;
     }
 
-    /// <summary>Puts the given cards last in the shoe, so the shoe runs out right after them.</summary>
-    static void StackShoeEnd(HeadlessHost host, params int[] codes)
-    {
-        var table = host.Game.Table;
-        host.StackShoe(codes);
-        int size = table.cardsList.Count, next = table.generatedCardLine + 1;
-        for (int i = 0; i < codes.Length; i++)
-            (table.cardsList[next + i], table.cardsList[size - codes.Length + i]) = (table.cardsList[size - codes.Length + i], table.cardsList[next + i]);
-        table.generatedCardLine = size - codes.Length - 1;
-    }
-
     /// <summary>Stands whenever stand responds until the dealer has stood and the hand is settled.</summary>
     static void StandUntilSettled(HeadlessHost host)
     {
-        var table = host.Game.Table;
+        var table = host.Hand;
         host.RunUntil(() =>
         {
-            if (table.deckTotalCardsNumber != 0) return true;
+            if (table.DealerTotal != 0) return true;
             if (host.Shown("betInGameButtons")) host.Click("standButton");
             return false;
         }, "the dealer to stand");
@@ -55,7 +44,7 @@ public class TableFaultTests
     {
         var host = Table();
         // The player's five and ace against the dealer's five and eight are the shoe's last four cards.
-        StackShoeEnd(host, FiveD, FiveH, AceD, EightD);
+        host.StackShoeEnd(FiveD, FiveH, AceD, EightD);
         host.Press("startChip3GO");
         host.Press("betStandButton");
         host.PressWhenReady(first);
@@ -64,7 +53,7 @@ public class TableFaultTests
         host.Click(second);
         var thrown = Record.Exception(() => FinishHand(host));
         Assert.Null(thrown);
-        Assert.Equal(2000 - staked + host.Game.Table.handReturn, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2000 - staked + host.Hand.Returned, host.Store.GetInt("PlayerMoney"));
     }
 
     [Fact]
@@ -82,7 +71,7 @@ public class TableFaultTests
         host.Press("hitButton");
         // Hand 1 reaches 21 and stands by itself at 1.1 s; a quick player hits hand 2 at once.
         host.AdvanceTo(lastHitOnHandOne + 1.12);
-        Assert.Equal("2", host.Game.Table.splitString);
+        Assert.True(host.Hand.OnSecondHand);
         double hitOnHandTwo = host.Time;
         host.Press("hitButton");
         // The ace has landed on hand 2 but is not counted yet; stand already responds.
@@ -90,7 +79,7 @@ public class TableFaultTests
         host.Click("standButton");
         FinishHand(host);
         // Hand 1's 21 wins 20; hand 2's soft 19 pushes the dealer's 19 and returns 10.
-        Assert.Equal(30, host.Game.Table.handReturn);
+        Assert.Equal(30, host.Hand.Returned);
         Assert.Equal(2000 - 20 + 30, host.Store.GetInt("PlayerMoney"));
     }
 
@@ -106,7 +95,7 @@ public class TableFaultTests
         host.Press("betStandButton");
         // The split button responds 1.7 s after the first card; the pair bet is read at 1.8 s.
         host.PressWhenReady("splitButton");
-        Assert.True(host.Game.Table.splitButtonPressControl);
+        Assert.True(host.Hand.IsSplit);
         var thrown = Record.Exception(() => FinishHand(host));
         Assert.Null(thrown);
         // Eights of diamonds and hearts are a coloured pair: 12 times the bet of 10.
@@ -135,7 +124,7 @@ public class TableFaultTests
         host.Press("betStandButton");
         host.PressWhenReady("standButton");
         host.RunUntil(() => host.Find("LocationTop").Children.Count > 0, "the first payout chip to take off");
-        Assert.Equal(20, host.Game.Table.handReturn);
+        Assert.Equal(20, host.Hand.Returned);
         host.Press("LobbyButton");
         host.Press("ReturnYesButton");
         Assert.Equal(1970 + 20, host.Store.GetInt("PlayerMoney"));
@@ -160,10 +149,10 @@ public class TableFaultTests
             FinishHand(host);
         });
         Assert.Null(thrown);
-        Assert.Equal(10, host.Game.Table.lastMainBetValue);
+        Assert.Equal(10, host.Hand.LastMain);
         Assert.Equal(1, host.Store.GetInt("HowManyMainBetBetsValue"));
         Assert.Equal(10, host.Store.GetInt("MainBetBetsValue"));
-        Assert.Equal(2000 - 10 + host.Game.Table.handReturn, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2000 - 10 + host.Hand.Returned, host.Store.GetInt("PlayerMoney"));
     }
 
     [Fact]
@@ -171,7 +160,7 @@ public class TableFaultTests
     {
         var host = Table();
         // Sixes split against a four; each hand gets a five; hand 1 doubles onto a ten, the shoe's last card.
-        StackShoeEnd(host, SixD, FourD, SixH, FiveD, FiveH, FiveS, TenD);
+        host.StackShoeEnd(SixD, FourD, SixH, FiveD, FiveH, FiveS, TenD);
         host.Press("startChip3GO");
         host.Press("betStandButton");
         host.PressWhenReady("splitButton");
@@ -180,14 +169,14 @@ public class TableFaultTests
         host.Press("doubledownButton");
         // Hand 1 reaches 21 at 1.1 s and hand 2 comes up; its double waits for a new shoe.
         host.AdvanceTo(doubledHandOne + 1.12);
-        Assert.Equal("2", host.Game.Table.splitString);
+        Assert.True(host.Hand.OnSecondHand);
         host.Press("doubledownButton");
         host.Advance(0.13);
         host.Click("doubledownButton");
         StandUntilSettled(host);
-        Assert.Equal(3, host.Game.Table.cardsList2.Count);
+        Assert.Equal(3, host.Hand.Second.Count);
         FinishHand(host);
         // Stake, split stake and two doubles: 40 taken in all.
-        Assert.Equal(2000 - 40 + host.Game.Table.handReturn, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2000 - 40 + host.Hand.Returned, host.Store.GetInt("PlayerMoney"));
     }
 }

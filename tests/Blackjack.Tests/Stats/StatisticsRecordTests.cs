@@ -48,9 +48,7 @@ public class StatisticsRecordTests
             host.StackShoe(AceD, NineD, KingD, SevenS);
             host.Press("startChip1GO");
             // The rooms' chips cannot make an odd stake, so the spot is set directly.
-            var table = host.Game.Table;
-            table.totalMoney += 2 - 15;
-            table.mainBetValue = 15;
+            host.SetMainBet(15);
             host.Press("betStandButton");
         });
         Assert.Equal(Keys(

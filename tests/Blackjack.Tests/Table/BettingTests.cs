@@ -29,12 +29,12 @@ public class BettingTests
         host.Advance(0.15);
         Assert.True(host.Shown("MaxMainBetText"));
         Assert.Equal("Max Bet : $500", host.Text("MaxMainBetText"));
-        Assert.Equal(450, host.Game.Table.mainBetValue);
+        Assert.Equal(450, host.Hand.MainSpot);
         host.Advance(1.1);
         Assert.False(host.Shown("MaxMainBetText"));
         Chips(host, 5);
-        Assert.Equal(500, host.Game.Table.mainBetValue);
-        Assert.Equal(1500, host.Game.Table.totalMoney);
+        Assert.Equal(500, host.Hand.MainSpot);
+        Assert.Equal(1500, host.Hand.Balance);
     }
 
     [Theory]
@@ -46,12 +46,12 @@ public class BettingTests
         if (mainBet) Chips(host, 1);
         host.Press("LeftBetSide");
         Chips(host, 6, 6, 6, 6, 3, 3, 3, 3, 3, 3, 3, 3);
-        Assert.Equal(480, host.Game.Table.leftBetValue);
+        Assert.Equal(480, host.Hand.PairSpot);
         host.Advance(0.5);
         int alerts = host.Sounds.Count("noBetAlert");
         Chips(host, 5);
         host.Advance(0.15);
-        Assert.Equal(480, host.Game.Table.leftBetValue);
+        Assert.Equal(480, host.Hand.PairSpot);
         Assert.Equal(alerts + 1, host.Sounds.Count("noBetAlert"));
         Assert.Equal(message, host.Shown("MaxMainBetText"));
     }
@@ -60,9 +60,8 @@ public class BettingTests
     public void AChipTheBalanceCannotCoverFlashesTheBalanceRed()
     {
         var host = AtTable();
-        var table = host.Game.Table;
-        table.totalMoney = 3;
-        table.BeforePlayerMoneyInfo();
+        var table = host.Hand;
+        host.SetBalance(3);
         Assert.Equal("0,003", host.Text("playerMoneyText"));
         Chips(host, 1);
         Assert.Equal("0,001", host.Text("playerMoneyText"));
@@ -71,9 +70,8 @@ public class BettingTests
         Assert.Equal(1, host.Sounds.Count("noMoneySound"));
         host.Advance(0.32);
         Assert.Equal(Rgba.White, host.Find("playerMoneyText").Text!.Colour);
-        Assert.Equal(2, table.mainBetValue);
-        table.totalMoney = 0;
-        table.BeforePlayerMoneyInfo();
+        Assert.Equal(2, table.MainSpot);
+        host.SetBalance(0);
         Assert.Equal("-", host.Text("playerMoneyText"));
         Assert.Equal(new Vector3(128, -1, 0), host.Find("playerMoneyText").AnchoredPosition);
     }
@@ -113,28 +111,28 @@ public class BettingTests
     public void PileAmounts(int amount, int maxMillionDigits, string text)
     {
         var host = AtTable();
-        Assert.Equal(text, host.Game.Table.PileAmount(amount, maxMillionDigits));
+        Assert.Equal(text, BlackJack.PileAmount(amount, maxMillionDigits, host.Store.GetString("ThousandText"), host.Store.GetString("MillionText")));
     }
 
     [Fact]
     public void UndoTakesBackChipsAndADoubleInReverseOrder()
     {
         var host = AtTable();
-        var table = host.Game.Table;
+        var table = host.Hand;
         Chips(host, 3, 3);
         host.Press("doubleBetButton");
-        Assert.Equal(40, table.mainBetValue);
+        Assert.Equal(40, table.MainSpot);
         host.Advance(0.45);
         int flying = host.Find("ChipsLocation").Children.Count;
         host.Press("betBackButton");
-        Assert.Equal(20, table.mainBetValue);
+        Assert.Equal(20, table.MainSpot);
         Assert.Equal(flying, host.Find("ChipsLocation").Children.Count);
         host.Advance(0.5);
         host.Press("betBackButton");
-        Assert.Equal(10, table.mainBetValue);
+        Assert.Equal(10, table.MainSpot);
         host.Press("betBackButton");
-        Assert.Equal(0, table.mainBetValue);
-        Assert.Equal(2000, table.totalMoney);
+        Assert.Equal(0, table.MainSpot);
+        Assert.Equal(2000, table.Balance);
         host.Advance(0.5);
         Assert.False(host.Find("betBackButton").Button!.Interactable);
         Assert.False(host.Shown("MainBetChipSprite"));
@@ -144,20 +142,20 @@ public class BettingTests
     public void DoublesOfSideBetsAreUndoneWithTheirDouble()
     {
         var host = AtTable(room: 2, balance: 5000);
-        var table = host.Game.Table;
+        var table = host.Hand;
         host.Press("LeftBetSide");
         Chips(host, 2);
         host.Press("MainBetSide");
         Chips(host, 4);
         host.Press("doubleBetButton");
         host.Press("doubleBetButton");
-        Assert.Equal((400, 80), (table.mainBetValue, table.leftBetValue));
+        Assert.Equal((400, 80), (table.MainSpot, table.PairSpot));
         host.Advance(0.45);
         host.Press("betBackButton");
-        Assert.Equal((200, 40), (table.mainBetValue, table.leftBetValue));
+        Assert.Equal((200, 40), (table.MainSpot, table.PairSpot));
         host.Press("betBackButton");
-        Assert.Equal((100, 20), (table.mainBetValue, table.leftBetValue));
-        Assert.Equal(4880, table.totalMoney);
+        Assert.Equal((100, 20), (table.MainSpot, table.PairSpot));
+        Assert.Equal(4880, table.Balance);
     }
 
     [Theory]
@@ -166,11 +164,11 @@ public class BettingTests
     public void ADoubleOverTheTableMaximumIsRefused(int bet, bool doubled, int after)
     {
         var host = AtTable();
-        var table = host.Game.Table;
+        var table = host.Hand;
         Chips(host, Enumerable.Repeat(5, bet / 50).ToArray());
         host.Advance(0.5);
         host.Press("doubleBetButton");
-        Assert.Equal(after, table.mainBetValue);
+        Assert.Equal(after, table.MainSpot);
         host.Advance(0.15);
         Assert.Equal(!doubled, host.Shown("MaxMainBetText"));
     }
@@ -179,18 +177,18 @@ public class BettingTests
     public void TheRepeatPutsDownTheLastBetsAndOneUndoTakesThemBack()
     {
         var host = AtTable();
-        var table = host.Game.Table;
-        (table.lastMainBetValue, table.lastLeftBetValue, table.lastRightBetValue) = (50, 10, 0);
-        table.NewGame();
+        var table = host.Hand;
+        host.SetLastBets(50, 10, 0);
+        host.Game.Table.NewGame();
         host.Advance(0.6);
         Assert.True(host.Find("refreshBetButton").Button!.Interactable);
         host.Press("refreshBetButton");
-        Assert.Equal((50, 10, 0), (table.mainBetValue, table.leftBetValue, table.rightBetValue));
-        Assert.Equal(1940, table.totalMoney);
+        Assert.Equal((50, 10, 0), (table.MainSpot, table.PairSpot, table.ThreeCardSpot));
+        Assert.Equal(1940, table.Balance);
         host.Advance(0.5);
         host.Press("betBackButton");
-        Assert.Equal((0, 0), (table.mainBetValue, table.leftBetValue));
-        Assert.Equal(2000, table.totalMoney);
+        Assert.Equal((0, 0), (table.MainSpot, table.PairSpot));
+        Assert.Equal(2000, table.Balance);
         host.Advance(0.5);
         Assert.True(host.Find("refreshBetButton").Button!.Interactable);
     }
@@ -199,9 +197,9 @@ public class BettingTests
     public void TheRepeatPutsASpotWithChipsAtTheLastBetAndOneUndoRestoresThem()
     {
         var host = AtTable();
-        var table = host.Game.Table;
-        (table.lastMainBetValue, table.lastLeftBetValue, table.lastRightBetValue) = (50, 10, 0);
-        table.NewGame();
+        var table = host.Hand;
+        host.SetLastBets(50, 10, 0);
+        host.Game.Table.NewGame();
         host.Advance(0.6);
         host.Press("LeftBetSide");
         Chips(host, 3);
@@ -210,34 +208,39 @@ public class BettingTests
         // A double with an empty main spot redraws it empty, which offers the repeat again.
         host.Press("doubleBetButton");
         host.Advance(0.5);
-        Assert.Equal((0, 20, 8, 2000 - 28), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
+        Assert.Equal((0, 20, 8, 2000 - 28), (table.MainSpot, table.PairSpot, table.ThreeCardSpot, table.Balance));
         host.Press("refreshBetButton");
         // The pair spot's 20 go back and its last bet of 10 is taken; the right spot had no bet and keeps its 8.
-        Assert.Equal((50, 10, 8, 2000 - 68), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
+        Assert.Equal((50, 10, 8, 2000 - 68), (table.MainSpot, table.PairSpot, table.ThreeCardSpot, table.Balance));
         host.Advance(0.5);
         Assert.Equal("10", host.Text("LeftBetChipSpriteText"));
         host.Press("betBackButton");
-        Assert.Equal((0, 20, 8, 2000 - 28), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
-        while (table.betsTotal.Count > 0) table.DeleteLastBet();
-        Assert.Equal((0, 0, 0, 2000), (table.mainBetValue, table.leftBetValue, table.rightBetValue, table.totalMoney));
+        Assert.Equal((0, 20, 8, 2000 - 28), (table.MainSpot, table.PairSpot, table.ThreeCardSpot, table.Balance));
+        // Undo, as often as the button comes back, takes back everything.
+        while (table.BetHistoryCount > 0)
+        {
+            host.RunUntilResponds("betBackButton");
+            host.Press("betBackButton");
+        }
+        Assert.Equal((0, 0, 0, 2000), (table.MainSpot, table.PairSpot, table.ThreeCardSpot, table.Balance));
     }
 
     [Fact]
     public void TheRepeatCountsTheChipsItSendsBackWhenCheckingTheBalance()
     {
         var host = AtTable(balance: 70);
-        var table = host.Game.Table;
-        (table.lastMainBetValue, table.lastLeftBetValue) = (50, 20);
-        table.NewGame();
+        var table = host.Hand;
+        host.SetLastBets(50, 20, 0);
+        host.Game.Table.NewGame();
         host.Advance(0.6);
         host.Press("LeftBetSide");
         Chips(host, 3, 3);
         host.Press("doubleBetButton");
         host.Advance(0.5);
-        Assert.Equal((40, 30), (table.leftBetValue, table.totalMoney));
+        Assert.Equal((40, 30), (table.PairSpot, table.Balance));
         // 30 left and the 40 coming back cover the 70 of the last deal.
         host.Press("refreshBetButton");
-        Assert.Equal((50, 20, 0), (table.mainBetValue, table.leftBetValue, table.totalMoney));
+        Assert.Equal((50, 20, 0), (table.MainSpot, table.PairSpot, table.Balance));
     }
 
     [Fact]
@@ -264,27 +267,27 @@ public class BettingTests
         host.Advance(0.45);
         Assert.False(host.Shown("betStartButtons"));
         Assert.Equal(90, host.Find("startChip1GO").Rotation.X, 1);
-        Assert.Equal(10, host.Game.Table.lastMainBetValue);
+        Assert.Equal(10, host.Hand.LastMain);
     }
 
     [Fact]
     public void KeysPlaceUndoDoubleAndDealButNeverThroughAPanel()
     {
         var host = AtTable();
-        var table = host.Game.Table;
+        var table = host.Hand;
         Assert.True(host.PressKey("3"));
         Assert.True(host.PressKey("3"));
         host.Advance(0.45);
         Assert.True(host.PressKey("Backspace"));
         Assert.True(host.PressKey("X"));
-        Assert.Equal(20, table.mainBetValue);
+        Assert.Equal(20, table.MainSpot);
         host.Press("LobbyButton");
         Assert.False(host.PressKey("3"));
         Assert.True(host.PressKey("N"));
         Assert.True(host.PressKey("Space"));
         host.Advance(0.45);
         Assert.False(host.PressKey("1"));
-        Assert.Equal(20, table.lastMainBetValue);
+        Assert.Equal(20, table.LastMain);
     }
 
     static Element OnlyFlyingChip(HeadlessHost host, string parent) => Assert.Single(host.Find(parent).Children);
@@ -300,7 +303,7 @@ public class BettingTests
         var chip3 = Layout.ScreenCenter(host.Find("Chip3Location"));
         Assert.Equal(chip3, Layout.WorldMatrix(placed).Apply(Vector2.Zero), new Vector2Comparer(8));
         var flight = (ChipScript)placed.Behaviour!;
-        Assert.Equal((0f, 75f), (flight.xToGo, flight.yToGo));
+        Assert.Equal(new Vector2(0, 75), flight.Target);
         host.Advance(0.36);
         Assert.True(placed.IsRemoved);
 
@@ -313,7 +316,7 @@ public class BettingTests
         var leftSpot = Layout.WorldMatrix(host.Find("ChipsLocation")).Apply(new Vector2(-122, 75));
         Assert.Equal(leftSpot, Layout.WorldMatrix(back).Apply(Vector2.Zero), new Vector2Comparer(8));
         var returning = (ChipScript)back.Behaviour!;
-        Assert.Equal((0f, 90f), (returning.xToGo, returning.yToGo));
+        Assert.Equal(new Vector2(0, 90), returning.Target);
     }
 
     [Fact]
@@ -321,18 +324,13 @@ public class BettingTests
     {
         var host = AtTable();
         var piece = host.Services.Templates.Instantiate("LittleChip", host.Find("ChipsLocation"));
-        var chip = new ChipScript(piece, host.Scheduler, new ElementBinder(host.Find("InGameScene")))
-        {
-            chipName = "chipblue",
-            chipForWhat = "EndOf",
-            sideSelect = "MainSide2",
-        };
+        var chip = new ChipScript(piece, host.Scheduler, new ChipPlaces(new ElementBinder(host.Find("InGameScene"))), "chipblue", 0, "EndOf", "MainSide2");
         // The spot row's anchor point is its bottom centre.
         var start = Layout.WorldMatrix(host.Find("ChipsLocation")).Apply(new Vector2(-60, 75));
         host.Tick(1e-5f);
         Assert.Equal("LocationTop", piece.Parent!.Name);
         Assert.Equal(start, Layout.WorldMatrix(piece).Apply(Vector2.Zero), new Vector2Comparer(0.5f));
-        Assert.Equal((0f, 0f, 0.35f), (chip.xToGo, chip.yToGo, chip.time));
+        Assert.Equal((Vector2.Zero, 0.35f), (chip.Target, ChipScript.Duration));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Blackjack.Headless;
-using Blackjack.Table;
+using Blackjack.Rules;
 using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Table;
@@ -22,7 +22,7 @@ public class HandTests
         return first;
     }
 
-    static BlackJack Table(HeadlessHost host) => host.Game.Table;
+    static HandView Table(HeadlessHost host) => host.Hand;
 
     [Fact]
     public void TheFourCardsLeaveAtZeroPointFourSecondIntervals()
@@ -56,11 +56,11 @@ public class HandTests
         Assert.Equal(blackjack, host.Shown("BJText"));
         Assert.Equal(!blackjack, host.Shown("totalCardsNumber1Image"));
         if (badge != null) Assert.Equal(badge, host.Text("totalCardsNumber1Text"));
-        Assert.Equal(blackjack, Table(host).playerMadeBlackjack);
-        Assert.Equal(firstRound, Table(host).firstRoundCards);
+        Assert.Equal(blackjack, Table(host).PlayerBlackjack);
+        Assert.Equal(firstRound, Table(host).FirstTwoCards);
         host.AdvanceTo(t + 3);
         Assert.Equal(!blackjack, host.Shown("betInGameButtons"));
-        Assert.Equal(blackjack, Table(host).flipDeckCardPressed);
+        Assert.Equal(blackjack, Table(host).DealerTurnBegun);
     }
 
     [Theory]
@@ -76,8 +76,8 @@ public class HandTests
         double pressed = host.Time;
         host.AdvanceTo(pressed + 0.6 + 0.52);
         Assert.Equal(total, host.Text("totalCardsNumber1Text"));
-        Assert.Equal(stands, Table(host).flipDeckCardPressed);
-        Assert.Equal("Hit", Table(host).playerChoosing);
+        Assert.Equal(stands, Table(host).DealerTurnBegun);
+        Assert.Equal("Hit", Table(host).FirstDecision);
     }
 
     [Fact]
@@ -89,13 +89,14 @@ public class HandTests
         double pressed = host.Time;
         host.AdvanceTo(pressed + 1.12);
         Assert.Equal("22", host.Text("totalCardsNumber1Text"));
-        Assert.False(Table(host).hitButtonPressble);
+        Assert.False(Table(host).HitAccepted);
         Assert.False(host.Shown("BustPicture"));
         host.AdvanceTo(pressed + 2.12);
         Assert.True(host.Shown("BustPicture"));
         Assert.False(host.Shown("totalCardsNumber1Image"));
-        Assert.True(Table(host).playerBust);
-        Assert.True(Table(host).closeGameButtonsBool);
+        Assert.True(Table(host).PlayerBust);
+        // The hand has stood: the buttons fold away and the dealer's turn begins.
+        Assert.True(Table(host).DealerTurnBegun);
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class HandTests
         host.PressWhenReady("hitButton");
         host.Advance(1.12);
         Assert.Equal("23", host.Text("totalCardsNumber1Text"));
-        Assert.True(Table(host).flipDeckCardPressed);
+        Assert.True(Table(host).DealerTurnBegun);
         Assert.False(host.Shown("BustPicture"));
     }
 
@@ -135,9 +136,9 @@ public class HandTests
             double t = Deal(host, [TenD, Smalls[0], 22, Smalls[1], .. Smalls[2..cards]]);
             host.AdvanceTo(t + 2.75);
             host.Press("standButton");
-            for (int i = 0; i < 900 && Table(host).Deck.cardsList.Count < cards; i++) host.Tick();
+            for (int i = 0; i < 900 && Table(host).Dealer.Count < cards; i++) host.Tick();
             host.Advance(0.55);
-            Assert.Equal(cards, table.Deck.instantiatedCardsList.Count);
+            Assert.Equal(cards, host.CardPieces(table.Dealer).Count);
         }
         else if (hand == "player")
         {
@@ -148,7 +149,7 @@ public class HandTests
                 host.Press("hitButton");
                 host.Advance(1.3);
             }
-            Assert.Equal(cards, table.instantiatedCardsList1.Count);
+            Assert.Equal(cards, host.CardPieces(table.First).Count);
         }
         else
         {
@@ -163,7 +164,7 @@ public class HandTests
                 host.Press("hitButton");
                 host.Advance(1.3);
             }
-            Assert.Equal(cards, table.instantiatedCardsList2.Count);
+            Assert.Equal(cards, host.CardPieces(table.Second).Count);
         }
         Assert.Empty(CardCorners.Hidden(host.Game.Canvas));
     }
@@ -185,8 +186,8 @@ public class HandTests
         host.Advance(1.02);
         Assert.Equal(badge, host.Text("totalCardsNumberText"));
         host.Advance(1.5 * draws.Length);
-        Assert.Equal(final, Table(host).deckTotalCardsNumber);
-        Assert.Equal(2 + draws.Length, Table(host).Deck.cardsList.Count);
+        Assert.Equal(final, Table(host).DealerTotal);
+        Assert.Equal(2 + draws.Length, Table(host).Dealer.Count);
     }
 
     [Theory]
@@ -199,7 +200,7 @@ public class HandTests
         var host = TestSupport.Host();
         double t = Deal(host, stand ? NineD : AceD, up, stand ? QueenD : TenH, holeCard, KingS);
         host.AdvanceTo(t + 1.25);
-        var hole = Table(host).Deck.instantiatedCardsList[1];
+        var hole = host.CardPieces(Table(host).Dealer)[1];
         // It lands face down, edge-on first; a turn snaps it edge-on again and shows its face.
         host.AdvanceTo(t + 1.7);
         int turns = 0;
@@ -225,7 +226,7 @@ public class HandTests
         Assert.True(host.Shown("InsuranceYesButton"));
         Assert.Equal(1, host.Sounds.Count("dingSound"));
         host.Press("InsuranceYesButton");
-        Assert.Equal(2000 - 10 - 5, Table(host).totalMoney);
+        Assert.Equal(2000 - 10 - 5, Table(host).Balance);
         Assert.True(host.Shown("InsurancePicture"));
         double answered = host.Time;
         host.AdvanceTo(answered + 0.1);
@@ -235,9 +236,10 @@ public class HandTests
         host.AdvanceTo(answered + 4.05);
         Assert.False(host.Shown("DeckYesBJ"));
         Assert.Equal("21", host.Text("totalCardsNumberText"));
-        Assert.True(Table(host).deckMadeBlackjack);
+        Assert.True(Table(host).DealerBlackjack);
         host.Advance(1.2);
-        Assert.Equal(Table(host).Deck.instantiatedCardsList[1].FaceSprite, Table(host).Deck.instantiatedCardsList[1].Piece.Image!.Sprite);
+        var holeCard = host.CardPieces(Table(host).Dealer)[1];
+        Assert.Equal(holeCard.FaceSprite, holeCard.Piece.Image!.Sprite);
         Assert.False(host.Shown("betInGameButtons"));
     }
 
@@ -253,7 +255,7 @@ public class HandTests
         Assert.True(host.Find("splitButton").Button!.Interactable);
         host.Press("standButton");
         host.Advance(1.2);
-        Assert.True(Table(host).deckMadeBlackjack);
+        Assert.True(Table(host).DealerBlackjack);
     }
 
     [Fact]
@@ -263,7 +265,7 @@ public class HandTests
         Deal(host, TenD, SixS, QueenD, TwoD, KingS, TenH);
         host.PressWhenReady("hitButton");
         host.Advance(3.5);
-        Assert.Equal(2, Table(host).Deck.cardsList.Count);
+        Assert.Equal(2, Table(host).Dealer.Count);
         Assert.Equal("8", host.Text("totalCardsNumberText") is "" ? "8" : host.Text("totalCardsNumberText"));
     }
 
@@ -273,7 +275,7 @@ public class HandTests
         var host = TestSupport.Host();
         host.EnterRoom(1);
         host.RunUntilResponds("startChip5GO");
-        Table(host).totalMoney = 74;
+        host.SetBalance(74);
         host.StackShoe(NineD, AceD, SevenD, SixS);
         host.Press("startChip5GO");
         host.Press("betStandButton");
@@ -281,7 +283,7 @@ public class HandTests
         Assert.True(host.Shown("InsuranceObject"));
         Assert.False(host.Shown("InsuranceYesButton"));
         Assert.True(host.Shown("InsuranceChecking"));
-        Assert.False(Table(host).insurance);
+        Assert.False(Table(host).Insured);
     }
 
     [Theory]
@@ -292,7 +294,7 @@ public class HandTests
         var host = TestSupport.Host();
         host.EnterRoom(1);
         host.RunUntilResponds("startChip3GO");
-        Table(host).totalMoney = 10 + balanceLeft;
+        host.SetBalance(10 + balanceLeft);
         host.StackShoe(EightD, NineD, EightH, SevenS);
         host.Press("startChip3GO");
         host.Press("betStandButton");
@@ -326,26 +328,24 @@ public class HandTests
         host.RunUntilResponds("startChip3GO");
         var table = Table(host);
         // The hand's five cards are the shoe's last five: the dealer's second draw is the 417th card.
-        table.generatedCardLine = 410;
-        int[] lastFive = [TenD, TwoD, TenC, FourD, ThreeD];
-        for (int i = 0; i < 5; i++) table.cardsList[411 + i] = lastFive[i];
+        host.StackShoeEnd(TenD, TwoD, TenC, FourD, ThreeD);
         host.Press("startChip3GO");
         host.Press("betStandButton");
         host.PressWhenReady("standButton");
         double stood = host.Time;
         // Hole card at 0.5 s, first draw at 1.5 s, the second draw finds the shoe empty at 3 s.
         host.AdvanceTo(stood + 3.05);
-        Assert.Equal(3, table.Deck.cardsList.Count);
+        Assert.Equal(3, table.Dealer.Count);
         Assert.True(host.Shown("ThereIsNoCardText"));
         host.AdvanceTo(stood + 4.05);
         Assert.True(host.Shown("CardsShufflingText"));
         host.AdvanceTo(stood + 5.55);
-        Assert.Equal(416, table.cardsList.Count);
-        int dealt = table.Deck.cardsList.Count;
+        Assert.Equal(416, table.Shoe.Count);
+        int dealt = table.Dealer.Count;
         host.AdvanceTo(stood + 5.95);
-        Assert.Equal(dealt, table.Deck.cardsList.Count);
+        Assert.Equal(dealt, table.Dealer.Count);
         host.AdvanceTo(stood + 6.05);
-        Assert.Equal(dealt + 1, table.Deck.cardsList.Count);
-        Assert.Equal(0, table.generatedCardLine);
+        Assert.Equal(dealt + 1, table.Dealer.Count);
+        Assert.Equal(0, table.ShoeDealt);
     }
 }

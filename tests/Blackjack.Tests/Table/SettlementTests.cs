@@ -1,4 +1,5 @@
 using Blackjack.Headless;
+using Blackjack.Rules;
 using Blackjack.Table;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Table.HandTests;
@@ -7,7 +8,7 @@ namespace Blackjack.Tests.Table;
 
 public class SettlementTests
 {
-    static BlackJack Table(HeadlessHost host) => host.Game.Table;
+    static HandView Table(HeadlessHost host) => host.Hand;
 
     /// <summary>Runs until the next betting phase opens (or the visit ends).</summary>
     static void FinishHand(HeadlessHost host)
@@ -28,13 +29,12 @@ public class SettlementTests
         var table = Table(host);
         host.Press("startChip1GO");
         // The rooms' chips cannot make an odd stake, so the spot is set directly.
-        table.totalMoney += 2 - stake;
-        table.mainBetValue = stake;
+        host.SetMainBet(stake);
         host.Press("betStandButton");
         int before = host.Store.GetInt("PlayerMoney");
         // Deal, buttons skipped, hole card after 0.6 s, the dealer's rule 0.5 s later, the screen after 0.5 s.
         host.Advance(1 + 1.2 + 0.5 + 0.6 + 0.5 + 0.55);
-        Assert.Equal(returned, table.mainBetValue);
+        Assert.Equal(returned, table.MainSpot);
         Assert.True(host.Shown("WinScreenGO"));
         Assert.Equal(screen, host.Text("WinTotalText"));
         FinishHand(host);
@@ -52,7 +52,7 @@ public class SettlementTests
         Deal(host, SixD, TenD, FourD, SevenS, drawn);
         host.PressWhenReady("doubledownButton");
         host.Advance(1.2 + 1.0 + 0.6);
-        Assert.Equal(returned, Table(host).mainBetValue);
+        Assert.Equal(returned, Table(host).MainSpot);
         Assert.Equal((screen, amount), ResultScreen(host));
         Assert.Equal(bigWin, host.Shown("Confetti"));
         Assert.Equal(bigWin ? 1 : 0, host.Sounds.Count("explosion"));
@@ -76,7 +76,9 @@ public class SettlementTests
         host.PressWhenReady("splitButton");
         host.PressWhenReady("standButton");
         host.Press("standButton");
-        host.RunUntil(() => Table(host).wonValue != 0 || host.Shown("LosePicture"), "the split hands' result");
+        // The result pictures and the screen come together.
+        string[] pictures = ["WonPicture", "PushPicture", "LosePicture", "Won2Picture", "Push2Picture", "Lose2Picture"];
+        host.RunUntil(() => pictures.Any(host.Shown), "the split hands' result");
         host.Advance(0.1);
         Assert.Equal((screen, amount), ResultScreen(host));
     }
@@ -115,7 +117,7 @@ public class SettlementTests
             return;
         }
         host.Advance(4.0 + 0.6);
-        Assert.Equal(returned, Table(host).mainBetValue);
+        Assert.Equal(returned, Table(host).MainSpot);
         Assert.Equal("", string.Concat(new[] { "PushPicture", "LosePicture", "WonPicture" }.Where(host.Shown)));
         Assert.Equal(screen, string.Concat(new[] { "WinScreenGO", "PushScreenGO", "BigWinScreenGO" }.Where(host.Shown)));
         if (amount != "") Assert.Equal(amount, host.Text("WinTotalText"));
@@ -203,8 +205,7 @@ public class SettlementTests
         var host = TestSupport.Host();
         Deal(host, TenD, SixD, NineH, SevenS, KingS);
         // As if the deal had left this much: the payout adds to the stored balance.
-        Table(host).totalMoney = int.MaxValue - 5;
-        host.Store.SetInt("PlayerMoney", int.MaxValue - 5);
+        host.SetBalance(int.MaxValue - 5);
         host.PressWhenReady("standButton");
         FinishHand(host);
         Assert.Equal(int.MaxValue, host.Store.GetInt("PlayerMoney"));
@@ -228,12 +229,12 @@ public class SettlementTests
             int staked = 10;
             host.RunUntil(() =>
             {
-                if (table.flipDeckCardPressed) return true;
+                if (table.DealerTurnBegun) return true;
                 if (host.Find("standButton").Button!.Interactable && host.Shown("betInGameButtons")) host.Press("standButton");
                 return false;
             }, "the dealer's turn");
             host.RunUntilShown("betStartButtons");
-            Assert.Equal(before - staked + table.handReturn, host.Store.GetInt("PlayerMoney"));
+            Assert.Equal(before - staked + table.Returned, host.Store.GetInt("PlayerMoney"));
         }
     }
 }

@@ -65,8 +65,8 @@ public class SideBetTests
         var host = TestSupport.Host();
         double t = DealWithSideBets(host, true, false, SevenD, NineS, SevenH, TenS);
         host.AdvanceTo(t + 0.8 + 1.01);
-        var table = host.Game.Table;
-        Assert.Equal(120, table.leftBetValue);
+        var table = host.Hand;
+        Assert.Equal(120, table.PairSpot);
         Assert.True(host.Shown("leftBetWinScreen"));
         Assert.True(host.Shown("ColouredPairText"));
         Assert.Equal("x12", host.Text("leftBetTotalWonText"));
@@ -82,7 +82,7 @@ public class SideBetTests
         var host = TestSupport.Host();
         double t = DealWithSideBets(host, false, true, TwoH, ThreeH, AceH, TenS);
         host.AdvanceTo(t + 0.8 + 1.01);
-        Assert.Equal(450, host.Game.Table.rightBetValue);
+        Assert.Equal(450, host.Hand.ThreeCardSpot);
         Assert.Equal("x45", host.Text("rightBetTotalWonText"));
         Assert.Equal(["card:13", "card:14", "card:15"],
             Enumerable.Range(1, 3).Select(i => host.Find($"rightBetImage{i}").Image!.Sprite));
@@ -98,9 +98,9 @@ public class SideBetTests
         host.AdvanceTo(t + 0.8 + 1.41);
         Assert.False(host.Shown("LeftBetChipSprite"));
         Assert.True(host.Shown("LeftBetSideText"));
-        Assert.Equal(0, host.Game.Table.leftBetValue);
-        Assert.Equal(0, host.Game.Table.rightBetValue);
-        Assert.Equal([2, 7, 9], host.Game.Table.rightBetsCheck);
+        Assert.Equal(0, host.Hand.PairSpot);
+        Assert.Equal(0, host.Hand.ThreeCardSpot);
+        Assert.Equal([2, 7, 9], host.Hand.ThreeCardRanks);
     }
 
     [Fact]
@@ -119,6 +119,6 @@ public class SideBetTests
         host.AdvanceTo(t + 2.0);
         Assert.True(host.Shown("FlushText"));
         Assert.False(host.Shown("StraightText"));
-        Assert.Equal(50, host.Game.Table.rightBetValue);
+        Assert.Equal(50, host.Hand.ThreeCardSpot);
     }
 }

@@ -1,6 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
-using Blackjack.Table;
+using Blackjack.Rules;
 using Blackjack.Tests.Scene;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Table.HandTests;
@@ -9,7 +9,7 @@ namespace Blackjack.Tests.Table;
 
 public class SplitTests
 {
-    static BlackJack Table(HeadlessHost host) => host.Game.Table;
+    static HandView Table(HeadlessHost host) => host.Hand;
 
     /// <summary>Deals a pair, splits it as soon as the buttons open and returns the moment of the split.</summary>
     static double DealAndSplit(HeadlessHost host, params int[] codes)
@@ -25,22 +25,22 @@ public class SplitTests
         var host = TestSupport.Host();
         double split = DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, NineC);
         var table = Table(host);
-        Assert.Equal((10, 10), (table.mainBetValue, table.mainBetValue2));
+        Assert.Equal((10, 10), (table.MainSpot, table.SecondSpot));
         Assert.Equal(1980, host.Store.GetInt("PlayerMoney"));
-        Assert.Equal("Split", table.playerChoosing);
+        Assert.Equal("Split", table.FirstDecision);
         Assert.True(host.Shown("MainBetChipSprite2"));
         host.AdvanceTo(split + 0.55);
-        Assert.Equal(130, table.instantiatedCardsList1[0].Piece.AnchoredPosition.X, 0);
-        Assert.Equal(-170, table.instantiatedCardsList2[0].Piece.AnchoredPosition.X, 0);
+        Assert.Equal(130, host.CardPieces(table.First)[0].Piece.AnchoredPosition.X, 0);
+        Assert.Equal(-170, host.CardPieces(table.Second)[0].Piece.AnchoredPosition.X, 0);
         host.AdvanceTo(split + 1.55);
         Assert.Equal("11", host.Text("totalCardsNumber1Text"));
         Assert.Equal("17", host.Text("totalCardsNumber2Text"));
         // The split is recorded under the pair's total, not under hand 1's after the split.
-        Assert.Equal("16", table.firstRoundCards);
+        Assert.Equal("16", table.FirstTwoCards);
         host.AdvanceTo(split + 1.5 + 1.25);
         Assert.True(host.Find("doubledownButton").Button!.Interactable);
         host.Press("doubledownButton");
-        Assert.Equal(20, table.mainBetValue);
+        Assert.Equal(20, table.MainSpot);
         Assert.Equal(1970, host.Store.GetInt("PlayerMoney"));
     }
 
@@ -51,11 +51,11 @@ public class SplitTests
         double split = DealAndSplit(host, AceD, NineD, AceH, SevenS, KingD, SixD);
         host.AdvanceTo(split + 1.55);
         var table = Table(host);
-        Assert.Equal(21, table.totalCardsNumber1);
-        Assert.Equal("2", table.splitString);
+        Assert.Equal(21, table.First.Total);
+        Assert.True(table.OnSecondHand);
         Assert.Equal("7/17", host.Text("totalCardsNumber2Text"));
         Assert.True(host.Find("hitButton").Button!.Interactable);
-        Assert.False(table.playerMadeBlackjack);
+        Assert.False(table.PlayerBlackjack);
         // Hand 2 is highlighted from 1 s after the split deal, its blue fading out over a second.
         host.AdvanceTo(split + 2.6);
         Assert.True(host.Find("totalCardsNumber2Text").Text!.Colour.B > 0.7f);
@@ -70,7 +70,7 @@ public class SplitTests
         double split = DealAndSplit(host, AceD, NineD, AceH, SevenS, KingD, QueenS);
         host.AdvanceTo(split + 1.55);
         var table = Table(host);
-        Assert.True(table.flipDeckCardPressed);
+        Assert.True(table.DealerTurnBegun);
         host.AdvanceTo(split + 2.0);
         Assert.False(host.Shown("betInGameButtons"));
     }
@@ -92,12 +92,12 @@ public class SplitTests
         var table = Table(host);
         bool bust = decision == "hitButton";
         Assert.Equal(bust, host.Shown("BustPicture"));
-        Assert.Equal(!bust, table.doubleDownPressed1);
-        Assert.Equal("2", table.splitString);
-        Assert.False(table.flipDeckCardPressed);
+        Assert.Equal(!bust, table.First.Doubled);
+        Assert.True(table.OnSecondHand);
+        Assert.False(table.DealerTurnBegun);
         host.PressWhenReady("standButton");
-        Assert.True(table.flipDeckCardPressed);
-        Assert.False(table.playerBust);
+        Assert.True(table.DealerTurnBegun);
+        Assert.False(table.PlayerBust);
     }
 
     [Fact]
@@ -109,10 +109,10 @@ public class SplitTests
         host.PressWhenReady("doubledownButton");
         host.Advance(1.2);
         var table = Table(host);
-        Assert.Equal(("2", 20, 10, 10), (table.splitString, table.mainBetValue, table.mainBetValue2, table.totalMoney));
+        Assert.Equal((true, 20, 10, 10), (table.OnSecondHand, table.MainSpot, table.SecondSpot, table.Balance));
         Assert.True(host.Find("doubledownButton").Button!.Interactable);
         host.Press("doubledownButton");
-        Assert.Equal((20, 0), (table.mainBetValue2, host.Store.GetInt("PlayerMoney")));
+        Assert.Equal((20, 0), (table.SecondSpot, host.Store.GetInt("PlayerMoney")));
         // Hand 1's 21 and hand 2's 20 both beat the dealer's bust: 40 each.
         host.RunUntilShown("betStartButtons");
         Assert.Equal(80, host.Store.GetInt("PlayerMoney"));
@@ -144,8 +144,8 @@ public class SplitTests
             host.Press("standButton");
             host.Advance(0.6);
         }
-        var hand1 = table.instantiatedCardsList1.Select(c => c.Piece).ToList();
-        var hand2 = table.instantiatedCardsList2.Select(c => c.Piece).ToList();
+        var hand1 = host.CardPieces(table.First).Select(c => c.Piece).ToList();
+        var hand2 = host.CardPieces(table.Second).Select(c => c.Piece).ToList();
         Assert.Equal((2 + hand1Hits.Length, 2 + hand2Hits.Length), (hand1.Count, hand2.Count));
         AssertOver(hand1, "totalCardsNumber1Image", "MainBetChipSprite");
         AssertOver(hand2, "totalCardsNumber2Image", "MainBetChipSprite2");

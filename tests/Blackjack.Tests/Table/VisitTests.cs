@@ -11,11 +11,11 @@ public class VisitTests
         {
             var host = TestSupport.Host(setup: s => s.SetInt("deckStat", decks));
             host.EnterRoom(1);
-            var shoe = host.Game.Table.cardsList;
+            var shoe = host.Hand.Shoe;
             Assert.Equal(52 * decks, shoe.Count);
             Assert.Equal(Enumerable.Range(1, 52 * decks), shoe.OrderBy(c => c));
             Assert.All(shoe.GroupBy(c => c % 52), g => Assert.Equal(decks, g.Count()));
-            Assert.Equal(-1, host.Game.Table.generatedCardLine);
+            Assert.Equal(-1, host.Hand.ShoeDealt);
         }
     }
 
@@ -90,9 +90,9 @@ public class VisitTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
-        var table = host.Game.Table;
-        table.totalMoney = 1;
-        table.NewGame();
+        var table = host.Hand;
+        host.SetBalance(1);
+        host.Game.Table.NewGame();
         host.Advance(0.5 + 1.3 + 0.05);
         Assert.True(host.Shown("DontHaveBudget"));
         Assert.Equal(1, host.Sounds.Count("noMoneySound"));
@@ -113,17 +113,13 @@ public class VisitTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
-        var table = host.Game.Table;
-        table.totalMoney = 1;
+        // The balance, shown and stored, as if the last hand had left that much.
+        host.SetBalance(1);
         if (duringTheOutOfMoneyNotice)
         {
-            table.NewGame();
+            host.Game.Table.NewGame();
             host.Advance(0.5 + 1.3 + 0.05);
             Assert.True(host.Shown("DontHaveBudget"));
-        }
-        else
-        {
-            table.PlayerMoneyInfo();
         }
         Assert.Equal(1, host.Store.GetInt("PlayerMoney"));
         host.Press("LobbyButton");
@@ -139,7 +135,7 @@ public class VisitTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
-        host.Game.Table.totalMoney = 2;
+        host.SetBalance(2);
         host.Game.Table.NewGame();
         host.Advance(5);
         Assert.True(host.Shown("InGameScene"));
@@ -152,20 +148,20 @@ public class VisitTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
-        var table = host.Game.Table;
+        var table = host.Hand;
         Assert.False(host.Find("changeCardsButton").Button!.Interactable);
-        table.NewGame();
+        host.Game.Table.NewGame();
         host.PressWhenReady("changeCardsButton");
-        Assert.Empty(table.cardsList);
+        Assert.Empty(table.Shoe);
         Assert.Equal(1, host.Sounds.Count("cardsShuffle"));
-        Assert.Equal(2, table.cardBackImageNumber);
+        Assert.Equal(2, host.Game.Table.CardBack);
         host.Advance(0.05);
         Assert.True(host.Shown("CardsShufflingText"));
         host.Advance(1.0);
         Assert.True(host.Shown("CardsShufflingCompletedText"));
         host.Advance(0.5);
         Assert.False(host.Shown("CardsShuffling"));
-        Assert.Equal(312, table.cardsList.Count);
+        Assert.Equal(312, table.Shoe.Count);
         Assert.False(host.Click("changeCardsButton"));
     }
 

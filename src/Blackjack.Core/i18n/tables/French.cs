@@ -139,6 +139,8 @@ public static partial class LanguageTables
             ("returnToLobbyLostText", "Les mises de la main en cours seront perdues."),
             // The lobby's title, in the letters of the language
             ("TitleText", "BLACKJACK"),
+            // Side panels: the shoe and its seal, the rules and odds, the hand history and the balance chart; the game speed
+            ("GameSpeedText", "Vitesse"),
             // The coach: the hints switch, the rules and odds card, the coach's page of the statistics
             ("HintsText", "Conseils"),
             ("OddsTitleText", "RÈGLES ET PROBABILITÉS"),

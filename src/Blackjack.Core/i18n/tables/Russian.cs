@@ -142,6 +142,8 @@ public static partial class LanguageTables
             ("returnToLobbyLostText", "Ставки текущей раздачи будут потеряны."),
             // The lobby's title, in the letters of the language
             ("TitleText", "БЛЭКДЖЕК"),
+            // Side panels: the shoe and its seal, the rules and odds, the hand history and the balance chart; the game speed
+            ("GameSpeedText", "Скорость"),
             // The coach: the hints switch, the rules and odds card, the coach's page of the statistics
             ("HintsText", "Подсказки"),
             ("OddsTitleText", "ПРАВИЛА И ШАНСЫ"),

@@ -138,6 +138,8 @@ public static partial class LanguageTables
             ("returnToLobbyLostText", "Se perderán las apuestas de la mano en juego."),
             // The lobby's title, in the letters of the language
             ("TitleText", "BLACKJACK"),
+            // Side panels: the shoe and its seal, the rules and odds, the hand history and the balance chart; the game speed
+            ("GameSpeedText", "Velocidad"),
             // The coach: the hints switch, the rules and odds card, the coach's page of the statistics
             ("HintsText", "Consejos"),
             ("OddsTitleText", "REGLAS Y PROBABILIDADES"),

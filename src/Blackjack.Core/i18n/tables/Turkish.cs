@@ -140,6 +140,8 @@ public static partial class LanguageTables
             ("returnToLobbyLostText", "Oynanan elin bahisleri kaybedilecek."),
             // The lobby's title, in the letters of the language
             ("TitleText", "BLACKJACK"),
+            // Side panels: the shoe and its seal, the rules and odds, the hand history and the balance chart; the game speed
+            ("GameSpeedText", "Hız"),
             // The coach: the hints switch, the rules and odds card, the coach's page of the statistics
             ("HintsText", "İpuçları"),
             ("OddsTitleText", "KURALLAR VE OLASILIKLAR"),

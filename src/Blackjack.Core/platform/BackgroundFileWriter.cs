@@ -2,32 +2,44 @@ using System.Diagnostics;
 
 namespace Blackjack.Platform;
 
+/// <summary>What a writer tells the player when writing its file fails, and when it works again.</summary>
+/// <param name="What">The file in the words of the log ("the settings").</param>
+public sealed record WriterNotices(NoticeKind Failed, NoticeKind WorksAgain, string What)
+{
+    public static readonly WriterNotices Settings = new(NoticeKind.SaveFailed, NoticeKind.SaveWorksAgain, "the settings");
+}
+
 /// <summary>
-/// Writes snapshots of the settings to the file on a thread of its own, so no frame waits for the
-/// disk. Snapshots are written in the order they were handed over; one that is superseded before its
-/// turn is skipped, so the file is always one whole past state and the newest is written next. A failed
-/// write is reported once, retried after <see cref="RetryDelay"/> (with the newest snapshot by then),
-/// and a write that succeeds again after failures is reported too.
+/// Writes snapshots of a file's content on a thread of its own, so no frame waits for the disk: each
+/// snapshot is made into bytes there, from state that no longer changes. Snapshots are written in the
+/// order they were handed over; one that is superseded before its turn is skipped, so the file is
+/// always one whole past state and the newest is written next. A failed write is reported once,
+/// retried after <see cref="RetryDelay"/> (with the newest snapshot by then), and a write that
+/// succeeds again after failures is reported too.
 /// </summary>
-public sealed class SettingsFileWriter
+public sealed class BackgroundFileWriter
 {
     readonly string path;
     readonly SettingsFileSystem files;
     readonly Action<Notice> report;
+    readonly WriterNotices notices;
     readonly object gate = new();
     readonly Thread thread;
 
-    KeyValuePair<string, object>[]? pending;
+    Func<byte[]>? pending;
+    /// <summary>Who waits to hear how the pending snapshot (or one it superseded) was written.</summary>
+    List<Action<bool>>? pendingListeners;
     long handedOver, written;
     bool failing, stopping;
 
-    public SettingsFileWriter(string path, SettingsFileSystem files, Action<Notice> report)
+    public BackgroundFileWriter(string path, SettingsFileSystem files, Action<Notice> report, WriterNotices notices)
     {
         this.path = path;
         this.files = files;
         this.report = report;
-        // A background thread never keeps the process alive; the store waits for it on the way out.
-        thread = new Thread(Run) { IsBackground = true, Name = "settings writer" };
+        this.notices = notices;
+        // A background thread never keeps the process alive; the owner waits for it on the way out.
+        thread = new Thread(Run) { IsBackground = true, Name = "file writer: " + Path.GetFileName(path) };
         thread.Start();
     }
 
@@ -43,12 +55,17 @@ public sealed class SettingsFileWriter
         }
     }
 
-    /// <summary>Hands over a snapshot; it replaces any snapshot not yet written.</summary>
-    public void Submit(KeyValuePair<string, object>[] snapshot)
+    /// <summary>
+    /// Hands over a snapshot, as the function that makes its bytes; it replaces any snapshot not yet
+    /// written. <paramref name="written"/>, if given, hears on the writer's thread whether the first try
+    /// of this snapshot, or of the newer one that replaced it, reached the disk.
+    /// </summary>
+    public void Submit(Func<byte[]> snapshot, Action<bool>? written = null)
     {
         lock (gate)
         {
             pending = snapshot;
+            if (written != null) (pendingListeners ??= []).Add(written);
             handedOver++;
             Monitor.PulseAll(gate);
         }
@@ -86,7 +103,8 @@ public sealed class SettingsFileWriter
     {
         while (true)
         {
-            KeyValuePair<string, object>[] snapshot;
+            Func<byte[]> snapshot;
+            List<Action<bool>>? listeners;
             long version;
             bool lastTry;
             lock (gate)
@@ -94,11 +112,15 @@ public sealed class SettingsFileWriter
                 while (pending == null && !stopping) Monitor.Wait(gate);
                 if (pending == null) return;
                 snapshot = pending;
+                listeners = pendingListeners;
                 version = handedOver;
                 pending = null;
+                pendingListeners = null;
                 lastTry = stopping;
             }
             var error = TryWrite(snapshot);
+            if (listeners != null)
+                foreach (var listener in listeners) listener(error == null);
             bool firstFailure, recovered;
             lock (gate)
             {
@@ -110,8 +132,8 @@ public sealed class SettingsFileWriter
             }
             // Told before a waiter hears the write is done, so whoever waited sees the notice too.
             if (firstFailure)
-                report(new Notice(NoticeKind.SaveFailed, "", $"the settings could not be saved ({error}); they are kept and saving is tried again"));
-            if (recovered) report(new Notice(NoticeKind.SaveWorksAgain, "", "the settings are saved again"));
+                report(new Notice(notices.Failed, "", $"{notices.What} could not be saved ({error}); saving is tried again"));
+            if (recovered) report(new Notice(notices.WorksAgain, "", $"{notices.What}: saved again"));
             lock (gate)
             {
                 if (error == null) written = Math.Max(written, version);
@@ -141,11 +163,11 @@ public sealed class SettingsFileWriter
     }
 
     /// <summary>Writes the snapshot; the reason when it failed.</summary>
-    string? TryWrite(KeyValuePair<string, object>[] snapshot)
+    string? TryWrite(Func<byte[]> snapshot)
     {
         try
         {
-            files.Replace(path, SettingsFileFormat.Write(snapshot));
+            files.Replace(path, snapshot());
             return null;
         }
         catch (Exception e)

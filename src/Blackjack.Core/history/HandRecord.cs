@@ -1,0 +1,64 @@
+namespace Blackjack.History;
+
+/// <summary>One card as it left the shoe: which shoe (by its seal), at which place, and the card code.</summary>
+public sealed record DealtCard(string Shoe, int Index, int Code);
+
+/// <summary>One of the player's hands (two after a split): its cards, what it staked (doubles included) and what it returned.</summary>
+public sealed record PlayerHandRecord(IReadOnlyList<int> Cards, int Stake, int Returned, bool Doubled);
+
+/// <summary>
+/// A decision the player took: on which hand (1, or 2 for split hand 2), and what. The coach's best
+/// play and what the choice cost in chips, once it has judged it.
+/// </summary>
+public sealed record DecisionRecord(int Hand, string Action, string? Best = null, double? Cost = null)
+{
+    public const string Hit = "Hit", Stand = "Stand", Double = "Double", Split = "Split";
+    public const string InsuranceYes = "InsuranceYes", InsuranceNo = "InsuranceNo";
+}
+
+/// <summary>A side bet: its stake, what it returned, and the category it won with ("" for none).</summary>
+public sealed record SideBetRecord(int Stake, int Returned, string Category)
+{
+    public static readonly SideBetRecord None = new(0, 0, "");
+}
+
+/// <summary>
+/// One settled hand as the history keeps it: when and where, every card, the decisions, the bets and
+/// what they returned, and the balance once it is paid.
+/// </summary>
+public sealed record HandRecord
+{
+    public required DateTimeOffset Time { get; init; }
+    public required int Room { get; init; }
+    public required int Decks { get; init; }
+    public required IReadOnlyList<PlayerHandRecord> Hands { get; init; }
+    public required IReadOnlyList<int> Dealer { get; init; }
+    public IReadOnlyList<DecisionRecord> Decisions { get; init; } = [];
+    public SideBetRecord Pair { get; init; } = SideBetRecord.None;
+    public SideBetRecord ThreeCard { get; init; } = SideBetRecord.None;
+    public int InsuranceStake { get; init; }
+    public int InsuranceReturned { get; init; }
+    /// <summary>Everything staked on the hand: main bets with their doubles and splits, side bets, insurance.</summary>
+    public required int Stake { get; init; }
+    /// <summary>Everything the hand paid back, on every spot.</summary>
+    public required int Returned { get; init; }
+    /// <summary>The balance once the hand is paid.</summary>
+    public required int BalanceAfter { get; init; }
+    /// <summary>Every card of the hand in the order it was dealt, with its shoe and place.</summary>
+    public required IReadOnlyList<DealtCard> Dealt { get; init; }
+
+    /// <summary>Chips won (positive) or lost by the hand.</summary>
+    public long Net => (long)Returned - Stake;
+
+    /// <summary>The seal of the shoe the hand's first card came from.</summary>
+    public string Shoe => Dealt.Count > 0 ? Dealt[0].Shoe : "";
+}
+
+/// <summary>
+/// A shoe as the history keeps it: its seal, shown before its first card, and once it is done the text
+/// that was sealed (the salt and the order), by which anyone can check it.
+/// </summary>
+public sealed record ShoeRecord(string Commitment, int Decks, DateTimeOffset Built, string? Revealed = null)
+{
+    public bool IsRevealed => Revealed != null;
+}
