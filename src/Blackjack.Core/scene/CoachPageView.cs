@@ -52,8 +52,8 @@ public static class CoachPageView
     }
 
     // The list of the costliest mistakes: hand, up card, chosen, best, cost.
-    static readonly float[] WorstX = [-365, -200, 5, 215, 390];
-    static readonly float[] WorstWidth = [170, 150, 250, 250, 170];
+    static readonly float[] WorstX = [-370, -215, -20, 215, 400];
+    static readonly float[] WorstWidth = [160, 120, 230, 230, 130];
 
     static void WorstList(Element page)
     {
@@ -76,7 +76,7 @@ public static class CoachPageView
     }
 
     // The map: a column of hand labels, then one column per dealer up card, ace first.
-    const float MapTop = -615, LabelX = -415, GridLeft = -330, ColumnWidth = 82, RowStep = 42;
+    const float MapTop = -615, LabelX = -420, GridLeft = -340, ColumnWidth = 82, RowStep = 42;
 
     static float ColumnX(int k) => GridLeft + ColumnWidth * (k - 0.5f);
 

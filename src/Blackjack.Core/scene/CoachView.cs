@@ -76,7 +76,7 @@ public static class CoachView
             Line(card, name, text, y - 30, 28, Cream, height: 76).Text!.Wrap = true;
             y -= 84;
         }
-        y -= 10;
+        y -= 24;
         Row(card, "OddsLimitsText", "Bets on each spot", "OddsLimitsValue", y);
         y -= 64;
         Row(card, "OddsHouseEdgeText", "House edge with the best play", "OddsHouseEdgeValue", y);
