@@ -18,6 +18,9 @@ public static class KeyMap
         (KeyboardKey.S, ["S"]), (KeyboardKey.D, ["D"]), (KeyboardKey.P, ["P"]), (KeyboardKey.Y, ["Y"]),
         (KeyboardKey.N, ["N"]), (KeyboardKey.M, ["M"]), (KeyboardKey.O, ["O"]), (KeyboardKey.G, ["G"]),
         (KeyboardKey.W, ["W"]),
+        // The side panels: shoe and odds, the history, its rows, the export, the shoe's check, the speed.
+        (KeyboardKey.I, ["I"]), (KeyboardKey.L, ["L"]), (KeyboardKey.Up, ["Up"]), (KeyboardKey.Down, ["Down"]),
+        (KeyboardKey.E, ["E"]), (KeyboardKey.V, ["V"]), (KeyboardKey.F, ["F"]),
     ];
 
     static readonly Dictionary<KeyboardKey, string[]> ByKey = Keys.ToDictionary(k => k.Key, k => k.Names);

@@ -23,7 +23,13 @@ public sealed partial class Visit
         Recorder = recorder;
         Round = new Round(this);
         View = new HandView(this);
+        Shoe.Filled = () => Journal?.ShoeFilled(this);
+        Shoe.Drawn = (index, code) => Journal?.CardDealt(this, index, code);
+        Shoe.Done = () => Journal?.ShoeDone(this);
     }
+
+    /// <summary>Follows play for a record of it (the hand history); none keeps no record.</summary>
+    public IPlayJournal? Journal { get; set; }
 
     public Ledger Ledger { get; }
 

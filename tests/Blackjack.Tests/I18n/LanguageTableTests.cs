@@ -30,7 +30,7 @@ public class LanguageTableTests
         "quitGameText",
         "returnToLobbyLostText", "TitleText",
         // The side panels and the game speed
-        "GameSpeedText",
+        "GameSpeedText", "ShoeTitleText", "ShoeNoTableText", "ShoeBuildingText", "ShoePenetrationText", "ShoeDecksText", "ShoeDealtText", "ShoeLeftText", "ShoeTensText", "ShoeAcesText", "ShoeUnseenText", "ShoeSealText", "ShoeSealNoteText", "SidePanelSpeedText", "RulesTitleText", "RulesBlackjackText", "RulesDealerText", "RulesDoubleText", "RulesInsuranceText", "OddsEdgeText", "OddsMainText", "OddsPairText", "OddsThreeText", "OddsInsuranceText", "OddsNoteText", "HistoryTitleText", "HistoryTimeHeader", "HistoryRoomHeader", "HistoryCardsHeader", "HistoryDealerHeader", "HistoryResultHeader", "HistoryEmptyText", "ExportText", "ExportDoneText", "ExportFailedText", "ChartHandsText", "ChartSessionText", "ChartEmptyText", "ChartHandsAxisText", "DetailPlayerText", "DetailSecondText", "DetailDealerText", "DetailDecisionsText", "DetailPairText", "DetailThreeText", "DetailInsuranceText", "DetailStakeText", "DetailReturnText", "DetailBalanceText", "DetailSealText", "VerifyText", "VerifyMatchesText", "VerifyBrokenText", "VerifyNotFullText", "VerifyMisplacedText", "VerifyPendingText", "VerifyLostText", "DataFileDamagedText", "DataFileNotSavedText", "DataFileSavedAgainText",
     ];
 
     static readonly string[] WordKeys =
@@ -158,7 +158,8 @@ public class LanguageTableTests
         Assert.Equal([("Russian", "Cтавка"), ("Russian", "EЩE"), ("Russian", "Mин"), ("Russian", "OCTABИTЬ"), ("Russian", "Paз"), ("Russian", "Paзa")], mixed);
 
         var latinInRussian = words.Where(w => w.Language == "Russian" && w.Word.All(IsLatin)).Select(w => w.Word).Distinct().Order(StringComparer.Ordinal);
-        Assert.Equal(["CTABKA", "OTMEHA", "k"], latinInRussian);
+        // Besides the table's look-alikes, the names of a file format and of the seal's hash stay Latin.
+        Assert.Equal(["CSV", "CTABKA", "OTMEHA", "SHA", "k"], latinInRussian);
 
         Assert.DoesNotContain(words, w => w.Language != "Russian" && w.Word.Any(IsCyrillic));
     }
