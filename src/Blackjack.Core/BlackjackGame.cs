@@ -1,5 +1,7 @@
 using Blackjack.Coach;
+using Blackjack.History;
 using Blackjack.Lobby;
+using Blackjack.Panels;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using Blackjack.Scene;
@@ -33,11 +35,13 @@ public sealed class BlackjackGame
         Ledger = new Ledger(services.Store);
         Lobby = new GameControl(services, canvasBinder, lobbyBinder);
         Table = new BlackJack(services, tableBinder, Ledger, Lobby);
-        Language = new I18n.LanguageScript(services, Canvas, canvasBinder, Lobby.SetLanguage);
+        Language = new I18n.LanguageScript(services, Canvas, canvasBinder, LanguageApplied);
         Prefs = new Stats.PrefsSettings(services, lobbyBinder);
         Ads = new AdsRewarded(services, canvasBinder, lobbyBinder, Lobby.GiveGift);
         Notices = new DataNotices(services, canvasBinder);
         Coach = new CoachService(services.Scheduler);
+        Journal = new HistoryJournal(new HistoryStore(services.DataFolder), services.Device, services.Clock);
+        Panels = new SidePanels(services, canvasBinder, Sides, Journal, Coach, canvasBinder["InGameScene"]);
         CoachRecord = new CoachRecord(services.Store);
         TableCoach = new TableCoach(services, tableBinder, Coach, CoachRecord);
         CoachPage = new CoachPage(services, lobbyBinder, CoachRecord, Prefs);
@@ -49,9 +53,12 @@ public sealed class BlackjackGame
         Lobby.LanguageChanged = Language.Change;
         Lobby.Statistics = Prefs;
         Lobby.RewardedAds = Ads;
+        Table.Journal = Journal;
+        Lobby.ScreenChanged = ScreenChanged;
         Lobby.Connect();
         Table.Connect();
         Prefs.Connect();
+        Panels.Connect();
         TableCoach.Connect();
         CoachPage.Connect();
 
@@ -69,12 +76,31 @@ public sealed class BlackjackGame
     /// <summary>What the player is owed and not yet paid, shared by the table and the gift.</summary>
     public Ledger Ledger { get; }
     public DataNotices Notices { get; }
-    /// <summary>The coach's figures, worked out off the frame thread and cached.</summary>
+    /// <summary>The coach's figures (hints and the odds of the room), worked out off the frame thread and cached.</summary>
     public CoachService Coach { get; }
     /// <summary>The record of the player's decisions against the best play.</summary>
     public CoachRecord CoachRecord { get; }
     public TableCoach TableCoach { get; }
     public CoachPage CoachPage { get; }
+    /// <summary>The hand history, kept from what the rules tell of play.</summary>
+    public HistoryJournal Journal { get; }
+    /// <summary>Room for the side panels beside the table, which the host docks when its window is wide enough.</summary>
+    public CanvasSides Sides { get; } = new(SidePanelsView.Width);
+    public SidePanels Panels { get; }
+
+    /// <summary>A language was applied: the lobby and the panels compose their texts from its words again.</summary>
+    void LanguageApplied()
+    {
+        Lobby.SetLanguage();
+        Panels.LanguageApplied();
+    }
+
+    /// <summary>The lobby switched screens: leaving the table ends its shoe and any hand in play for the history.</summary>
+    void ScreenChanged(bool tableShown)
+    {
+        if (!tableShown) Journal.TableLeft();
+        Panels.ScreenChanged(tableShown);
+    }
 
     /// <summary>One frame: the game's time, the next notice if one waits, and what the frame saved goes to the store's writer.</summary>
     public void Tick(float dt)
@@ -87,6 +113,7 @@ public sealed class BlackjackGame
     /// <summary>The game is closing: whatever a hand or the gift has decided but not yet paid is credited and stored.</summary>
     public void Shutdown()
     {
+        Journal.TableLeft();
         Ledger.CreditAll();
         Services.Store.Save();
     }

@@ -14,6 +14,12 @@ public sealed record GameServices(
     /// <summary>Notices about the player's data from the store and the host, shown by the game.</summary>
     public NoticeBoard Notices { get; init; } = new();
 
+    /// <summary>The game's files beside the settings (the hand history and its export).</summary>
+    public IDataFolder DataFolder { get; init; } = new MemoryDataFolder();
+
+    /// <summary>The wall clock and time zone, for the times the history shows; the game's own time is the scheduler's.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>
     /// Plays a sound only when the stored sound switch reads "On" at this moment; returns the value read,
     /// which callers keep as their copy of the switch.

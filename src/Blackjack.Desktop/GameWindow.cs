@@ -48,8 +48,11 @@ public sealed class GameWindow : IDisposable
     readonly WindowPlacement placement;
     readonly IWindowEvents events;
     readonly DesktopDevice device;
+    /// <summary>The game's files beside the settings (the hand history), written by their own threads.</summary>
+    readonly DiskDataFolder dataFolder;
     readonly TextDrawer text;
     MouseCursor shownCursor = MouseCursor.Default;
+    float wheelRest;
     bool shutDown;
     /// <summary>Whether the last state reached the disk at shutdown.</summary>
     bool saved = true;
@@ -70,7 +73,12 @@ public sealed class GameWindow : IDisposable
         placement = new WindowPlacement(Path.Combine(options.DataDir, WindowPlacement.FileName));
         // The game is pure C# and touches no window: it is built while the window opens, and handed over once.
         var adverts = new LocalAdService(options.AdsFail);
-        var services = new GameServices(scheduler, store, sound, device = new DesktopDevice(options.Seed), adverts, new TemplateLibrary()) { Notices = notices };
+        dataFolder = new DiskDataFolder(options.DataDir, scheduler, notices);
+        var services = new GameServices(scheduler, store, sound, device = new DesktopDevice(options.Seed), adverts, new TemplateLibrary())
+        {
+            Notices = notices,
+            DataFolder = dataFolder,
+        };
         var building = Task.Run(() => new BlackjackGame(services));
         OpenWindow();
         events = WindowEvents.Open();
@@ -201,6 +209,8 @@ public sealed class GameWindow : IDisposable
             // Whatever state the error left, the settings as they stand are still written below.
             ReportCrash(options.DataDir, e);
         }
+        // The history is not the player's money: it gets a moment, and never holds the settings up.
+        if (!dataFolder.Flush(QuickFlush)) Console.Error.WriteLine("blackjack: the hand history could not be written before closing");
         saved = store.Flush(QuickFlush);
         if (saved) return;
         game.Notices.ShowNow(new Notice(NoticeKind.QuitSaveFailed, "", "closing while the settings cannot be saved; trying again"));
@@ -333,7 +343,17 @@ public sealed class GameWindow : IDisposable
         return TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxIdleWait));
     }
 
-    CanvasFit Fit() => CanvasFit.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GameScene.Width, GameScene.Height);
+    /// <summary>
+    /// The canvas fitted into the window, with the game's side canvases beside it when the window is
+    /// wide enough for all three at full height; the game is told which, before the frame's tick.
+    /// </summary>
+    CanvasFit Fit()
+    {
+        float w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        var sides = game.Sides;
+        sides.SetDocked(sides.FitIn(w, h, GameScene.Width, GameScene.Height));
+        return CanvasFit.For(w, h, GameScene.Width, GameScene.Height, sides.Docked ? sides.Width : 0);
+    }
 
     /// <summary>The table's pictures wait until the lobby is on screen, so they do not slow its start.</summary>
     void FirstFrameShown(StartupClock clock)
@@ -376,6 +396,11 @@ public sealed class GameWindow : IDisposable
                     break;
             }
         }
+        if (Wheel() is not 0 and var steps && pointer.Position is { } wheelAt)
+        {
+            any = true;
+            PointerInput.ScrollAt(game.Canvas, wheelAt, steps);
+        }
         // Alt counts when it is down, or went up since the last poll (a quick Alt+Enter can end between two).
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
                    || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
@@ -400,6 +425,15 @@ public sealed class GameWindow : IDisposable
         return any;
     }
 
+    /// <summary>Whole steps of the mouse wheel since the last look (up is positive); a touchpad's small moves add up.</summary>
+    int Wheel()
+    {
+        wheelRest += Raylib.GetMouseWheelMove();
+        int steps = (int)MathF.Truncate(wheelRest);
+        wheelRest -= steps;
+        return steps;
+    }
+
     /// <summary>Draws the tree and covers the margins around the canvas; leaves the frame open for a screenshot.</summary>
     void DrawFrame(CanvasFit fit)
     {
@@ -412,12 +446,13 @@ public sealed class GameWindow : IDisposable
         CoverMargins(fit);
     }
 
-    /// <summary>Pieces reaching past the canvas (the shoe, flying cards) stay hidden in the margins.</summary>
+    /// <summary>Pieces reaching past the canvas and its sides (the shoe, flying cards) stay hidden in the margins.</summary>
     static void CoverMargins(CanvasFit fit)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        int left = (int)MathF.Ceiling(fit.OffsetX), top = (int)MathF.Ceiling(fit.OffsetY);
-        int right = (int)MathF.Floor(fit.OffsetX + fit.CanvasWidth * fit.Scale), bottom = (int)MathF.Floor(fit.OffsetY + fit.CanvasHeight * fit.Scale);
+        var (drawnLeft, drawnRight) = fit.Drawn;
+        int left = (int)MathF.Ceiling(drawnLeft), top = (int)MathF.Ceiling(fit.OffsetY);
+        int right = (int)MathF.Floor(drawnRight), bottom = (int)MathF.Floor(fit.OffsetY + fit.CanvasHeight * fit.Scale);
         Raylib.DrawRectangle(0, 0, left, h, Backdrop);
         Raylib.DrawRectangle(right, 0, w - right, h, Backdrop);
         Raylib.DrawRectangle(0, 0, w, top, Backdrop);
@@ -426,6 +461,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        dataFolder.Dispose();
         events.Dispose();
         sound.Dispose();
         sprites.Dispose();

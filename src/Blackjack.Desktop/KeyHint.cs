@@ -14,6 +14,8 @@ public static class KeyHint
     {
         ["Backspace"] = "Bksp",
         ["Escape"] = "Esc",
+        ["Up"] = "↑",
+        ["Down"] = "↓",
     };
 
     /// <summary>Draws the hint in the button's local space (y down, origin at the top-left corner).</summary>

@@ -18,6 +18,10 @@ public static class KeyMap
         (KeyboardKey.S, ["S"]), (KeyboardKey.D, ["D"]), (KeyboardKey.P, ["P"]), (KeyboardKey.Y, ["Y"]),
         (KeyboardKey.N, ["N"]), (KeyboardKey.M, ["M"]), (KeyboardKey.O, ["O"]), (KeyboardKey.G, ["G"]),
         (KeyboardKey.W, ["W"]),
+        // The side panels: shoe and odds, the history, its rows, the export, the shoe's check, the speed.
+        (KeyboardKey.U, ["U"]), (KeyboardKey.L, ["L"]), (KeyboardKey.Up, ["Up"]), (KeyboardKey.Down, ["Down"]),
+        (KeyboardKey.E, ["E"]), (KeyboardKey.V, ["V"]), (KeyboardKey.F, ["F"]),
+        // The coach: the hint, the rules and odds card.
         (KeyboardKey.F1, ["F1"]), (KeyboardKey.I, ["I"]),
     ];
 

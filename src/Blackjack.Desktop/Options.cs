@@ -52,6 +52,10 @@ public sealed record Options
           Y, N                answer a question (insurance, leaving the table, quitting)
           M                   sound on or off
           O, G, W             options, money gift, watch the advertisement of the gift
+          U, L                the shoe and odds, the hand history (beside the table in a wide window)
+          Up, Down            scroll the hand history (or the mouse wheel)
+          E, V                export the history as CSV, check a finished shoe
+          F                   game speed 1x, 2x, 4x
           Escape              back to the lobby; in the lobby, quit
           F11, Alt+Enter      fullscreen on or off
         """;

@@ -42,6 +42,8 @@ public static class SceneFingerprint
             hash.Add(text.Align);
             hash.Add(text.Wrap);
         }
+        // A new series comes as a new list of points.
+        if (e.Chart is { } chart) hash.Add(chart.Points);
         if (e.Button is { } button)
         {
             hash.Add(button.Interactable);

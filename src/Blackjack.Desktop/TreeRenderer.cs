@@ -63,11 +63,12 @@ public sealed class TreeRenderer(SpriteLibrary sprites, TextDrawer text)
         }
 
         var local = pass.ToWindow * world * FlipToTopLeft(rect);
-        if (e.Image != null || e.Text != null)
+        if (e.Image != null || e.Text != null || e.Chart != null)
         {
             using (new Transform(local))
             {
                 if (e.Image is { } image) DrawImage(image, rect, brightness, glowing, local);
+                if (e.Chart is { } chart) ChartDrawer.Draw(chart, rect.Width, rect.Height, brightness);
                 if (e.Text is { } part) text.Draw(part, rect.Width, rect.Height, brightness);
             }
         }

@@ -22,6 +22,42 @@ public sealed partial class VectorSprites
         painters["ui:icon-lock"] = (w, h) => Icon(w, h, Padlock);
         painters["ui:icon-info"] = (w, h) => Icon(w, h, Info);
         painters["ui:icon-hint"] = (w, h) => Icon(w, h, Question);
+        painters["ui:icon-cards"] = (w, h) => Icon(w, h, CardsFanned);
+        painters["ui:icon-history"] = (w, h) => Icon(w, h, HistoryList);
+        painters["ui:icon-arrow-up"] = (w, h) => Icon(w, h, (at, s) => Arrow(at, s, up: true));
+        painters["ui:icon-arrow-down"] = (w, h) => Icon(w, h, (at, s) => Arrow(at, s, up: false));
+    }
+
+    /// <summary>Two cards, one over the other: the shoe and its odds.</summary>
+    static void CardsFanned(Func<float, float, Vector2> at, float s)
+    {
+        var back = Rect(at, s, 0.16f, 0.14f, 0.44f, 0.62f);
+        RoundRect(back, s * 0.06f, Paint.Vertical(Hex(0xC8323C), Hex(0x8E1B24), back));
+        Stroke(back, s * 0.06f, s * 0.035f, Paint.Solid(Cream));
+        var front = Rect(at, s, 0.4f, 0.26f, 0.44f, 0.62f);
+        RoundRect(front, s * 0.06f, Paint.Solid(Cream));
+        Polygon([at(0.62f, 0.42f), at(0.72f, 0.57f), at(0.62f, 0.72f), at(0.52f, 0.57f)], Paint.Solid(Hex(0xC8323C)));
+    }
+
+    /// <summary>Lines of a list with a rising line beside them: the hands played and the balance.</summary>
+    static void HistoryList(Func<float, float, Vector2> at, float s)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 0.26f + i * 0.22f;
+            Disc(at(0.16f, y), s * 0.05f, Paint.Solid(Gold));
+            Line(at(0.28f, y), at(0.62f, y), s * 0.07f, Cream);
+        }
+        Line(at(0.7f, 0.8f), at(0.78f, 0.56f), s * 0.06f, GoldLight);
+        Line(at(0.78f, 0.56f), at(0.85f, 0.66f), s * 0.06f, GoldLight);
+        Line(at(0.85f, 0.66f), at(0.92f, 0.24f), s * 0.06f, GoldLight);
+    }
+
+    static void Arrow(Func<float, float, Vector2> at, float s, bool up)
+    {
+        float tip = up ? 0.22f : 0.78f, base_ = up ? 0.62f : 0.38f;
+        Polygon([at(0.5f, tip), at(0.84f, base_), at(0.16f, base_)], Paint.Solid(Cream));
+        Line(at(0.5f, base_), at(0.5f, up ? 0.84f : 0.16f), s * 0.14f, Cream);
     }
 
     /// <summary>Calls the icon with a function from unit-square coordinates to the element's space.</summary>

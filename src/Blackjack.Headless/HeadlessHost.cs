@@ -16,15 +16,25 @@ public sealed class HeadlessHost
     public const float Frame = 1f / 60;
 
     /// <param name="notices">The board the store posts its notices to, when the test opened a file store with one.</param>
-    public HeadlessHost(MemorySettingsStore? store = null, string language = "English", int seed = 1, NoticeBoard? notices = null)
+    /// <param name="files">The data folder the game finds, holding what a test put there (the history file).</param>
+    public HeadlessHost(MemorySettingsStore? store = null, string language = "English", int seed = 1, NoticeBoard? notices = null,
+        MemoryDataFolder? files = null)
     {
         Store = store ?? new MemorySettingsStore();
         Device = new FixedDevice(language, seed);
-        Services = new GameServices(new Scheduler(), Store, Sounds, Device, Ads, new TemplateLibrary()) { Notices = notices ?? new NoticeBoard() };
+        var scheduler = new Scheduler();
+        Files = files ?? new MemoryDataFolder();
+        Services = new GameServices(scheduler, Store, Sounds, Device, Ads, new TemplateLibrary())
+        {
+            Notices = notices ?? new NoticeBoard(),
+            DataFolder = Files,
+            Clock = new GameTimeClock(scheduler),
+        };
         Game = new BlackjackGame(Services);
     }
 
     public BlackjackGame Game { get; }
+    public MemoryDataFolder Files { get; }
     public GameServices Services { get; }
     public MemorySettingsStore Store { get; }
     public RecordingSoundPlayer Sounds { get; } = new();
@@ -173,6 +183,19 @@ public sealed class HeadlessHost
 
     /// <summary>Sets the bets the repeat button puts down, as if the last deal had had them.</summary>
     public void SetLastBets(int main, int pair, int threeCard) => Game.Table.SetLastBets(main, pair, threeCard);
+}
+
+/// <summary>
+/// The wall clock of a game on a virtual clock: a fixed moment (noon, 23 December 2026, UTC) plus the
+/// game time, in UTC, so recorded times are the same at every run.
+/// </summary>
+public sealed class GameTimeClock(Scheduler scheduler) : TimeProvider
+{
+    public static readonly DateTimeOffset Start = new(2026, 12, 23, 12, 0, 0, TimeSpan.Zero);
+
+    public override DateTimeOffset GetUtcNow() => Start + TimeSpan.FromSeconds(scheduler.Time);
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 }
 
 /// <summary>

@@ -46,6 +46,8 @@ public sealed record HandRecord
     public required int BalanceAfter { get; init; }
     /// <summary>Every card of the hand in the order it was dealt, with its shoe and place.</summary>
     public required IReadOnlyList<DealtCard> Dealt { get; init; }
+    /// <summary>The player left the table before the hand was settled: its stakes stayed taken.</summary>
+    public bool Abandoned { get; init; }
 
     /// <summary>Chips won (positive) or lost by the hand.</summary>
     public long Net => (long)Returned - Stake;

@@ -83,6 +83,7 @@ public sealed partial class GameControl
         InGameScene.Show();
         enteringTable = false;
         Player.StartNewGame(GameModeNo);
+        ScreenChanged(true);
     }
 
     public void RefreshGamesTexts()
@@ -132,5 +133,9 @@ public sealed partial class GameControl
         MainScene.Show();
         PlayerMoneyInfo();
         ShowCredit(credited);
+        ScreenChanged(false);
     }
+
+    /// <summary>Told with true when the table has opened, with false when the lobby is back.</summary>
+    public Action<bool> ScreenChanged = _ => { };
 }

@@ -93,6 +93,7 @@ public sealed partial class Round
         Returned = Money.Add(Money.Add(MainSpot, SecondSpot), Money.Add(PairSpot, ThreeCardSpot));
         visit.Recorder?.Record(this);
         visit.Ledger.Owe(Money.Add(MainSpot, SecondSpot));
+        visit.Journal?.HandSettled(visit);
     }
 
     void Compare(Hand hand)

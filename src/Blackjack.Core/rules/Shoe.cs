@@ -21,6 +21,10 @@ public sealed class Shoe
 
     public bool IsEmpty => codes.Count == 0;
 
+    /// <summary>Told when the shoe is filled, when a card leaves it (its place and code) and before a full or started shoe is thrown away.</summary>
+    internal Action? Filled, Done;
+    internal Action<int, int>? Drawn;
+
     /// <summary>Every card has been dealt: the next card needs a new shoe.</summary>
     public bool Exhausted => Dealt == Size - 1;
 
@@ -30,6 +34,7 @@ public sealed class Shoe
     /// <summary>Throws the cards left away; dealing waits for <see cref="Fill"/>.</summary>
     public void Empty()
     {
+        if (codes.Count > 0) Done?.Invoke();
         codes.Clear();
         Dealt = -1;
     }
@@ -40,6 +45,7 @@ public sealed class Shoe
     {
         // A shuffle of the ordered codes gives the same uniform order as drawing codes until each is in.
         int size = Size;
+        if (codes.Count > 0) Done?.Invoke();
         codes.Clear();
         Dealt = -1;
         for (int code = 1; code <= size; code++) codes.Add(code);
@@ -48,10 +54,16 @@ public sealed class Shoe
             int j = randomRange(0, i + 1);
             (codes[i], codes[j]) = (codes[j], codes[i]);
         }
+        Filled?.Invoke();
     }
 
     /// <summary>Deals the next card; the caller has made sure the shoe is neither empty nor exhausted.</summary>
-    public int Draw() => codes[++Dealt];
+    public int Draw()
+    {
+        int code = codes[++Dealt];
+        Drawn?.Invoke(Dealt, code);
+        return code;
+    }
 
     /// <summary>Puts the given codes next in the shoe, in that order, by swapping them forward.</summary>
     public void Stack(params ReadOnlySpan<int> stacked)

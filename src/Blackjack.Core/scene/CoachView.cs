@@ -4,8 +4,8 @@ using static Blackjack.Scene.Ui;
 namespace Blackjack.Scene;
 
 /// <summary>
-/// The coach at the table: the hint and rules buttons of the top bar, the hint strip under it, and
-/// the card of this table's rules and odds.
+/// The coach at the table: the hint and rules buttons, the hint strip under the top bar, and the card
+/// of this table's rules and odds.
 /// </summary>
 public static class CoachView
 {
@@ -21,12 +21,16 @@ public static class CoachView
         ("StraightText", "StraightText"), ("FlushText", "FlushText"),
     ];
 
-    /// <summary>The "i" of the rules card beside the lobby button, the hint beside the sound button.</summary>
-    public static void TopBarButtons(Element table)
+    /// <summary>
+    /// The coach's two round buttons at the table's right edge, above the split button: the hint, and
+    /// over it the "i" of the rules and odds card. Nothing of a hand reaches there, and the top bar holds
+    /// the side panels' buttons in a narrow window.
+    /// </summary>
+    public static void Buttons(Element table)
     {
-        var info = Button(table, "InfoButton", "ui:round-button", 210, -70, 100, 100, "I", anchor: TopLeft);
+        var info = Button(table, "InfoButton", "ui:round-button", -80, 482, 100, 100, "I", anchor: BottomRight);
         Image(info, "InfoIcon", "ui:icon-info", 0, 0, 56, 56).Decoration();
-        var hint = Button(table, "HintButton", "ui:round-button", -210, -70, 100, 100, "F1", anchor: TopRight);
+        var hint = Button(table, "HintButton", "ui:round-button", -80, 372, 100, 100, "F1", anchor: BottomRight);
         Image(hint, "HintIcon", "ui:icon-hint", 0, 0, 56, 56).Decoration();
         // Only a decision or the insurance offer has a hint.
         hint.Button!.Interactable = false;
@@ -59,34 +63,34 @@ public static class CoachView
         var cover = Cover(table, "OddsCard", OverlaySprite, Dim).Hidden();
         cover.Button = new ButtonPart();
         var card = Image(cover, "OddsCardPanel", "ui:panel", 0, 0, CardWidth, CardHeight);
-        Label(card, "OddsTitleText", "RULES AND ODDS", -50, -66, 760, 76, 50, Gold, bold: true, anchor: Top, typeface: "Rokkit");
-        OptionsView.CloseButton(card, "OddsCloseButton", "OddsCloseIcon");
+        Label(card, "OddsCardTitleText", "RULES AND ODDS", -50, -66, 760, 76, 50, Gold, bold: true, anchor: Top, typeface: "Rokkit");
+        OptionsView.CloseButton(card, "OddsCardCloseButton", "OddsCardCloseIcon");
 
         float y = -150;
-        Line(card, "OddsDecksText", "", y, 34, Gold, bold: true);
+        Line(card, "OddsCardDecksText", "", y, 34, Gold, bold: true);
         y -= 58;
         foreach (var (name, text) in new[]
                  {
-                     ("OddsDealerRuleText", "The dealer draws to 16, stands on every 17 and checks for blackjack only under an ace."),
-                     ("OddsDoubleRuleText", "Double down on any two cards, also after a split. One split per hand, no surrender."),
-                     ("OddsPaysRuleText", "Blackjack pays 3 to 2. Insurance costs half the bet and pays 2 to 1."),
-                     ("OddsShoeRuleText", "The shoe is dealt to its last card, then a new one is shuffled."),
+                     ("OddsCardDealerRuleText", "The dealer draws to 16, stands on every 17 and checks for blackjack only under an ace."),
+                     ("OddsCardDoubleRuleText", "Double down on any two cards, also after a split. One split per hand, no surrender."),
+                     ("OddsCardPaysRuleText", "Blackjack pays 3 to 2. Insurance costs half the bet and pays 2 to 1."),
+                     ("OddsCardShoeRuleText", "The shoe is dealt to its last card, then a new one is shuffled."),
                  })
         {
             Line(card, name, text, y - 30, 28, Cream, height: 76).Text!.Wrap = true;
             y -= 84;
         }
         y -= 24;
-        Row(card, "OddsLimitsText", "Bets on each spot", "OddsLimitsValue", y);
+        Row(card, "OddsCardLimitsText", "Bets on each spot", "OddsCardLimitsValue", y);
         y -= 64;
-        Row(card, "OddsHouseEdgeText", "House edge with the best play", "OddsHouseEdgeValue", y);
+        Row(card, "OddsCardHouseEdgeText", "House edge with the best play", "OddsCardHouseEdgeValue", y);
         y -= 64;
-        Row(card, "OddsInsuranceText", "Insurance returns", "OddsInsuranceValue", y);
+        Row(card, "OddsCardInsuranceText", "Insurance returns", "OddsCardInsuranceValue", y);
         y -= 84;
-        y = PayTable(card, "OddsPairBetText", "PERFECT PAIR", "OddsReturnText", "OddsPairBetValue", "OddsPaysText", "OddsChanceText", PairLines, y);
+        y = PayTable(card, "OddsCardPairBetText", "PERFECT PAIR", "OddsCardReturnText", "OddsCardPairBetValue", "OddsCardPaysText", "OddsCardChanceText", PairLines, y);
         y -= 24;
-        y = PayTable(card, "OddsThreeCardText", "21+3", "OddsReturnText2", "OddsThreeCardValue", "OddsPaysText2", "OddsChanceText2", ThreeCardLines, y);
-        Line(card, "OddsNoteText", "Exact figures for a fresh shoe of this table's decks.", y - 40, 24, Quiet, height: 64).Text!.Wrap = true;
+        y = PayTable(card, "OddsCardThreeCardText", "21+3", "OddsCardReturnText2", "OddsCardThreeCardValue", "OddsCardPaysText2", "OddsCardChanceText2", ThreeCardLines, y);
+        Line(card, "OddsCardNoteText", "Exact figures for a fresh shoe of this table's decks.", y - 40, 24, Quiet, height: 64).Text!.Wrap = true;
     }
 
     static Element Line(Element card, string name, string text, float y, float size, Rgba colour, bool bold = false, float height = 50) =>
@@ -117,8 +121,8 @@ public static class CoachView
         {
             // The line is named by the language's own name of the category, the second element of that text.
             Label(card, field + "2", "", LabelX + 230, y, 460, 44, 28, Cream, anchor: Top, align: TextAlign.Left);
-            Label(card, "Odds" + category + "Pays", "", 150, y, 180, 44, 28, Rgba.White, bold: true, anchor: Top, align: TextAlign.Right);
-            Label(card, "Odds" + category + "Chance", "", ValueRight - 100, y, 200, 44, 28, Rgba.White, anchor: Top, align: TextAlign.Right);
+            Label(card, "OddsCard" + category + "Pays", "", 150, y, 180, 44, 28, Rgba.White, bold: true, anchor: Top, align: TextAlign.Right);
+            Label(card, "OddsCard" + category + "Chance", "", ValueRight - 100, y, 200, 44, 28, Rgba.White, anchor: Top, align: TextAlign.Right);
             y -= 46;
         }
         return y - 16;

@@ -21,6 +21,7 @@ public static class GameScene
         Node(canvas, "GameManager", 0, 0, 10, 10);
         Node(canvas, "RewardedAds", 0, 0, 10, 10);
         Node(canvas, "LanguageManager", 0, 0, 10, 10);
+        SidePanelsView.Build(canvas);
         GiftView.BuildSponsorScreen(canvas);
         var busy = Cover(canvas, "LanguageChangeImage", OverlaySprite, Dim).Hidden();
         busy.Button = new ButtonPart();

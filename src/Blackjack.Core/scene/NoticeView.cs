@@ -24,6 +24,9 @@ public static class NoticeView
         [NoticeKind.SaveWorksAgain] = "SaveWorksAgainText",
         [NoticeKind.QuitSaveFailed] = "QuitSaveFailedText",
         [NoticeKind.CrashLogged] = "CrashLoggedText",
+        [NoticeKind.DataFileDamaged] = "DataFileDamagedText",
+        [NoticeKind.DataFileNotSaved] = "DataFileNotSavedText",
+        [NoticeKind.DataFileSavedAgain] = "DataFileSavedAgainText",
     };
 
     static readonly Rgba Warning = Rgba.Bytes(255, 206, 120);
@@ -34,7 +37,7 @@ public static class NoticeView
         var holder = Stretch(canvas, "DataNotices");
         var panel = Image(holder, "DataNotice", "ui:panel", 0, ShownY, 1000, 240, anchor: Top, pivot: Top).Decoration().Hidden();
         // The texts come from the language tables.
-        foreach (var (kind, name) in TextOf) Message(panel, name, kind == NoticeKind.SaveWorksAgain ? Good : Warning);
+        foreach (var (kind, name) in TextOf) Message(panel, name, kind is NoticeKind.SaveWorksAgain or NoticeKind.DataFileSavedAgain ? Good : Warning);
         // Shown by a second start of the game on the same folder, which builds no scene; here so it is fitted like the others.
         Message(panel, "AlreadyRunningText", Warning);
         Label(panel, "NoticeDetailText", "", 0, -78, 920, 48, 26, Cream, typeface: "GoMono");

@@ -58,10 +58,10 @@ public static class StatisticsView
         var cover = Cover(lobby, "Statistics", OverlaySprite, Dim).Hidden();
         var panel = Image(cover, "StatisticsPanel", "ui:panel", 0, 0, 1040, 1880);
 
-        // Three tabs in the room left of the close button.
-        Tab(panel, "BetStatisticsTab", "BetsText5", "BETS", -355, selected: true);
-        Tab(panel, "DecisionStatisticsTab", "DetailText", "DETAILS", -50, selected: false);
-        Tab(panel, "CoachStatisticsTab", "CoachText", "COACH", 255, selected: false);
+        // Three tabs in the room between the lobby's corner button and the close button.
+        Tab(panel, "BetStatisticsTab", "BetsText5", "BETS", -270, selected: true);
+        Tab(panel, "DecisionStatisticsTab", "DetailText", "DETAILS", 2, selected: false);
+        Tab(panel, "CoachStatisticsTab", "CoachText", "COACH", 274, selected: false);
         OptionsView.CloseButton(panel, "StatisticsCloseButton", "StatisticsCloseIcon");
 
         BetPage(Page(panel, "BetStatisticsPage"));
@@ -85,7 +85,7 @@ public static class StatisticsView
 
     static void Tab(Element panel, string name, string captionName, string caption, float x, bool selected)
     {
-        var tab = Button(panel, name, selected ? "ui:tab-selected" : "ui:tab", x, -78, 290, 100, anchor: Top);
+        var tab = Button(panel, name, selected ? "ui:tab-selected" : "ui:tab", x, -78, 260, 100, anchor: Top);
         Caption(tab, captionName, caption, 38, typeface: "Rokkit");
     }
 

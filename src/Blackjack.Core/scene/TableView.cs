@@ -40,7 +40,7 @@ public static class TableView
         Spots(table);
         Rail(table);
         TopBar(table);
-        CoachView.TopBarButtons(table);
+        CoachView.Buttons(table);
         CoachView.HintStrip(table);
         Notices(table);
         InsurancePanel(table);

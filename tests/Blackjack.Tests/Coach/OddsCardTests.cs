@@ -22,13 +22,13 @@ public class OddsCardTests
         Assert.True(host.PressKey("I"));
 
         Assert.True(host.Shown("OddsCard"));
-        Assert.Equal($"DECKS : {decks}", host.Text("OddsDecksText"));
-        Assert.Equal("$10 – $2,000", host.Text("OddsLimitsValue"));
+        Assert.Equal($"DECKS : {decks}", host.Text("OddsCardDecksText"));
+        Assert.Equal("$10 – $2,000", host.Text("OddsCardLimitsValue"));
         Assert.Equal(
             [houseEdge, pairBet, threeCardBet, insurance],
-            new[] { "OddsHouseEdgeValue", "OddsPairBetValue", "OddsThreeCardValue", "OddsInsuranceValue" }.Select(host.Text));
-        Assert.Equal(("x25", perfectPair), (host.Text("OddsPerfectPairTextPays"), host.Text("OddsPerfectPairTextChance")));
-        Assert.Equal("x100", host.Text("OddsSuitedTripsTextPays"));
+            new[] { "OddsCardHouseEdgeValue", "OddsCardPairBetValue", "OddsCardThreeCardValue", "OddsCardInsuranceValue" }.Select(host.Text));
+        Assert.Equal(("x25", perfectPair), (host.Text("OddsCardPerfectPairTextPays"), host.Text("OddsCardPerfectPairTextChance")));
+        Assert.Equal("x100", host.Text("OddsCardSuitedTripsTextPays"));
     }
 
     /// <summary>The card only shows: the hand goes on beneath it, and Escape puts it away again.</summary>

@@ -150,6 +150,22 @@ public class TableHintTests
         Assert.Equal(Baseline.Value, timeline);
     }
 
+    /// <summary>A doubled hand stands by itself after its card: no decision is left open behind it.</summary>
+    [Fact]
+    public void AfterADoubleNoHintIsLeftOpen()
+    {
+        var host = TestSupport.Host(setup: s => s.SetString("hintsStat", "On"));
+        DealToDecision(host, SixS, SixH, FiveD, TenC, TwoD, TenD);
+
+        host.Press("doubledownButton");
+        host.RunUntil(() => !host.Shown("betInGameButtons"), "the doubled hand to stand");
+
+        Assert.False(host.Shown("HintObject"));
+        Assert.False(host.Responds("HintButton"));
+        host.WaitForCoach();
+        Assert.Equal(1, host.Game.CoachRecord.Decisions);
+    }
+
     [Fact]
     public void TheHintsOptionIsOffUntilTurnedOnAndStoresOnAndOff()
     {

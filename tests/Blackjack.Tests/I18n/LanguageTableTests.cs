@@ -30,10 +30,10 @@ public class LanguageTableTests
         "quitGameText",
         "returnToLobbyLostText", "TitleText",
         // The side panels and the game speed
-        "GameSpeedText",
-        "HintsText", "OddsTitleText", "OddsDealerRuleText", "OddsDoubleRuleText", "OddsPaysRuleText", "OddsShoeRuleText", "OddsLimitsText",
-        "OddsHouseEdgeText", "OddsInsuranceText", "OddsPairBetText", "OddsThreeCardText", "OddsReturnText", "OddsPaysText", "OddsChanceText",
-        "OddsNoteText", "CoachText", "CoachAccuracyText", "CoachDecisionsText", "CoachLostText", "CoachWorstText", "CoachHandText",
+        "GameSpeedText", "ShoeTitleText", "ShoeNoTableText", "ShoeBuildingText", "ShoePenetrationText", "ShoeDecksText", "ShoeDealtText", "ShoeLeftText", "ShoeTensText", "ShoeAcesText", "ShoeUnseenText", "ShoeSealText", "ShoeSealNoteText", "SidePanelSpeedText", "RulesTitleText", "RulesBlackjackText", "RulesDealerText", "RulesDoubleText", "RulesInsuranceText", "OddsEdgeText", "OddsMainText", "OddsPairText", "OddsThreeText", "OddsInsuranceText", "OddsNoteText", "HistoryTitleText", "HistoryTimeHeader", "HistoryRoomHeader", "HistoryCardsHeader", "HistoryDealerHeader", "HistoryResultHeader", "HistoryEmptyText", "ExportText", "ExportDoneText", "ExportFailedText", "ChartHandsText", "ChartSessionText", "ChartEmptyText", "ChartHandsAxisText", "DetailPlayerText", "DetailSecondText", "DetailDealerText", "DetailDecisionsText", "DetailPairText", "DetailThreeText", "DetailInsuranceText", "DetailStakeText", "DetailReturnText", "DetailBalanceText", "DetailSealText", "VerifyText", "VerifyMatchesText", "VerifyBrokenText", "VerifyNotFullText", "VerifyMisplacedText", "VerifyPendingText", "VerifyLostText", "DataFileDamagedText", "DataFileNotSavedText", "DataFileSavedAgainText",
+        "HintsText", "OddsCardTitleText", "OddsCardDealerRuleText", "OddsCardDoubleRuleText", "OddsCardPaysRuleText", "OddsCardShoeRuleText", "OddsCardLimitsText",
+        "OddsCardHouseEdgeText", "OddsCardInsuranceText", "OddsCardPairBetText", "OddsCardThreeCardText", "OddsCardReturnText", "OddsCardPaysText", "OddsCardChanceText",
+        "OddsCardNoteText", "CoachText", "CoachAccuracyText", "CoachDecisionsText", "CoachLostText", "CoachWorstText", "CoachHandText",
         "CoachBestText", "CoachCostText", "CoachNoMistakesText", "CoachMapText", "CoachHardText", "CoachSoftText", "CoachPairsText",
         "CoachMapNoteText",
     ];
@@ -166,7 +166,8 @@ public class LanguageTableTests
         Assert.Equal([("Russian", "Cтавка"), ("Russian", "EЩE"), ("Russian", "Mин"), ("Russian", "OCTABИTЬ"), ("Russian", "Paз"), ("Russian", "Paзa")], mixed);
 
         var latinInRussian = words.Where(w => w.Language == "Russian" && w.Word.All(IsLatin)).Select(w => w.Word).Distinct().Order(StringComparer.Ordinal);
-        Assert.Equal(["CTABKA", "OTMEHA", "k"], latinInRussian);
+        // Besides the table's look-alikes, the names of a file format and of the seal's hash stay Latin.
+        Assert.Equal(["CSV", "CTABKA", "OTMEHA", "SHA", "k"], latinInRussian);
 
         Assert.DoesNotContain(words, w => w.Language != "Russian" && w.Word.Any(IsCyrillic));
     }
@@ -209,7 +210,7 @@ public class LanguageTableTests
     [InlineData("HintHitString", "hitButtonText")]
     [InlineData("HintStandString", "standButtonText")]
     [InlineData("HintSplitString", "splitButtonText")]
-    [InlineData("OddsPairBetText", "PerfectPairText")]
+    [InlineData("OddsCardPairBetText", "PerfectPairText")]
     public void A_label_shown_twice_reads_the_same(string key, string sameAs)
     {
         Assert.All(LanguageTables.All, t => Assert.Equal(Lookup(t, sameAs), Lookup(t, key)));

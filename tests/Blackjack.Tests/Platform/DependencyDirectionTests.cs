@@ -22,10 +22,12 @@ public partial class DependencyDirectionTests
         // The strategy reads the table's card codes; the coach explains the strategy's figures.
         ["Strategy"] = 5,
         ["Coach"] = 6,
-        ["Lobby"] = 7,
+        // The side panels show the history, the shoe and the coach's odds.
+        ["Panels"] = 7,
+        ["Lobby"] = 8,
     };
 
-    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|History|Table|Strategy|Coach|Lobby)\.[A-Z]")]
+    [GeneratedRegex(@"^\s*using (?:static )?Blackjack\.(\w+)|(?<![\w.])(?:Blackjack\.)?(Platform|Common|Rules|Scene|I18n|Stats|History|Table|Strategy|Coach|Panels|Lobby)\.[A-Z]")]
     private static partial Regex Reference();
 
     [Fact]

@@ -29,16 +29,16 @@ public sealed class OddsCard
         this.services = services;
         this.coach = coach;
         infoButton = table.Button("InfoButton");
-        closeButton = table.Button("OddsCloseButton");
+        closeButton = table.Button("OddsCardCloseButton");
         card = table["OddsCard"];
-        decksText = table.Text("OddsDecksText");
-        limits = table.Text("OddsLimitsValue");
-        houseEdge = table.Text("OddsHouseEdgeValue");
-        insurance = table.Text("OddsInsuranceValue");
-        pairBet = table.Text("OddsPairBetValue");
-        threeCardBet = table.Text("OddsThreeCardValue");
+        decksText = table.Text("OddsCardDecksText");
+        limits = table.Text("OddsCardLimitsValue");
+        houseEdge = table.Text("OddsCardHouseEdgeValue");
+        insurance = table.Text("OddsCardInsuranceValue");
+        pairBet = table.Text("OddsCardPairBetValue");
+        threeCardBet = table.Text("OddsCardThreeCardValue");
         foreach (var (category, _) in CoachView.PairLines.Concat(CoachView.ThreeCardLines))
-            lines[category] = (table.Text($"Odds{category}Pays"), table.Text($"Odds{category}Chance"));
+            lines[category] = (table.Text($"OddsCard{category}Pays"), table.Text($"OddsCard{category}Chance"));
     }
 
     public void Connect()

@@ -1,0 +1,188 @@
+using Blackjack.Platform;
+using Blackjack.Rules;
+
+namespace Blackjack.History;
+
+/// <summary>What the shoe panel shows of the shoe on the table.</summary>
+/// <param name="TensUnseen">Ten-valued cards the player has not seen: those left in the shoe and a face-down hole card.</param>
+/// <param name="AcesUnseen">Aces the player has not seen, counted the same way.</param>
+public readonly record struct ShoeFigures(int Decks, int Size, int Dealt, int Left, int TensUnseen, int AcesUnseen, ShoeSeal? Seal);
+
+/// <summary>
+/// Keeps the history of play as the rules tell it: seals every new shoe before its first card (a
+/// random salt from the device and SHA-256 of the salt and the order), remembers where each card of a
+/// hand came from, records every settled hand, and tells a shoe's salt and order once it is done.
+/// Each change is written at once, in the background; nothing of play waits for it or depends on it.
+/// </summary>
+public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvider clock) : IPlayJournal
+{
+    readonly List<DealtCard> dealt = [];
+    Visit? visit;
+    ShoeSeal? seal;
+
+    public HistoryStore Store { get; } = store;
+
+    public HandHistory History => Store.History;
+
+    /// <summary>Told after every change of the shoe or the history.</summary>
+    public Action Changed { get; set; } = () => { };
+
+    /// <summary>The seal of the shoe on the table, or null when none is being dealt.</summary>
+    public ShoeSeal? Seal => seal;
+
+    public void ShoeFilled(Visit visit)
+    {
+        this.visit = visit;
+        // A shoe filled while the table waits for bets starts a visit or replaces a thrown-away shoe:
+        // a hand left unfinished at the last table is no longer in play.
+        if (visit.Round.Phase == Phase.Betting) dealt.Clear();
+        Span<byte> salt = stackalloc byte[ShoeSeal.SaltBytes];
+        device.RandomBytes(salt);
+        seal = ShoeSeal.Of(salt, visit.Shoe.Codes);
+        History.AddShoe(new ShoeRecord(seal.Commitment, visit.Shoe.Decks, clock.GetUtcNow()));
+        Saved();
+    }
+
+    public void CardDealt(Visit visit, int index, int code)
+    {
+        this.visit = visit;
+        if (seal != null) dealt.Add(new DealtCard(seal.Commitment, index, code));
+        Changed();
+    }
+
+    public void ShoeDone(Visit visit)
+    {
+        if (seal == null) return;
+        History.Reveal(seal.Commitment, ShoeSeal.Revealed(seal.Salt, visit.Shoe.Codes));
+        seal = null;
+        Saved();
+    }
+
+    public void HandSettled(Visit visit)
+    {
+        this.visit = visit;
+        History.Add(Record(visit, abandoned: false));
+        dealt.Clear();
+        Saved();
+    }
+
+    /// <summary>
+    /// The table is left: a hand in play is recorded as abandoned (its stakes stay taken), and the shoe,
+    /// which the next visit replaces, is done.
+    /// </summary>
+    public void TableLeft()
+    {
+        if (visit is not { } v) return;
+        if (dealt.Count > 0 && v.Round.Phase is > Phase.Betting and < Phase.Settled)
+        {
+            History.Add(Record(v, abandoned: true));
+            dealt.Clear();
+        }
+        if (!v.Shoe.IsEmpty) ShoeDone(v);
+        Saved();
+    }
+
+    /// <summary>The figures of the shoe on the table, or null while no shoe is being dealt.</summary>
+    public ShoeFigures? Figures()
+    {
+        if (visit is not { } v || seal == null || v.Shoe.IsEmpty) return null;
+        var shoe = v.Shoe;
+        int tens = 0, aces = 0;
+        for (int i = shoe.Dealt + 1; i < shoe.Codes.Count; i++) Count(shoe.Codes[i], ref tens, ref aces);
+        var round = v.Round;
+        if (round.Dealer.Count >= 2 && round.Phase < Phase.DealerTurn && !round.DealerBlackjack) Count(round.Dealer.Codes[1], ref tens, ref aces);
+        return new ShoeFigures(shoe.Decks, shoe.Size, shoe.Dealt + 1, shoe.Size - shoe.Dealt - 1, tens, aces, seal);
+    }
+
+    static void Count(int code, ref int tens, ref int aces)
+    {
+        int value = CardCode.Value(CardCode.InDeck(code));
+        if (value == 10) tens++;
+        else if (value == 1) aces++;
+    }
+
+    void Saved()
+    {
+        Store.Save();
+        Changed();
+    }
+
+    HandRecord Record(Visit v, bool abandoned)
+    {
+        var r = v.Round;
+        var hands = new List<PlayerHandRecord> { Hand(r.First, abandoned) };
+        if (r.IsSplit) hands.Add(Hand(r.Second, abandoned));
+        var (first, second) = r.IsSplit && r.Second.Count > 0 && r.First.Count > 0
+            ? (r.Second.Codes[0], r.First.Codes[0])
+            : r.First.Count >= 2 ? (r.First.Codes[0], r.First.Codes[1]) : (0, 0);
+        bool sideCards = first > 0 && r.Dealer.Count > 0;
+        var pair = r.PairDecided && r.PairReturn > 0 && sideCards ? SideBetRules.Pair(SideCard.Of(first), SideCard.Of(second))?.Category : null;
+        var three = r.ThreeCardDecided && r.ThreeCardReturn > 0 && sideCards
+            ? SideBetRules.ThreeCard(SideCard.Of(first), SideCard.Of(second), SideCard.Of(r.Dealer.Codes[0]))?.Category
+            : null;
+        int stake = Sum(r.First.Stake, r.Second.Stake, r.PairStake, r.ThreeCardStake, r.InsuranceStake);
+        int returned = abandoned
+            ? Sum(r.PairDecided ? r.PairReturn : 0, r.ThreeCardDecided ? r.ThreeCardReturn : 0)
+            : r.Returned;
+        return new HandRecord
+        {
+            Time = clock.GetUtcNow(),
+            Room = v.Room,
+            Decks = v.Shoe.Decks,
+            Hands = hands,
+            Dealer = [.. r.Dealer.Codes],
+            Decisions = Decisions(r),
+            Pair = r.PairStake > 0 ? new SideBetRecord(r.PairStake, r.PairDecided ? r.PairReturn : 0, Category(pair)) : SideBetRecord.None,
+            ThreeCard = r.ThreeCardStake > 0 ? new SideBetRecord(r.ThreeCardStake, r.ThreeCardDecided ? r.ThreeCardReturn : 0, Category(three)) : SideBetRecord.None,
+            InsuranceStake = r.InsuranceStake,
+            InsuranceReturned = r.InsuranceReturn,
+            Stake = stake,
+            Returned = returned,
+            BalanceAfter = Money.Add(v.Ledger.Balance, v.Ledger.Owed),
+            Dealt = [.. dealt],
+            Abandoned = abandoned,
+        };
+    }
+
+    static PlayerHandRecord Hand(Hand h, bool abandoned) => new([.. h.Codes], h.Stake, abandoned ? 0 : h.Returned, h.Doubled);
+
+    /// <summary>"PerfectPairText" is kept as "PerfectPair": the category without the element it is shown on.</summary>
+    static string Category(string? element) => element is null ? "" : element.EndsWith("Text", StringComparison.Ordinal) ? element[..^4] : element;
+
+    static int Sum(params ReadOnlySpan<int> amounts)
+    {
+        int sum = 0;
+        foreach (int a in amounts) sum = Money.Add(sum, a);
+        return sum;
+    }
+
+    /// <summary>
+    /// The decisions the player took, read back from the hand as it stands, in the order they were
+    /// taken: each leaves its mark (a split, a double, each hit a card, a stand a hand left below 21
+    /// without a double); a hand that reached 21 or went bust stood by itself, and a dealer's blackjack
+    /// found under the ace ended the hand before any decision.
+    /// </summary>
+    static List<DecisionRecord> Decisions(Round r)
+    {
+        var list = new List<DecisionRecord>();
+        if (r.InsuranceOffered && r.Dealer.Count >= 2)
+            list.Add(new(1, r.Insured ? DecisionRecord.InsuranceYes : DecisionRecord.InsuranceNo));
+        if (r.PlayerBlackjack || (r.DealerBlackjack && r.InsuranceOffered)) return list;
+        bool over = r.Phase >= Phase.DealerTurn;
+        if (r.IsSplit) list.Add(new(1, DecisionRecord.Split));
+        PlayedHand(list, r.First, 1, stood: over || r.OnSecondHand);
+        if (r.IsSplit) PlayedHand(list, r.Second, 2, stood: over);
+        return list;
+    }
+
+    static void PlayedHand(List<DecisionRecord> list, Hand hand, int number, bool stood)
+    {
+        if (hand.Doubled)
+        {
+            list.Add(new(number, DecisionRecord.Double));
+            return;
+        }
+        for (int i = 2; i < hand.Count; i++) list.Add(new(number, DecisionRecord.Hit));
+        if (stood && hand.Count >= 2 && hand.Total < 21) list.Add(new(number, DecisionRecord.Stand));
+    }
+}
