@@ -14,9 +14,6 @@ namespace Blackjack.Coach;
 /// </summary>
 public sealed class TableCoach : IDecisionWatcher
 {
-    /// <summary>The option that shows the hint at every decision; never set reads as off.</summary>
-    public const string HintsKey = StoreKeys.HintsStat;
-
     static readonly Rgba NameColour = Rgba.Bytes(200, 196, 184), Cell = new(1, 1, 1, 0.06f), BestCell = Ui.Gold with { A = 0.22f };
 
     readonly GameServices services;
@@ -113,7 +110,8 @@ public sealed class TableCoach : IDecisionWatcher
         Close();
     }
 
-    bool HintsOn => store.GetString(HintsKey) == StoreKeys.On;
+    /// <summary>The option that shows the hint at every decision; never set reads as off.</summary>
+    bool HintsOn => store.GetString(StoreKeys.HintsStat) == StoreKeys.On;
 
     /// <summary>The hint button and its keys show the hint of what is open, or put it away again.</summary>
     void HintPressed()
