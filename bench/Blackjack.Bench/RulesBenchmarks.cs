@@ -46,12 +46,13 @@ public class RulesBenchmarks
     /// <summary>Hit to 17 (soft 18), double 10 and 11 against 2 to 9, split aces and eights, no insurance.</summary>
     sealed class SimplePlay : IPlayerChoices
     {
-        public bool Insure(Round round) => false;
+        public bool Insure(HandView table) => false;
 
-        public Move Decide(Round round, Hand hand, bool canDouble, bool canSplit)
+        public Move Decide(HandView table, bool canDouble, bool canSplit)
         {
+            var hand = table.Active;
             if (canSplit && hand.Values[0] is 1 or 8) return Move.Split;
-            if (canDouble && hand.Hard is 10 or 11 && round.Dealer.Values[0] is >= 2 and <= 9) return Move.Double;
+            if (canDouble && hand.Hard is 10 or 11 && table.Dealer.Values[0] is >= 2 and <= 9) return Move.Double;
             bool soft = hand.HasAce && hand.Hard + 10 <= 21;
             return (soft ? hand.Hard + 10 < 18 : hand.Hard < 17) ? Move.Hit : Move.Stand;
         }

@@ -42,9 +42,14 @@ public sealed class BlackjackGame
         Coach = new CoachService(services.Scheduler);
         Journal = new HistoryJournal(new HistoryStore(services.DataFolder), services.Device, services.Clock);
         Panels = new SidePanels(services, canvasBinder, Sides, Journal, Coach, canvasBinder["InGameScene"]);
+        CoachRecord = new CoachRecord(services.Store);
+        TableCoach = new TableCoach(services, tableBinder, Coach, CoachRecord);
+        CoachPage = new CoachPage(services, lobbyBinder, CoachRecord, Prefs);
 
         Lobby.Ledger = Ledger;
         Lobby.Player = Table;
+        Table.Watcher = TableCoach;
+        Lobby.Coach = Coach;
         Lobby.LanguageChanged = Language.Change;
         Lobby.Statistics = Prefs;
         Lobby.RewardedAds = Ads;
@@ -54,6 +59,8 @@ public sealed class BlackjackGame
         Table.Connect();
         Prefs.Connect();
         Panels.Connect();
+        TableCoach.Connect();
+        CoachPage.Connect();
 
         Lobby.Create();
         Language.Create();
@@ -69,8 +76,12 @@ public sealed class BlackjackGame
     /// <summary>What the player is owed and not yet paid, shared by the table and the gift.</summary>
     public Ledger Ledger { get; }
     public DataNotices Notices { get; }
-    /// <summary>The coach's figures (the odds of the room), worked out off the frame thread and cached.</summary>
+    /// <summary>The coach's figures (hints and the odds of the room), worked out off the frame thread and cached.</summary>
     public CoachService Coach { get; }
+    /// <summary>The record of the player's decisions against the best play.</summary>
+    public CoachRecord CoachRecord { get; }
+    public TableCoach TableCoach { get; }
+    public CoachPage CoachPage { get; }
     /// <summary>The hand history, kept from what the rules tell of play.</summary>
     public HistoryJournal Journal { get; }
     /// <summary>Room for the side panels beside the table, which the host docks when its window is wide enough.</summary>

@@ -119,8 +119,9 @@ public sealed class Fonts : IDisposable
         var ranges = new (int First, int Last)[] { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x490, 0x491) };
         var tables = LanguageTables.All.SelectMany(t => t.Words.Select(w => w.Word).Concat(t.RoomTails).Concat(t.Texts.Select(x => x.Text)));
         return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1))
-            // Besides the texts' signs: the suits, arrows and multiplication sign the side panels compose.
-            .Concat("€…•–—‘’“”♠♥♦♣↑↓→×".Select(c => (int)c))
+            // Besides the texts' signs: the minus sign of the coach's figures, which no table holds, and the
+            // suits, arrows and multiplication sign the side panels compose.
+            .Concat("€…•–—‘’“”−♠♥♦♣↑↓→×".Select(c => (int)c))
             .Concat(tables.SelectMany(text => text.EnumerateRunes().Select(r => r.Value)).Where(c => c >= 0x20))
             .Distinct().Order().ToArray();
     }

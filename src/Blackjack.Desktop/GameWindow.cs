@@ -415,6 +415,13 @@ public sealed class GameWindow : IDisposable
                 foreach (var name in names)
                     if (PointerInput.PressKey(game.Canvas, name)) break;
         }
+        for (int character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+        {
+            any = true;
+            if (KeyMap.CharacterNames(character) is { } names)
+                foreach (var name in names)
+                    if (PointerInput.PressKey(game.Canvas, name)) break;
+        }
         return any;
     }
 

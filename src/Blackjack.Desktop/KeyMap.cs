@@ -19,12 +19,20 @@ public static class KeyMap
         (KeyboardKey.N, ["N"]), (KeyboardKey.M, ["M"]), (KeyboardKey.O, ["O"]), (KeyboardKey.G, ["G"]),
         (KeyboardKey.W, ["W"]),
         // The side panels: shoe and odds, the history, its rows, the export, the shoe's check, the speed.
-        (KeyboardKey.I, ["I"]), (KeyboardKey.L, ["L"]), (KeyboardKey.Up, ["Up"]), (KeyboardKey.Down, ["Down"]),
+        (KeyboardKey.U, ["U"]), (KeyboardKey.L, ["L"]), (KeyboardKey.Up, ["Up"]), (KeyboardKey.Down, ["Down"]),
         (KeyboardKey.E, ["E"]), (KeyboardKey.V, ["V"]), (KeyboardKey.F, ["F"]),
+        // The coach: the hint, the rules and odds card.
+        (KeyboardKey.F1, ["F1"]), (KeyboardKey.I, ["I"]),
     ];
+
+    /// <summary>Typed characters the game knows, wherever the keyboard layout puts them: "?" asks for the hint, as F1 does.</summary>
+    static readonly Dictionary<int, string[]> ByCharacter = new() { ['?'] = ["F1"] };
 
     static readonly Dictionary<KeyboardKey, string[]> ByKey = Keys.ToDictionary(k => k.Key, k => k.Names);
 
     /// <summary>The shortcut names of a key, or null for a key the game does not use.</summary>
     public static string[]? Names(KeyboardKey key) => ByKey.GetValueOrDefault(key);
+
+    /// <summary>The shortcut names of a typed character, or null for one the game does not use.</summary>
+    public static string[]? CharacterNames(int character) => ByCharacter.GetValueOrDefault(character);
 }

@@ -47,10 +47,12 @@ public sealed record Options
           Space, Enter        deal (Enter also closes a screen that asks for it)
           C                   change cards (a new shoe)
           H, S, D, P          hit, stand, double down, split
+          ?, F1               the coach's hint for the decision or insurance offer in play
+          I                   the table's rules and odds
           Y, N                answer a question (insurance, leaving the table, quitting)
           M                   sound on or off
           O, G, W             options, money gift, watch the advertisement of the gift
-          I, L                the shoe and odds, the hand history (beside the table in a wide window)
+          U, L                the shoe and odds, the hand history (beside the table in a wide window)
           Up, Down            scroll the hand history (or the mouse wheel)
           E, V                export the history as CSV, check a finished shoe
           F                   game speed 1x, 2x, 4x

@@ -20,6 +20,8 @@ public sealed partial class VectorSprites
         painters["ui:icon-stats"] = (w, h) => Icon(w, h, BarChart);
         painters["ui:icon-quit"] = (w, h) => Icon(w, h, Power);
         painters["ui:icon-lock"] = (w, h) => Icon(w, h, Padlock);
+        painters["ui:icon-info"] = (w, h) => Icon(w, h, Info);
+        painters["ui:icon-hint"] = (w, h) => Icon(w, h, Question);
         painters["ui:icon-cards"] = (w, h) => Icon(w, h, CardsFanned);
         painters["ui:icon-history"] = (w, h) => Icon(w, h, HistoryList);
         painters["ui:icon-arrow-up"] = (w, h) => Icon(w, h, (at, s) => Arrow(at, s, up: true));
@@ -167,5 +169,23 @@ public sealed partial class VectorSprites
         RoundRect(body, s * 0.05f, Paint.Vertical(GoldLight, GoldDark, body));
         Disc(at(0.5f, 0.6f), s * 0.04f, Paint.Solid(GoldDeep));
         Line(at(0.5f, 0.6f), at(0.5f, 0.69f), s * 0.035f, GoldDeep);
+    }
+
+    /// <summary>A lower-case i with its foot: the rules and odds.</summary>
+    static void Info(Func<float, float, Vector2> at, float s)
+    {
+        var cream = Paint.Solid(Cream);
+        Disc(at(0.5f, 0.2f), s * 0.09f, cream);
+        RoundRect(Rect(at, s, 0.42f, 0.36f, 0.16f, 0.46f), s * 0.03f, cream);
+        RoundRect(Rect(at, s, 0.34f, 0.36f, 0.16f, 0.09f), s * 0.02f, cream);
+        RoundRect(Rect(at, s, 0.32f, 0.78f, 0.36f, 0.09f), s * 0.02f, cream);
+    }
+
+    /// <summary>A question mark in gold: the coach's hint.</summary>
+    static void Question(Func<float, float, Vector2> at, float s)
+    {
+        Arc(at(0.5f, 0.34f), s * 0.2f, -2.75f, MathF.PI / 2, s * 0.12f, GoldLight);
+        Line(at(0.5f, 0.54f), at(0.5f, 0.68f), s * 0.12f, GoldLight);
+        Disc(at(0.5f, 0.85f), s * 0.075f, Paint.Solid(GoldLight));
     }
 }

@@ -145,6 +145,16 @@ public sealed class HeadlessHost
 
     public bool PressKey(string key) => PointerInput.PressKey(Game.Canvas, key);
 
+    /// <summary>
+    /// Waits until the coach's computations off the frame thread have finished, then runs the frame
+    /// that hands their results to the game: where a test needs the exact figures, not a race with them.
+    /// </summary>
+    public void WaitForCoach()
+    {
+        Game.Coach.Idle.Wait();
+        Tick();
+    }
+
     /// <summary>Clicks a room in the lobby and waits until its table has opened.</summary>
     public void EnterRoom(int room)
     {

@@ -24,7 +24,6 @@ public sealed class FastSimulation : TableSimulation
         // The shuffles draw from a device seeded as the headless host seeds its own.
         var device = new FixedDevice("English", options.Seed);
         visit = new Visit(new Ledger(store), device.RandomRange, new StatisticsRecord(store));
-        Hand = new HandView(visit);
         visit.Start(options.Room, store.GetInt(StoreKeys.DeckStat));
         // The stakes are checked as the real table's chips would make them.
         Plan("--main", options.Main);
@@ -34,7 +33,7 @@ public sealed class FastSimulation : TableSimulation
         StartChecks(store);
     }
 
-    protected override HandView Hand { get; }
+    protected override HandView Hand => visit.View;
 
     protected override void SetBalance(int balance) => visit.SetBalance(balance);
 
@@ -60,7 +59,7 @@ public sealed class FastSimulation : TableSimulation
     {
         public HandRecord Hand = null!;
 
-        public bool Insure(Round round)
+        public bool Insure(HandView table)
         {
             bool yes = chooser.Insure();
             Hand.Decisions.Add(yes ? 'Y' : 'N');
@@ -68,11 +67,11 @@ public sealed class FastSimulation : TableSimulation
             return yes;
         }
 
-        public Move Decide(Round round, Rules.Hand hand, bool canDouble, bool canSplit)
+        public Move Decide(HandView table, bool canDouble, bool canSplit)
         {
-            var action = chooser.Choose(hand.Values, round.Dealer.Values[0], true, canDouble, canSplit, round.IsSplit);
+            var action = chooser.Choose(table.Active.Values, table.Dealer.Values[0], true, canDouble, canSplit, table.IsSplit);
             Hand.Decisions.Add(Chooser.Letter(action));
-            if (action == PlayerAction.Double) Hand.Doubled[round.OnSecondHand ? 1 : 0] = true;
+            if (action == PlayerAction.Double) Hand.Doubled[table.OnSecondHand ? 1 : 0] = true;
             if (action == PlayerAction.Split) Hand.Split = true;
             return action switch
             {

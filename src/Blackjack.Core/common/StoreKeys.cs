@@ -20,6 +20,8 @@ public static class StoreKeys
     public const string Softly = "Softly";
     /// <summary>How fast the table plays (int: 1, 2 or 4); never set is the normal pace.</summary>
     public const string GameSpeed = "GameSpeed";
+    /// <summary>The coach's hint shown by itself at every decision: "On", or "Off" (the default, also when never set).</summary>
+    public const string HintsStat = "hintsStat";
 
     public const string On = "On";
     public const string Off = "Off";

@@ -72,6 +72,7 @@ public sealed partial class GameControl
         sound.Show(GameSounds == StoreKeys.On);
         righBet.Show(righBetStat == StoreKeys.On);
         leftBet.Show(leftBetStat == StoreKeys.On);
+        ShowHintsSwitch();
         scheduler.Start(owner, OptionsWaitSequence());
     }
 
@@ -138,6 +139,7 @@ public sealed partial class GameControl
         if (change.Selected >= 0 && change.Selected < DeckCounts.Length) deckStat = DeckCounts[change.Selected];
         store.SetInt(StoreKeys.DeckStat, deckStat);
         store.Save();
+        ShowHouseEdge();
     }
 
     public void OpenStaticsPanel()

@@ -58,6 +58,7 @@ public sealed partial class GameControl : ITableHost
         BindOptions(lobbyBinder);
         BindQuit(lobbyBinder);
         BindSpeed(lobbyBinder);
+        BindCoach(lobbyBinder);
     }
 
     /// <summary>Gives the lobby's buttons their actions; runs after every controller has been created.</summary>
@@ -69,6 +70,7 @@ public sealed partial class GameControl : ITableHost
         ConnectOptions();
         ConnectQuit();
         ConnectSpeed();
+        ConnectCoach();
         foreach (var list in new[] { languageDropDown, deckDropDown }) list.DropDown.Opened = DropDownButtonClick.On(scheduler, this);
     }
 
@@ -178,6 +180,7 @@ public sealed partial class GameControl : ITableHost
     {
         CheckPlayerSettings();
         RefreshGamesTexts();
+        ShowHouseEdge();
     }
 
     public void CheckLowButtonClick() => Click(SoundNames.ClickLow);

@@ -3,14 +3,14 @@ namespace Blackjack.Rules;
 /// <summary>A decision on a hand in play.</summary>
 public enum Move { Stand, Hit, Double, Split }
 
-/// <summary>What a player decides in a hand, asked in the order the table asks it.</summary>
+/// <summary>What a player decides in a hand, asked in the order the table asks it, with the hand to read.</summary>
 public interface IPlayerChoices
 {
     /// <summary>Asked when insurance is offered and the balance covers it.</summary>
-    bool Insure(Round round);
+    bool Insure(HandView table);
 
-    /// <summary>Asked for the hand in play whenever the table would open its decision buttons; stand and hit are always open.</summary>
-    Move Decide(Round round, Hand hand, bool canDouble, bool canSplit);
+    /// <summary>Asked for the hand in play (<see cref="HandView.Active"/>) whenever the table would open its decision buttons; stand and hit are always open.</summary>
+    Move Decide(HandView table, bool canDouble, bool canSplit);
 }
 
 /// <summary>
@@ -45,7 +45,7 @@ public sealed partial class Visit
         if (round.InsuranceOffered)
         {
             if (!round.InsuranceAffordable) round.DeclineInsurance();
-            else if (player.Insure(round)) round.Insure();
+            else if (player.Insure(View)) round.Insure();
             else round.DeclineInsurance();
             // A blackjack under the ace ends the hand; a player's blackjack goes straight to the dealer.
             if (round.Peek() || round.PlayerBlackjack) round.HandOver();
@@ -57,8 +57,7 @@ public sealed partial class Visit
         // Split is offered only when the decision buttons first open.
         for (bool opening = true; round.Phase < Phase.DealerTurn; opening = false)
         {
-            var hand = round.Active;
-            Play(player.Decide(round, hand, round.CanDouble(hand), opening && round.CanSplit));
+            Play(player.Decide(View, round.CanDouble(round.Active), opening && round.CanSplit));
         }
         if (!round.DealerBlackjack)
             while (round.DealerPlays().Draws) round.DealToDealer(NextCard());

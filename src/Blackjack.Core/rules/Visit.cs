@@ -22,6 +22,7 @@ public sealed partial class Visit
         this.randomRange = randomRange;
         Recorder = recorder;
         Round = new Round(this);
+        View = new HandView(this);
         Shoe.Filled = () => Journal?.ShoeFilled(this);
         Shoe.Drawn = (index, code) => Journal?.CardDealt(this, index, code);
         Shoe.Done = () => Journal?.ShoeDone(this);
@@ -38,6 +39,9 @@ public sealed partial class Visit
 
     /// <summary>The hand in play, from its bets to its settlement.</summary>
     public Round Round { get; }
+
+    /// <summary>The same hand for reading only.</summary>
+    public HandView View { get; }
 
     /// <summary>The room of this visit, 1 to 6.</summary>
     public int Room { get; private set; }

@@ -35,6 +35,8 @@ public static class LobbyView
             Label(button, $"Game{room}EntryText", "", 0, 128, 440, 40, 26, Cream, bold: true);
             Image(button, $"GameChip{room}", Rooms[room - 1].Chip, 0, 28, 140, 140);
             Image(button, $"GameLock{room}", "ui:icon-lock", 0, 28, 96, 96).Decoration().Hidden();
+            // What the house keeps with the best play at the chosen deck count, filled once it is worked out.
+            Label(button, $"Game{room}HouseEdgeText", "", 0, -54, 240, 26, 20, Cream);
             // One line: a long limit shrinks a little rather than breaking in two.
             var badge = Image(button, $"Game{room}MinMaxBadge", "ui:badge", 0, -110, 450, 56, new Rgba(0, 0, 0, 0.45f)).Decoration();
             Caption(badge, $"Game{room}MinMaxText", "", 27, Cream);

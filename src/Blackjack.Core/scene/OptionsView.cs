@@ -5,7 +5,7 @@ using static Blackjack.Scene.Ui;
 namespace Blackjack.Scene;
 
 /// <summary>
-/// The lobby's options panel: sound and side-bet switches, language and deck lists, the statistics
+/// The lobby's options panel: sound, side-bet and hint switches, language and deck lists, the statistics
 /// button. The panel hangs from the lobby's right edge by its own right edge, so the slide from x 200
 /// to x −250 brings it in from the right and leaves it centred on the canvas.
 /// </summary>
@@ -28,20 +28,22 @@ public static class OptionsView
         Label(panel, "OptionsText", "SETTINGS", -60, -75, 380, 80, 54, Gold, bold: true, anchor: Top, typeface: "Rokkit");
         CloseButton(panel, "OptionsCloseButton", "OptionsCloseIcon");
 
-        SwitchRow(panel, "VolumeText", "Volume", "sound", -200);
-        SwitchRow(panel, "OptionsPerfectPairText", "Perfect Pair", "leftBet", -310);
+        SwitchRow(panel, "VolumeText", "Volume", "sound", -195);
+        SwitchRow(panel, "OptionsPerfectPairText", "Perfect Pair", "leftBet", -300);
         // The three-card bet is known by its name at the table too; the name needs no translation.
-        SwitchRow(panel, "OptionsThreeCardText", "21+3", "righBet", -420);
+        SwitchRow(panel, "OptionsThreeCardText", "21+3", "righBet", -405);
+        // The coach's hint at every decision by itself.
+        SwitchRow(panel, "HintsText", "Hints", "hints", -510);
 
-        ListRow(panel, "LanguageText", "Language", "languageDropDown", -550);
-        ListRow(panel, "DeckCountText", "Decks", "deckDropDown", -670);
-        ListRow(panel, "GameSpeedText", "Game speed", "speedDropDown", -790);
+        ListRow(panel, "LanguageText", "Language", "languageDropDown", -625);
+        ListRow(panel, "DeckCountText", "Decks", "deckDropDown", -735);
+        ListRow(panel, "GameSpeedText", "Game speed", "speedDropDown", -845);
 
-        var stats = Button(panel, "StatisticsButton", "ui:round-button", 0, -940, 130, 130, anchor: Top);
+        var stats = Button(panel, "StatisticsButton", "ui:round-button", 0, -985, 130, 130, anchor: Top);
         Image(stats, "StatisticsIcon", "ui:icon-stats", 0, 0, 78, 78).Decoration();
 
-        Label(panel, "VersionText", "Version", -90, -1085, 200, 50, 28, Quiet, anchor: Top, align: TextAlign.Right);
-        Label(panel, "VersionNumberText", Version, 90, -1085, 140, 50, 28, Quiet, anchor: Top, align: TextAlign.Left);
+        Label(panel, "VersionText", "Version", -90, -1100, 200, 50, 28, Quiet, anchor: Top, align: TextAlign.Right);
+        Label(panel, "VersionNumberText", Version, 90, -1100, 140, 50, 28, Quiet, anchor: Top, align: TextAlign.Left);
     }
 
     static void SwitchRow(Element panel, string labelName, string text, string prefix, float y)

@@ -52,7 +52,8 @@ public static class SidePanelsView
     static void Openers(Element holder)
     {
         var table = Node(holder, "SidePanelTableButtons", 0, 0, 1080, 140, Top, new Vector2(0.5f, 1f));
-        Opener(table, "ShoePanelButton", "ui:icon-cards", 215, -70, "I", TopLeft);
+        // I opens the table's rules and odds card; U the shoe panel.
+        Opener(table, "ShoePanelButton", "ui:icon-cards", 215, -70, "U", TopLeft);
         Opener(table, "HistoryPanelButton", "ui:icon-history", -215, -70, "L", TopRight);
         var lobby = Node(holder, "SidePanelLobbyButtons", 0, 0, 1080, 140, Top, new Vector2(0.5f, 1f));
         Opener(lobby, "LobbyHistoryButton", "ui:icon-history", 80, -70, "L", TopLeft);

@@ -6,8 +6,8 @@ using static Blackjack.Scene.Ui;
 namespace Blackjack.Scene;
 
 /// <summary>
-/// The statistics panel over a dimmed lobby, in two pages chosen by tabs: the bet statistics as four
-/// group cards, and the decision table of one two-card total against the ten dealer up cards.
+/// The statistics panel over a dimmed lobby, in three pages chosen by tabs: the bet statistics as four
+/// group cards, the decision table of one two-card total against the ten dealer up cards, and the coach's record.
 /// </summary>
 public static class StatisticsView
 {
@@ -58,12 +58,15 @@ public static class StatisticsView
         var cover = Cover(lobby, "Statistics", OverlaySprite, Dim).Hidden();
         var panel = Image(cover, "StatisticsPanel", "ui:panel", 0, 0, 1040, 1880);
 
+        // Three tabs in the room between the lobby's corner button and the close button.
         Tab(panel, "BetStatisticsTab", "BetsText5", "BETS", -270, selected: true);
-        Tab(panel, "DecisionStatisticsTab", "DetailText", "DETAILS", 150, selected: false);
+        Tab(panel, "DecisionStatisticsTab", "DetailText", "DETAILS", 2, selected: false);
+        Tab(panel, "CoachStatisticsTab", "CoachText", "COACH", 274, selected: false);
         OptionsView.CloseButton(panel, "StatisticsCloseButton", "StatisticsCloseIcon");
 
         BetPage(Page(panel, "BetStatisticsPage"));
         DecisionPage(Page(panel, "DecisionStatisticsPage").Hidden());
+        CoachPageView.Build(Page(panel, "CoachStatisticsPage").Hidden());
         ResetQuestion(cover);
     }
 
@@ -82,7 +85,7 @@ public static class StatisticsView
 
     static void Tab(Element panel, string name, string captionName, string caption, float x, bool selected)
     {
-        var tab = Button(panel, name, selected ? "ui:tab-selected" : "ui:tab", x, -78, 400, 100, anchor: Top);
+        var tab = Button(panel, name, selected ? "ui:tab-selected" : "ui:tab", x, -78, 260, 100, anchor: Top);
         Caption(tab, captionName, caption, 38, typeface: "Rokkit");
     }
 

@@ -40,11 +40,14 @@ public static class TableView
         Spots(table);
         Rail(table);
         TopBar(table);
+        CoachView.Buttons(table);
+        CoachView.HintStrip(table);
         Notices(table);
         InsurancePanel(table);
         SideBetPanels(table);
         ResultScreens(table);
         PieceLayers(table);
+        CoachView.OddsCard(table);
         Dialogs(table);
         return table;
     }

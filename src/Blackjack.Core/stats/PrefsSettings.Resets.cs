@@ -26,7 +26,8 @@ public sealed partial class PrefsSettings
         ui.Button("ResetConfirmNoButton").Button.Click = ResetAnsweredNo;
     }
 
-    void AskFirst(Action reset)
+    /// <summary>Asks the panel's reset question; the reset runs only on Yes.</summary>
+    public void AskFirst(Action reset)
     {
         ClickLow();
         askedReset = reset;

@@ -29,7 +29,7 @@ public sealed partial class PrefsSettings
     readonly BoundText[] ClearTexts;
 #pragma warning restore IDE1006
 
-    readonly (BoundButton Tab, BoundImage TabImage, Element Page)[] pages;
+    readonly List<(BoundButton Tab, BoundImage TabImage, Element Page, Action Shown)> pages;
 
     public PrefsSettings(GameServices services, ElementBinder lobby)
     {
@@ -39,19 +39,30 @@ public sealed partial class PrefsSettings
         Owner = lobby["Statistics"];
         Owner.Behaviour = this;
         ClearTexts = [.. StatisticsView.ClearTexts.Select(lobby.Text)];
-        pages = [Page(lobby, "BetStatistics"), Page(lobby, "DecisionStatistics")];
+        pages = [Page(lobby, "BetStatistics", () => { }), Page(lobby, "DecisionStatistics", () => { })];
+        this.lobby = lobby;
         groups = [.. BetGroup.All.Select(g => new GroupView(g, lobby))];
         BindDecisionTable(lobby);
         BindResetQuestion(lobby);
     }
 
-    static (BoundButton, BoundImage, Element) Page(ElementBinder ui, string name) =>
-        (ui.Button(name + "Tab"), ui.Image(name + "Tab"), ui[name + "Page"]);
+    readonly ElementBinder lobby;
+
+    static (BoundButton, BoundImage, Element, Action) Page(ElementBinder ui, string name, Action shown) =>
+        (ui.Button(name + "Tab"), ui.Image(name + "Tab"), ui[name + "Page"], shown);
+
+    /// <summary>Adds the page of this name (its tab and page elements), which another controller fills each time it is shown.</summary>
+    public void AddPage(string name, Action shown)
+    {
+        int page = pages.Count;
+        pages.Add(Page(lobby, name, shown));
+        pages[page].Tab.Button.Click = () => TabClicked(page);
+    }
 
     /// <summary>Binds the panel's buttons, and the options panel's that open and close it; runs once every controller exists.</summary>
     public void Connect()
     {
-        for (int i = 0; i < pages.Length; i++)
+        for (int i = 0; i < pages.Count; i++)
         {
             int page = i;
             pages[i].Tab.Button.Click = () => TabClicked(page);
@@ -135,10 +146,11 @@ public sealed partial class PrefsSettings
 
     void ShowPage(int page)
     {
-        for (int i = 0; i < pages.Length; i++)
+        for (int i = 0; i < pages.Count; i++)
         {
             pages[i].Page.SetShown(i == page);
             pages[i].TabImage.Image.Sprite = i == page ? "ui:tab-selected" : "ui:tab";
         }
+        pages[page].Shown();
     }
 }

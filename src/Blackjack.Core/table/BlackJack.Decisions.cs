@@ -64,6 +64,7 @@ public sealed partial class BlackJack
         SetInteractable(splitButton, Round.CanSplit);
         SetInteractable(doubledownButton, Round.CanDouble(Round.Active));
         foreach (var b in decisionButtons) scheduler.RotateX(b.Element, 0, 0.4);
+        DecisionOpened();
         yield return Wait.Seconds(0.1);
     }
 
@@ -108,6 +109,7 @@ public sealed partial class BlackJack
         SetInteractable(hitButton, true);
         SetInteractable(standButton, true);
         if (Round.CanDouble(hand)) SetInteractable(doubledownButton, true);
+        DecisionOpened();
     }
 
     void DoubleDownButtonPressed() => Start(DoubleDownCor());
@@ -185,6 +187,7 @@ public sealed partial class BlackJack
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
                     if (Round.CanDouble(Round.Second)) SetInteractable(doubledownButton, true);
+                    DecisionOpened();
                 }
                 // The highlight moves to split hand 2.
                 Start(ChangeTextColour());
@@ -234,6 +237,7 @@ public sealed partial class BlackJack
         InsuranceNoButton.Show();
         InsuranceText.Show();
         InsuranceObject.Show();
+        Watcher.InsuranceOffered(SeenInsuranceNow());
     }
 
     void InsurancesPressedYes()

@@ -85,6 +85,7 @@ public sealed partial class BlackJack
                     SetInteractable(hitButton, true);
                     SetInteractable(standButton, true);
                     if (Round.CanDouble(Round.Second)) SetInteractable(doubledownButton, true);
+                    DecisionOpened();
                 }
             }
         }

@@ -95,6 +95,7 @@ public sealed partial class BlackJack
         SetInteractable(betBackButton, false);
         SetDealButtonAvailable(false);
         foreach (var b in decisionButtons) scheduler.RotateX(b.Element, 90, 0.001);
+        Watcher.VisitStarted(Hand.Room, Shoe.Decks);
     }
 
     /// <summary>A side bet switched off hides its label and disables its spot.</summary>

@@ -33,7 +33,6 @@ public sealed partial class BlackJack
         scheduler = services.Scheduler;
         ui = tableBinder;
         visit = new Visit(ledger, services.Device.RandomRange, new StatisticsRecord(store));
-        Hand = new HandView(visit);
         owner = ui["Player"];
         owner.Behaviour = this;
         InGameScene = ui["InGameScene"];
@@ -49,7 +48,7 @@ public sealed partial class BlackJack
     }
 
     /// <summary>The hand at this table as the rules see it, for reading only.</summary>
-    public HandView Hand { get; }
+    public HandView Hand => visit.View;
 
     Round Round => visit.Round;
 
@@ -69,6 +68,7 @@ public sealed partial class BlackJack
         On("changeCardsButton", RefreshCardsListButton);
         ConnectBetting();
         ConnectHand();
+        ConnectWatcher();
     }
 
     void On(string button, Action action) => ui.Button(button).Button.Click = action;

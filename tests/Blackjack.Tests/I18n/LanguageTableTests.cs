@@ -31,12 +31,20 @@ public class LanguageTableTests
         "returnToLobbyLostText", "TitleText",
         // The side panels and the game speed
         "GameSpeedText", "ShoeTitleText", "ShoeNoTableText", "ShoeBuildingText", "ShoePenetrationText", "ShoeDecksText", "ShoeDealtText", "ShoeLeftText", "ShoeTensText", "ShoeAcesText", "ShoeUnseenText", "ShoeSealText", "ShoeSealNoteText", "SidePanelSpeedText", "RulesTitleText", "RulesBlackjackText", "RulesDealerText", "RulesDoubleText", "RulesInsuranceText", "OddsEdgeText", "OddsMainText", "OddsPairText", "OddsThreeText", "OddsInsuranceText", "OddsNoteText", "HistoryTitleText", "HistoryTimeHeader", "HistoryRoomHeader", "HistoryCardsHeader", "HistoryDealerHeader", "HistoryResultHeader", "HistoryEmptyText", "ExportText", "ExportDoneText", "ExportFailedText", "ChartHandsText", "ChartSessionText", "ChartEmptyText", "ChartHandsAxisText", "DetailPlayerText", "DetailSecondText", "DetailDealerText", "DetailDecisionsText", "DetailPairText", "DetailThreeText", "DetailInsuranceText", "DetailStakeText", "DetailReturnText", "DetailBalanceText", "DetailSealText", "VerifyText", "VerifyMatchesText", "VerifyBrokenText", "VerifyNotFullText", "VerifyMisplacedText", "VerifyPendingText", "VerifyLostText", "DataFileDamagedText", "DataFileNotSavedText", "DataFileSavedAgainText",
+        "HintsText", "OddsCardTitleText", "OddsCardDealerRuleText", "OddsCardDoubleRuleText", "OddsCardPaysRuleText", "OddsCardShoeRuleText", "OddsCardLimitsText",
+        "OddsCardHouseEdgeText", "OddsCardInsuranceText", "OddsCardPairBetText", "OddsCardThreeCardText", "OddsCardReturnText", "OddsCardPaysText", "OddsCardChanceText",
+        "OddsCardNoteText", "CoachText", "CoachAccuracyText", "CoachDecisionsText", "CoachLostText", "CoachWorstText", "CoachHandText",
+        "CoachBestText", "CoachCostText", "CoachNoMistakesText", "CoachMapText", "CoachHardText", "CoachSoftText", "CoachPairsText",
+        "CoachMapNoteText",
     ];
 
     static readonly string[] WordKeys =
     [
         "MinValue", "MinMaxBet", "DeckTextString", "Times1TextString", "Times2TextString", "ThousandText", "MillionText",
         "BillionText", "ResetForText", "WhenPlayerHandsString", "maxMainBetTextString",
+        "HintBestPlayString", "HintExactString", "HintFreshShoeString", "HintFewCardsString", "HintInsuranceGainsString",
+        "HintInsuranceLosesString", "HintHitString", "HintStandString", "HintDoubleString", "HintSplitString", "HintInsureString",
+        "HintDeclineString", "CoachInsuranceString", "HouseEdgeString",
     ];
 
     /// <summary>
@@ -199,6 +207,10 @@ public class LanguageTableTests
     [InlineData("PushScreenText", "PushPictureText")]
     [InlineData("BlackjackLabelText", "yesBJText")]
     [InlineData("TitleText", "yesBJText")]
+    [InlineData("HintHitString", "hitButtonText")]
+    [InlineData("HintStandString", "standButtonText")]
+    [InlineData("HintSplitString", "splitButtonText")]
+    [InlineData("OddsCardPairBetText", "PerfectPairText")]
     public void A_label_shown_twice_reads_the_same(string key, string sameAs)
     {
         Assert.All(LanguageTables.All, t => Assert.Equal(Lookup(t, sameAs), Lookup(t, key)));

@@ -63,7 +63,7 @@ public class SidePanelsTests
 
         host.EnterRoom(1);
         Assert.True(host.Responds("ShoePanelButton") && host.Responds("HistoryPanelButton"));
-        Assert.True(host.PressKey("I"));
+        Assert.True(host.PressKey("U"));
         Assert.True(host.Shown("ShoePanel"));
         Assert.False(host.Responds("startChip3GO"));
         host.Press("ShoePanelCloseButton");

@@ -78,11 +78,26 @@ public class RoundTests
             return badges;
         }
 
-        public void Settle()
+        /// <summary>Bets, stacks the shoe and plays the hand straight through with a scripted player.</summary>
+        public Play PlayOut(int stake, int[] codes, string moves, bool insure = false)
         {
-            DealerTurn();
-            Round.Settle();
+            Visit.Shoe.Stack(codes);
+            Visit.SetBet(Spot.Main, stake);
+            Assert.True(Visit.Deal());
+            Visit.PlayOut(new Script(moves, insure));
+            return this;
         }
+    }
+
+    /// <summary>A player who answers the insurance as told and makes the moves given ('H', 'S', 'D', 'P'), then stands.</summary>
+    sealed class Script(string moves, bool insure) : IPlayerChoices
+    {
+        int next;
+
+        public bool Insure(HandView table) => insure;
+
+        public Move Decide(HandView table, bool canDouble, bool canSplit) =>
+            next >= moves.Length ? Move.Stand : moves[next++] switch { 'H' => Move.Hit, 'D' => Move.Double, 'P' => Move.Split, _ => Move.Stand };
     }
 
     [Theory]
@@ -218,9 +233,7 @@ public class RoundTests
     [InlineData(new[] { TenD, NineD }, new[] { TenH, AceS }, "S", 0, Outcome.LowCard)]
     public void EachHandPaysBackItsStakeAndWinningsOrNothing(int[] player, int[] dealer, string actions, int returned, Outcome? outcome)
     {
-        var play = new Play().Deal(10, [player[0], dealer[0], player[1], dealer[1], .. player[2..], .. dealer[2..]]);
-        play.Decide(actions);
-        play.Settle();
+        var play = new Play().PlayOut(10, [player[0], dealer[0], player[1], dealer[1], .. player[2..], .. dealer[2..]], actions);
         var round = play.Round;
         Assert.Equal(returned, round.MainSpot);
         Assert.Equal(returned, round.Returned);
@@ -236,9 +249,7 @@ public class RoundTests
     [InlineData(15, 37)]
     public void ABlackjackReturnsTheStakeAndThreeHalvesTruncated(int stake, int returned)
     {
-        var play = new Play().Deal(stake, [AceD, TenH, KingD, SevenS]);
-        play.Decide("");
-        play.Settle();
+        var play = new Play().PlayOut(stake, [AceD, TenH, KingD, SevenS], "");
         Assert.Equal(returned, play.Round.MainSpot);
         Assert.Equal((Outcome.HighCard, returned), play.Round.Outcomes[0]);
     }
@@ -251,27 +262,14 @@ public class RoundTests
     [InlineData(NineD, SevenD, SixS, true, 0, "LowCard")]
     public void InsurancePaysTwoToOneAgainstADealerBlackjack(int first, int second, int hole, bool insure, int returned, string outcomes)
     {
-        var play = new Play().Deal(10, [first, AceH, second, hole]);
+        var play = new Play().PlayOut(10, [first, AceH, second, hole], "S", insure);
         var round = play.Round;
-        Assert.Equal(Phase.Insurance, round.Phase);
-        round.CountActive();
-        Assert.True(round.InsuranceAffordable);
-        if (insure) round.Insure();
-        else round.DeclineInsurance();
-        Assert.Equal(insure ? 985 : 990, play.Store.GetInt("PlayerMoney"));
-        if (round.Peek())
-        {
-            Assert.True(round.HandOver());
-            round.DealerStands();
-            round.Settle();
-        }
-        else
-        {
-            play.Decide("S");
-            play.Settle();
-        }
+        Assert.Equal((insure, insure ? 5 : 0), (round.Insured, round.InsuranceStake));
         Assert.Equal(returned, round.MainSpot);
         Assert.Equal(outcomes, string.Join(",", round.Outcomes.ToArray().Select(o => o.Outcome)));
+        // The stake, the insurance's and what came back, all in the stored balance.
+        play.Visit.CollectAll();
+        Assert.Equal(1000 - 10 - (insure ? 5 : 0) + returned, play.Store.GetInt("PlayerMoney"));
     }
 
     [Theory]
@@ -287,6 +285,8 @@ public class RoundTests
     {
         var play = new Play().Deal(10, [first, up, second, SixS], pair: 10, threeCard: 10);
         var round = play.Round;
+        // An ace up (code 1 of any suit's thirteen) offers insurance before the decisions.
+        Assert.Equal(up % 13 == 1 ? Phase.Insurance : Phase.Decisions, round.Phase);
         Assert.True(round.SideBetsDue);
         round.DecidePair(round.First.Codes[0], round.First.Codes[1]);
         round.DecideThreeCard(round.First.Codes[0], round.First.Codes[1], round.Dealer.Codes[0]);

@@ -28,12 +28,25 @@ static class ScreenTour
         ("Player12Deck10Won", 300), ("Player12Deck10Lose", 100), ("Player12Deck1/11Stand", 2), ("Player12Deck1/11Lose", 40),
     ];
 
+    /// <summary>A coach's record with a mistake in every column and the longest names: insurance, soft totals, a pair of aces.</summary>
+    static readonly Blackjack.Coach.DecisionReview[] CoachRecord =
+    [
+        new("11", "6", "Stand", "Double", 1234.5), new("16", "10", "Stand", "Hit", 0.55), new("1/11-1/11", "1/11", "Stand", "Split", 880),
+        new("8/18", "9", "Stand", "Hit", 12), new("Insurance", "1/11", "InsuranceYes", "InsuranceNo", 37.5), new("12", "2", "Hit", "Stand", 3),
+        new("20", "10", "Stand", "Stand", 0),
+    ];
+
     /// <summary>Each screen with the balance the player starts with and the way to it.</summary>
     public static readonly Dictionary<string, (int Balance, Action<HeadlessHost> Reach)> Screens = new()
     {
-        ["lobby"] = (2000, _ => { }
+        // With the house edge on the rooms, once it is worked out.
+        ["lobby"] = (2000, host => host.WaitForCoach()),
+        ["lobby, a room refused"] = (2000, host =>
+        {
+            host.WaitForCoach();
+            host.Press("GameButton6");
+        }
         ),
-        ["lobby, a room refused"] = (2000, host => host.Press("GameButton6")),
         ["betting, every spot holding chips"] = (123456, host =>
         {
             host.EnterRoom(1);
@@ -297,6 +310,54 @@ static class ScreenTour
         {
             host.EnterRoom(1);
             host.Press("ShoePanelButton");
+        }
+        ),
+        ["hint at a decision"] = (2000, host =>
+        {
+            Dealt(host, TenS, TenH, SixD, SevenC);
+            host.Press("HintButton");
+            host.WaitForCoach();
+        }
+        ),
+        ["hint of four options at the dearest room"] = (2_000_000_000, host =>
+        {
+            host.EnterRoom(6);
+            host.Advance(0.6);
+            host.StackShoe(EightS, TenH, EightD, SevenC);
+            host.Press("startChip6GO");
+            host.Press("startChip6GO");
+            host.Press("betStandButton");
+            host.RunUntilResponds("HintButton");
+            host.Press("HintButton");
+            host.WaitForCoach();
+        }
+        ),
+        ["hint at the insurance offer"] = (2000, host =>
+        {
+            Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6);
+            host.Press("HintButton");
+        }
+        ),
+        ["rules and odds"] = (2_000_000_000, host =>
+        {
+            host.EnterRoom(6);
+            host.WaitForCoach();
+            host.Press("InfoButton");
+        }
+        ),
+        ["statistics, coach"] = (2000, host =>
+        {
+            foreach (var review in CoachRecord) host.Game.CoachRecord.Record(review);
+            OpenStatistics(host);
+            host.Press("CoachStatisticsTab");
+        }
+        ),
+        ["statistics, coach, soft totals"] = (2000, host =>
+        {
+            foreach (var review in CoachRecord) host.Game.CoachRecord.Record(review);
+            OpenStatistics(host);
+            host.Press("CoachStatisticsTab");
+            host.Press("CoachSoftButton");
         }
         ),
         ["gift"] = (2000, host => host.Press("GiftButton")),

@@ -53,10 +53,13 @@ static class StatsPlay
         PlayOut(host);
         var after = Ints(host);
         return after.Keys.Union(before.Keys)
-            .Where(k => k is not ("PlayerMoney" or "lastDeckStat") && after.GetValueOrDefault(k) != before.GetValueOrDefault(k))
+            .Where(k => k is not ("PlayerMoney" or "lastDeckStat") && !CoachKeys.Contains(k) && after.GetValueOrDefault(k) != before.GetValueOrDefault(k))
             .OrderBy(k => k, StringComparer.Ordinal)
             .ToDictionary(k => k, k => after.GetValueOrDefault(k) - before.GetValueOrDefault(k));
     }
+
+    /// <summary>The coach's record of decisions sits beside the statistics and has tests of its own.</summary>
+    static readonly HashSet<string> CoachKeys = [.. Blackjack.Coach.CoachRecord.AllKeys];
 
     static Dictionary<string, int> Ints(HeadlessHost host) => host.Store.Keys.ToDictionary(k => k, host.Store.GetInt);
 

@@ -1,0 +1,100 @@
+using Blackjack.Common;
+using Blackjack.Platform;
+using Blackjack.Rules;
+using Blackjack.Scene;
+using Blackjack.Strategy;
+
+namespace Blackjack.Coach;
+
+/// <summary>
+/// The card of this table's rules, limits and true odds for the deck count it plays: the "i" button
+/// and its key open it over the table, which plays on beneath. The odds are worked out once per deck
+/// count off the frame thread; a card opened before they are ready fills in when they come.
+/// </summary>
+public sealed class OddsCard
+{
+    const string Waiting = "…";
+
+    readonly GameServices services;
+    readonly CoachService coach;
+    readonly BoundButton infoButton, closeButton;
+    readonly Element card;
+    readonly BoundText decksText, limits, houseEdge, insurance, pairBet, threeCardBet;
+    readonly Dictionary<string, (BoundText Pays, BoundText Chance)> lines = [];
+
+    int room = 1, decks = 6;
+
+    public OddsCard(GameServices services, ElementBinder table, CoachService coach)
+    {
+        this.services = services;
+        this.coach = coach;
+        infoButton = table.Button("InfoButton");
+        closeButton = table.Button("OddsCardCloseButton");
+        card = table["OddsCard"];
+        decksText = table.Text("OddsCardDecksText");
+        limits = table.Text("OddsCardLimitsValue");
+        houseEdge = table.Text("OddsCardHouseEdgeValue");
+        insurance = table.Text("OddsCardInsuranceValue");
+        pairBet = table.Text("OddsCardPairBetValue");
+        threeCardBet = table.Text("OddsCardThreeCardValue");
+        foreach (var (category, _) in CoachView.PairLines.Concat(CoachView.ThreeCardLines))
+            lines[category] = (table.Text($"OddsCard{category}Pays"), table.Text($"OddsCard{category}Chance"));
+    }
+
+    public void Connect()
+    {
+        infoButton.Button.Click = Open;
+        closeButton.Button.Click = Close;
+    }
+
+    /// <summary>A visit begins: the card tells of its room and deck count.</summary>
+    public void Visit(int room, int decks)
+    {
+        this.room = room;
+        this.decks = decks;
+    }
+
+    void Open()
+    {
+        services.PlayIfOn(SoundNames.ClickHigh);
+        var limit = RoomLimits.For(room);
+        decksText.Text.Value = services.Store.GetString(WordKeys.DeckTextString) + " : " + CoachFormat.Whole(decks);
+        limits.Text.Value = $"${CoachFormat.Whole(limit.Min)} – ${CoachFormat.Whole(limit.Max)}";
+        int asked = decks;
+        if (coach.Odds(asked, odds => { if (card.ShownSelf && decks == asked) Fill(odds); }) is { } ready) Fill(ready);
+        else Clear();
+        card.Show();
+    }
+
+    void Close()
+    {
+        services.PlayIfOn(SoundNames.ClickHigh);
+        card.Hide();
+    }
+
+    void Fill(TableOdds odds)
+    {
+        houseEdge.Text.Value = CoachFormat.Percent(odds.HouseEdge);
+        insurance.Text.Value = CoachFormat.Percent(odds.InsuranceRtp);
+        pairBet.Text.Value = CoachFormat.Percent(odds.PairBet.Rtp);
+        threeCardBet.Text.Value = CoachFormat.Percent(odds.ThreeCardBet.Rtp);
+        foreach (var line in odds.PairBet.Lines.Concat(odds.ThreeCardBet.Lines)) Fill(line);
+    }
+
+    void Fill(PayLine line)
+    {
+        if (!lines.TryGetValue(line.Category, out var texts)) return;
+        texts.Pays.Text.Value = line.Label;
+        texts.Chance.Text.Value = CoachFormat.Percent(line.Probability);
+    }
+
+    void Clear()
+    {
+        foreach (var text in new[] { houseEdge, insurance, pairBet, threeCardBet }) text.Text.Value = Waiting;
+        foreach (var (pays, chance) in lines.Values)
+        {
+            pays.Text.Value = "";
+            chance.Text.Value = Waiting;
+        }
+    }
+}

@@ -1,0 +1,258 @@
+using Blackjack.Common;
+using Blackjack.Platform;
+using Blackjack.Scene;
+using Blackjack.Strategy;
+using Blackjack.Table;
+
+namespace Blackjack.Coach;
+
+/// <summary>
+/// The coach at the table: the hint of the decision or insurance offer open now, on the hint button,
+/// its keys, or by itself at every decision when the "Hints" option is on; and the record of every
+/// decision the player takes. It follows play and never changes it: the table does not wait for it, and
+/// figures computed off the frame thread replace the fresh-shoe ones when they arrive.
+/// </summary>
+public sealed class TableCoach : IDecisionWatcher
+{
+    static readonly Rgba NameColour = Rgba.Bytes(200, 196, 184), Cell = new(1, 1, 1, 0.06f), BestCell = Ui.Gold with { A = 0.22f };
+
+    readonly GameServices services;
+    readonly ISettingsStore store;
+    readonly CoachService coach;
+    readonly CoachRecord record;
+    readonly OddsCard oddsCard;
+    readonly BoundButton hintButton;
+    readonly BoundImage strip;
+    readonly (BoundImage Cell, BoundText Name, BoundText Chips)[] cells;
+    readonly BoundText note;
+
+    /// <summary>The decision or offer open now, null between them.</summary>
+    OpenDecision? open;
+
+    public TableCoach(GameServices services, ElementBinder table, CoachService coach, CoachRecord record)
+    {
+        this.services = services;
+        store = services.Store;
+        this.coach = coach;
+        this.record = record;
+        hintButton = table.Button("HintButton");
+        strip = table.Image("HintObject");
+        cells = [.. Enumerable.Range(0, CoachView.HintCells)
+            .Select(n => (table.Image($"HintCell{n}"), table.Text($"HintCell{n}NameText"), table.Text($"HintCell{n}ChipsText")))];
+        note = table.Text("HintNoteText");
+        oddsCard = new OddsCard(services, table, coach);
+    }
+
+    /// <summary>What is open: a hand with its best figures known so far, or the insurance offer.</summary>
+    sealed class OpenDecision(SeenHand? seen, HandSituation? hand, InsuranceSituation? insurance)
+    {
+        public SeenHand? Seen { get; } = seen;
+        public HandSituation? Hand { get; } = hand;
+        public InsuranceSituation? Insurance { get; } = insurance;
+        public Hint? Figures { get; set; }
+        /// <summary>The figures are the final ones: for the cards left, or for a fresh shoe when too few are left.</summary>
+        public bool Final { get; set; }
+        public bool Showing { get; set; }
+    }
+
+    public void Connect()
+    {
+        hintButton.Button.Click = HintPressed;
+        oddsCard.Connect();
+    }
+
+    public void VisitStarted(int room, int decks)
+    {
+        Close();
+        coach.Prepare(decks);
+        oddsCard.Visit(room, decks);
+    }
+
+    public void DecisionOpen(SeenHand hand)
+    {
+        if (open?.Seen is { } shown && hand.SameDecision(shown)) return;
+        var situation = Situation(hand);
+        if (situation == null)
+        {
+            Close();
+            return;
+        }
+        var decision = new OpenDecision(hand, situation, null);
+        open = decision;
+        hintButton.Button.Interactable = true;
+        // Asked for now, so the exact figures are ready when the player asks.
+        Ask(decision, situation);
+        if (HintsOn) Show(decision);
+        else strip.Hide();
+    }
+
+    public void Decided(SeenHand hand, TableDecision decision)
+    {
+        var situation = open?.Seen is { } seen && hand.SameDecision(seen) ? open.Hand : Situation(hand);
+        var action = Action(decision);
+        if (situation != null && Offers(situation, action)) coach.RecordDecision(situation, action, record);
+        Close();
+    }
+
+    public void InsuranceOffered(SeenInsurance offer)
+    {
+        var decision = new OpenDecision(null, null, new InsuranceSituation(offer.MainStake, UnseenCards.FromValues(offer.Unseen)));
+        open = decision;
+        hintButton.Button.Interactable = true;
+        if (HintsOn) Show(decision);
+        else strip.Hide();
+    }
+
+    public void InsuranceAnswered(SeenInsurance offer, bool insured)
+    {
+        var situation = open?.Insurance ?? new InsuranceSituation(offer.MainStake, UnseenCards.FromValues(offer.Unseen));
+        record.Record(DecisionReview.Of(Hints.Insurance(situation), insured));
+        Close();
+    }
+
+    /// <summary>The option that shows the hint at every decision; never set reads as off.</summary>
+    bool HintsOn => store.GetString(StoreKeys.HintsStat) == StoreKeys.On;
+
+    /// <summary>The hint button and its keys show the hint of what is open, or put it away again.</summary>
+    void HintPressed()
+    {
+        if (open is not { } decision) return;
+        services.PlayIfOn(SoundNames.ClickLow);
+        if (decision.Showing)
+        {
+            decision.Showing = false;
+            strip.Hide();
+            return;
+        }
+        // A computation that failed is tried again.
+        if (decision.Hand is { } hand && !decision.Final) Ask(decision, hand);
+        Show(decision);
+    }
+
+    /// <summary>The figures ready now, and the final ones when they come.</summary>
+    void Ask(OpenDecision decision, HandSituation hand)
+    {
+        var ready = coach.Hint(hand, final => Arrived(decision, final));
+        if (!decision.Final) decision.Figures = ready ?? decision.Figures;
+    }
+
+    void Arrived(OpenDecision decision, Hint final)
+    {
+        decision.Figures = final;
+        decision.Final = true;
+        if (ReferenceEquals(open, decision) && decision.Showing) Fill(decision);
+    }
+
+    void Show(OpenDecision decision)
+    {
+        decision.Showing = true;
+        Fill(decision);
+        strip.Show();
+    }
+
+    /// <summary>The decision is over: the hint goes, and the button waits for the next one.</summary>
+    void Close()
+    {
+        open = null;
+        strip.Hide();
+        hintButton.Button.Interactable = false;
+    }
+
+    void Fill(OpenDecision decision)
+    {
+        if (decision.Insurance is { } insurance)
+        {
+            var hint = Hints.Insurance(insurance);
+            // In the middle two cells, under the offer's own two answers.
+            ShowCells([(1, Word(CoachWordKeys.Insure), hint.Chips, hint.Take), (2, Word(CoachWordKeys.Decline), 0, !hint.Take)]);
+            var verdict = Word(hint.Take ? CoachWordKeys.InsuranceGains : CoachWordKeys.InsuranceLoses);
+            note.Text.Value = CoachFormat.Fill(verdict, CoachFormat.Amount(hint.Chips)) + " · " + Word(CoachWordKeys.Exact);
+            return;
+        }
+        if (decision.Figures is not { } figuresNow)
+        {
+            // The fresh shoe's tables are still being built: a moment, never a wait of the table.
+            ShowCells([]);
+            note.Text.Value = "… " + Word(CoachWordKeys.FreshShoe);
+            return;
+        }
+        // Each option in the cell of its button's place below: hit, stand, double, split.
+        ShowCells([.. figuresNow.Options.Select(o => (CellOf(o.Action), Name(o.Action), o.Chips, o.Action == figuresNow.Best))]);
+        var source = !decision.Final ? CoachWordKeys.FreshShoe : figuresNow.FreshShoe ? CoachWordKeys.FewCards : CoachWordKeys.Exact;
+        note.Text.Value = CoachFormat.Fill(Word(CoachWordKeys.BestPlay), Name(figuresNow.Best)) + " · " + Word(source);
+    }
+
+    /// <summary>Each option's name and chips in its cell, the best one in gold; the cells of options not offered stay empty.</summary>
+    void ShowCells(IReadOnlyList<(int Cell, string Name, double Chips, bool Best)> options)
+    {
+        foreach (var (cell, name, chips) in cells)
+        {
+            cell.Hide();
+            name.Hide();
+            chips.Hide();
+        }
+        foreach (var (at, name, chips, best) in options)
+        {
+            var (cell, nameText, chipsText) = cells[at];
+            cell.Show();
+            nameText.Show();
+            chipsText.Show();
+            cell.Image.Colour = best ? BestCell : Cell;
+            nameText.Text.Value = name;
+            nameText.Text.Colour = best ? Ui.Gold : NameColour;
+            chipsText.Text.Value = CoachFormat.Chips(chips);
+            chipsText.Text.Colour = best ? Ui.Gold : Rgba.White;
+        }
+    }
+
+    string Name(PlayerAction action) => Word(action switch
+    {
+        PlayerAction.Hit => CoachWordKeys.Hit,
+        PlayerAction.Stand => CoachWordKeys.Stand,
+        PlayerAction.Double => CoachWordKeys.Double,
+        _ => CoachWordKeys.Split,
+    });
+
+    string Word(string key) => store.GetString(key);
+
+    static int CellOf(PlayerAction action) => action switch
+    {
+        PlayerAction.Hit => 0,
+        PlayerAction.Stand => 1,
+        PlayerAction.Double => 2,
+        _ => 3,
+    };
+
+    static PlayerAction Action(TableDecision decision) => decision switch
+    {
+        TableDecision.Hit => PlayerAction.Hit,
+        TableDecision.Stand => PlayerAction.Stand,
+        TableDecision.Double => PlayerAction.Double,
+        _ => PlayerAction.Split,
+    };
+
+    static bool Offers(HandSituation s, PlayerAction action) => action switch
+    {
+        PlayerAction.Hit => s.CanHit,
+        PlayerAction.Double => s.CanDouble,
+        PlayerAction.Split => s.CanSplit,
+        _ => true,
+    };
+
+    /// <summary>
+    /// The hand for the coach, or null for one with nothing to decide: the table never opens a decision
+    /// on a blackjack or a bust hand, and a hint must not stop play if it ever did.
+    /// </summary>
+    static HandSituation? Situation(SeenHand hand)
+    {
+        try
+        {
+            return new HandSituation(hand.Cards, hand.DealerUpCard, hand.IsSplitHand, hand.CanDouble, hand.CanSplit, hand.Stake, hand.Decks,
+                UnseenCards.FromValues(hand.Unseen));
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+}

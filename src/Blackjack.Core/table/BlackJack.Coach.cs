@@ -1,0 +1,68 @@
+using Blackjack.Rules;
+
+namespace Blackjack.Table;
+
+/// <summary>
+/// What the table tells whoever watches the player's decisions (the coach): the moments a decision
+/// opens and is taken, and the hand and shoe as the player sees them then. Watching never changes play.
+/// </summary>
+public sealed partial class BlackJack
+{
+    public IDecisionWatcher Watcher = NoDecisionWatcher.Instance;
+
+    /// <summary>Every click of a decision button is a decision, told before the table acts on it.</summary>
+    void ConnectWatcher()
+    {
+        foreach (var (button, decision) in new[]
+                 {
+                     (hitButton, TableDecision.Hit), (standButton, TableDecision.Stand),
+                     (doubledownButton, TableDecision.Double), (splitButton, TableDecision.Split),
+                 })
+        {
+            var act = button.Button.Click!;
+            button.Button.Click = () =>
+            {
+                if (SeenHandNow() is { } hand) Watcher.Decided(hand, decision);
+                act();
+            };
+        }
+        foreach (var (button, insured) in new[] { (InsuranceYesButton, true), (InsuranceNoButton, false) })
+        {
+            var act = button.Button.Click!;
+            button.Button.Click = () =>
+            {
+                Watcher.InsuranceAnswered(SeenInsuranceNow(), insured);
+                act();
+            };
+        }
+    }
+
+    /// <summary>The decision buttons have just opened (again) for the hand in play.</summary>
+    void DecisionOpened()
+    {
+        if (SeenHandNow() is { } hand) Watcher.DecisionOpen(hand);
+    }
+
+    /// <summary>The hand in play as the player sees it, or null while no hand is in play.</summary>
+    SeenHand? SeenHandNow()
+    {
+        var hand = Round.Active;
+        if (hand.Count == 0 || Round.Dealer.Count == 0) return null;
+        // What the table offers now is what its buttons offer.
+        return new SeenHand(
+            [.. hand.Values], Round.Dealer.Values[0], Round.IsSplit, doubledownButton.Button.Interactable, splitButton.Button.Interactable,
+            hand.Stake, Shoe.Decks, UnseenValues());
+    }
+
+    SeenInsurance SeenInsuranceNow() => new(Round.First.Stake, UnseenValues());
+
+    /// <summary>The cards left in the shoe and the dealer's hole card while it lies face down.</summary>
+    List<int> UnseenValues()
+    {
+        var codes = Shoe.Codes;
+        var unseen = new List<int>(Math.Max(codes.Count - Shoe.Dealt, 1));
+        for (int i = Shoe.Dealt + 1; i < codes.Count; i++) unseen.Add(CardCode.Value(CardCode.InDeck(codes[i])));
+        if (Round.Dealer.Count >= 2 && Round.Phase < Phase.DealerTurn) unseen.Add(Round.Dealer.Values[1]);
+        return unseen;
+    }
+}
