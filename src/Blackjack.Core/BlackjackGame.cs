@@ -49,6 +49,8 @@ public sealed class BlackjackGame
         Lobby.Ledger = Ledger;
         Lobby.Player = Table;
         Table.Watcher = TableCoach;
+        // The coach's judgement of each decision joins the decision in the hand history.
+        TableCoach.DecisionTaken = () => Journal.DecisionTaken() is var judged ? review => judged(review.Chosen, review.Best, review.Cost) : null;
         Lobby.Coach = Coach;
         Lobby.LanguageChanged = Language.Change;
         Lobby.Statistics = Prefs;

@@ -82,6 +82,15 @@ public sealed class HandHistory
         }
     }
 
+    /// <summary>Puts a changed record in the place of a kept one (its cards and shoes are the same); false when it is no longer kept.</summary>
+    public bool Replace(HandRecord kept, HandRecord changed)
+    {
+        int at = hands.FindIndex(h => ReferenceEquals(h, kept));
+        if (at < 0) return false;
+        hands[at] = changed;
+        return true;
+    }
+
     /// <summary>Counts a hand's shoes in or out (each once, however many of its cards came from it).</summary>
     void Use(HandRecord hand, int by)
     {

@@ -17,8 +17,14 @@ public readonly record struct ShoeFigures(int Decks, int Size, int Dealt, int Le
 public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvider clock) : IPlayJournal
 {
     readonly List<DealtCard> dealt = [];
+    /// <summary>Judgements of the hand in play's decisions that came before it was recorded: the decision's place and the judgement.</summary>
+    readonly List<(int Ordinal, string Chosen, string Best, double Cost)> judgements = [];
+    /// <summary>The recent hands by their number, for judgements that come after the hand was recorded.</summary>
+    readonly Dictionary<int, HandRecord> recent = [];
     Visit? visit;
     ShoeSeal? seal;
+    /// <summary>Hands recorded since the game started, and decisions taken in the hand in play.</summary>
+    int handNumber, decisionsTaken;
 
     public HistoryStore Store { get; } = store;
 
@@ -35,7 +41,7 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
         this.visit = visit;
         // A shoe filled while the table waits for bets starts a visit or replaces a thrown-away shoe:
         // a hand left unfinished at the last table is no longer in play.
-        if (visit.Round.Phase == Phase.Betting) dealt.Clear();
+        if (visit.Round.Phase == Phase.Betting) NextHand();
         Span<byte> salt = stackalloc byte[ShoeSeal.SaltBytes];
         device.RandomBytes(salt);
         seal = ShoeSeal.Of(salt, visit.Shoe.Codes);
@@ -61,9 +67,68 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
     public void HandSettled(Visit visit)
     {
         this.visit = visit;
-        History.Add(Record(visit, abandoned: false));
-        dealt.Clear();
+        Keep(Record(visit, abandoned: false));
         Saved();
+    }
+
+    /// <summary>
+    /// The player took a decision in the hand in play: where to tell the judgement of it (the best
+    /// play and what the choice cost), which may come after the hand is recorded.
+    /// </summary>
+    public Action<string, string, double> DecisionTaken()
+    {
+        int hand = handNumber, ordinal = decisionsTaken++;
+        return (chosen, best, cost) => Judged(hand, ordinal, chosen, best, cost);
+    }
+
+    void Judged(int hand, int ordinal, string chosen, string best, double cost)
+    {
+        if (hand == handNumber)
+        {
+            judgements.Add((ordinal, chosen, best, cost));
+            return;
+        }
+        if (!recent.TryGetValue(hand, out var record)) return;
+        var judged = Judge(record, [(ordinal, chosen, best, cost)]);
+        if (!History.Replace(record, judged)) return;
+        recent[hand] = judged;
+        Saved();
+    }
+
+    /// <summary>Puts each judgement on its decision: the one at its place if it is that decision, else the first of that kind not yet judged.</summary>
+    static HandRecord Judge(HandRecord hand, IEnumerable<(int Ordinal, string Chosen, string Best, double Cost)> found)
+    {
+        var decisions = hand.Decisions.ToArray();
+        foreach (var (ordinal, chosen, best, cost) in found)
+        {
+            int at = ordinal < decisions.Length && decisions[ordinal].Action == chosen && decisions[ordinal].Best == null
+                ? ordinal
+                : Array.FindIndex(decisions, d => d.Action == chosen && d.Best == null);
+            if (at >= 0) decisions[at] = decisions[at] with { Best = best, Cost = cost };
+        }
+        return hand with { Decisions = decisions };
+    }
+
+    /// <summary>Keeps a hand, with the judgements that came before it, and turns to the next one.</summary>
+    void Keep(HandRecord hand)
+    {
+        hand = judgements.Count > 0 ? Judge(hand, judgements) : hand;
+        History.Add(hand);
+        recent[handNumber] = hand;
+        foreach (int old in recent.Keys.Where(n => n <= handNumber - RecentHands).ToList()) recent.Remove(old);
+        NextHand();
+    }
+
+    /// <summary>Judgements this many hands late are no longer looked for (they come within moments).</summary>
+    const int RecentHands = 4;
+
+    /// <summary>The hand in play is over, kept or not: what comes from now on belongs to the next.</summary>
+    void NextHand()
+    {
+        handNumber++;
+        dealt.Clear();
+        judgements.Clear();
+        decisionsTaken = 0;
     }
 
     /// <summary>
@@ -73,11 +138,8 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
     public void TableLeft()
     {
         if (visit is not { } v) return;
-        if (dealt.Count > 0 && v.Round.Phase is > Phase.Betting and < Phase.Settled)
-        {
-            History.Add(Record(v, abandoned: true));
-            dealt.Clear();
-        }
+        if (dealt.Count > 0 && v.Round.Phase is > Phase.Betting and < Phase.Settled) Keep(Record(v, abandoned: true));
+        else NextHand();
         if (!v.Shoe.IsEmpty) ShoeDone(v);
         Saved();
     }

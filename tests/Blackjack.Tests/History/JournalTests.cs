@@ -191,4 +191,25 @@ public class JournalTests
         play.Round.Stand();
         Assert.Equal(62, play.Journal.Figures()!.Value.TensUnseen);
     }
+
+    [Fact]
+    public void AJudgementJoinsItsDecisionWhetherItComesBeforeOrAfterTheHandIsRecorded()
+    {
+        var play = new Play().Deal(10, [TenD, NineS, TwoD, SevenC, FourH]);
+        var hit = play.Journal.DecisionTaken();
+        var stand = play.Journal.DecisionTaken();
+        hit(DecisionRecord.Hit, DecisionRecord.Hit, 0);
+        play.Finish("HS");
+        int saves = play.Folder[HistoryStore.FileName].Writes;
+        stand(DecisionRecord.Stand, DecisionRecord.Hit, 0.25);
+        Assert.Equal([(DecisionRecord.Hit, DecisionRecord.Hit, 0.0), (DecisionRecord.Stand, DecisionRecord.Hit, 0.25)],
+            play.History.Hands[0].Decisions.Select(d => (d.Action, d.Best, d.Cost ?? -1)));
+        Assert.Equal(saves + 1, play.Folder[HistoryStore.FileName].Writes);
+
+        // A judgement of a hand no longer looked for changes nothing.
+        var late = play.Journal.DecisionTaken();
+        for (int n = 0; n < 5; n++) play.Deal(10).Finish("S");
+        late(DecisionRecord.Stand, DecisionRecord.Hit, 1);
+        Assert.All(play.History.Hands.Take(5), h => Assert.All(h.Decisions, d => Assert.Null(d.Best)));
+    }
 }

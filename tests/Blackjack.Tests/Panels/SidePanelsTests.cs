@@ -201,4 +201,35 @@ public class SidePanelsTests
         PlayHand(host, TenD, NineS, NineD, EightC);
         Assert.Single(HistoryFile.Parse(files[HistoryStore.FileName].Bytes!).History.Hands);
     }
+
+    /// <summary>
+    /// The coach's judgement of each decision joins the decision in the history, whether it comes
+    /// before the hand is recorded or after: 16 against a 10 stood (the best play is a hit), and a hit
+    /// on 12 against a 2 then a stand on 19.
+    /// </summary>
+    [Fact]
+    public void TheCoachsJudgementOfEachDecisionJoinsItInTheHistory()
+    {
+        var host = TestSupport.Host();
+        host.Game.Sides.SetDocked(true);
+        PlayHand(host, TenD, TenS, SixD, SevenC);
+        host.WaitForCoach();
+        var stood = History(host).Hands[0].Decisions;
+        Assert.Equal(DecisionRecord.Stand, Assert.Single(stood).Action);
+        Assert.Equal("Hit", stood[0].Best);
+        Assert.True(stood[0].Cost > 0);
+
+        host.RunUntilResponds("startChip3GO");
+        host.StackShoe(FromDeck(2, TenD), TwoS, TwoD, SevenH, SevenD);
+        host.Press("startChip3GO");
+        host.Press("betStandButton");
+        host.PressWhenReady("hitButton");
+        FinishHand(host);
+        host.WaitForCoach();
+        var hand = History(host).Hands[0];
+        Assert.Equal([DecisionRecord.Hit, DecisionRecord.Stand], hand.Decisions.Select(d => d.Action));
+        Assert.All(hand.Decisions, d => Assert.Equal((d.Action, 0.0), (d.Best, d.Cost)));
+        host.Press("HistoryRow2");
+        Assert.Matches(@"^STAND \(HIT -\d\.\d\d\)$", host.Text("DetailDecisionsValue"));
+    }
 }

@@ -29,6 +29,12 @@ public sealed class TableCoach : IDecisionWatcher
     /// <summary>The decision or offer open now, null between them.</summary>
     OpenDecision? open;
 
+    /// <summary>
+    /// Asked at each decision the player takes, before the table acts on it: whoever keeps a record of
+    /// play (the hand history) may give back where to tell the judgement of this one, when it comes.
+    /// </summary>
+    public Func<Action<DecisionReview>?> DecisionTaken { get; set; } = () => null;
+
     public TableCoach(GameServices services, ElementBinder table, CoachService coach, CoachRecord record)
     {
         this.services = services;
@@ -88,9 +94,10 @@ public sealed class TableCoach : IDecisionWatcher
 
     public void Decided(SeenHand hand, TableDecision decision)
     {
+        var judged = DecisionTaken();
         var situation = open?.Seen is { } seen && hand.SameDecision(seen) ? open.Hand : Situation(hand);
         var action = Action(decision);
-        if (situation != null && Offers(situation, action)) coach.RecordDecision(situation, action, record);
+        if (situation != null && Offers(situation, action)) coach.RecordDecision(situation, action, record, judged);
         Close();
     }
 
@@ -105,8 +112,11 @@ public sealed class TableCoach : IDecisionWatcher
 
     public void InsuranceAnswered(SeenInsurance offer, bool insured)
     {
+        var judged = DecisionTaken();
         var situation = open?.Insurance ?? new InsuranceSituation(offer.MainStake, UnseenCards.FromValues(offer.Unseen));
-        record.Record(DecisionReview.Of(Hints.Insurance(situation), insured));
+        var review = DecisionReview.Of(Hints.Insurance(situation), insured);
+        record.Record(review);
+        judged?.Invoke(review);
         Close();
     }
 
