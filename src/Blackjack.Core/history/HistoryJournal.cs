@@ -30,8 +30,8 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
 
     public HandHistory History => Store.History;
 
-    /// <summary>Told after every change of the shoe or the history.</summary>
-    public Action Changed { get; set; } = () => { };
+    /// <summary>Told after every change of the shoe or the history; true when the history changed too, not only the shoe.</summary>
+    public Action<bool> Changed { get; set; } = _ => { };
 
     /// <summary>The seal of the shoe on the table, or null when none is being dealt.</summary>
     public ShoeSeal? Seal => seal;
@@ -53,7 +53,7 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
     {
         this.visit = visit;
         if (seal != null) dealt.Add(new DealtCard(seal.Commitment, index, code));
-        Changed();
+        Changed(false);
     }
 
     public void ShoeDone(Visit visit)
@@ -166,7 +166,7 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
     void Saved()
     {
         Store.Save();
-        Changed();
+        Changed(true);
     }
 
     HandRecord Record(Visit v, bool abandoned)

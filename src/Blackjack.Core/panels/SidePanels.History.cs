@@ -114,9 +114,10 @@ public sealed partial class SidePanels
             $"{offset + 1}–{Math.Min(offset + rows.Count, hands.Count)} / {hands.Count}");
         up.Button.Interactable = offset > 0;
         down.Button.Interactable = offset + rows.Count < hands.Count;
-        if (opened != null && !hands.Contains(opened)) CloseDetail();
-        else if (opened != null) ShowDetail(opened);
-        else CloseDetail();
+        // The hand opened may have come back with the coach's judgement: the same cards, a new record.
+        var kept = opened == null ? null : hands.FirstOrDefault(h => ReferenceEquals(h.Dealt, opened.Dealt));
+        if (kept == null) CloseDetail();
+        else ShowDetail(opened = kept);
     }
 
     DateTimeOffset LocalTime(DateTimeOffset time) => TimeZoneInfo.ConvertTime(time, services.Clock.LocalTimeZone);

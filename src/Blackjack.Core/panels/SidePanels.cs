@@ -115,10 +115,13 @@ public sealed partial class SidePanels
     }
 
     /// <summary>Fills the panels that show; hidden ones are filled when they are shown.</summary>
-    void Refresh()
+    void Refresh() => Refresh(history: true);
+
+    /// <summary>A card dealt changes the shoe alone; the history and its chart change with hands and shoes.</summary>
+    void Refresh(bool history)
     {
         if (shoePanel.ShownSelf) RefreshShoe();
-        if (historyPanel.ShownSelf)
+        if (history && historyPanel.ShownSelf)
         {
             RefreshHistory();
             RefreshChart();
