@@ -13,7 +13,7 @@ namespace Blackjack.Panels;
 public sealed partial class SidePanels
 {
     ChartPart chart = null!;
-    BoundText chartEmpty = null!;
+    BoundText chartEmpty = null!, handsAxis = null!;
     BoundText[] yLabels = [], xLabels = [];
     BoundButton handsTab = null!, sessionTab = null!;
     bool sessionView;
@@ -22,6 +22,7 @@ public sealed partial class SidePanels
     {
         chart = ui["BalanceChart"].Chart!;
         chartEmpty = ui.Text("ChartEmptyText");
+        handsAxis = ui.Text("ChartHandsAxisText");
         yLabels = [.. Enumerable.Range(0, SidePanelsView.ChartYLabels).Select(i => ui.Text($"ChartYLabel{i}"))];
         xLabels = [.. Enumerable.Range(0, SidePanelsView.ChartXLabels).Select(i => ui.Text($"ChartXLabel{i}"))];
         handsTab = ui.Button("ChartHandsButton");
@@ -51,6 +52,7 @@ public sealed partial class SidePanels
             : [.. history.Balances().Select(b => (double)b)];
         bool none = sessionView ? history.SessionResults.Count == 0 : values.Count == 0;
         chartEmpty.SetShown(none);
+        handsAxis.SetShown(!none);
         if (none)
         {
             chart.Clear();
