@@ -62,7 +62,8 @@ public sealed class GameWindow : IDisposable
         this.options = options;
         this.store = store;
         this.stop = stop;
-        var logLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        // raylib's warnings (a tall accented glyph in a font atlas, say) are for the developer: --verbose shows them.
+        var logLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error;
         Raylib.SetTraceLogLevel(logLevel);
         // The lobby's pictures are painted, and the sounds synthesized, on the other cores while the window opens.
         painting.Start(TextureArt.LobbyPictures());

@@ -54,6 +54,7 @@ public static class LobbyView
         var red = Image(gift, "GiftReadyRed", "ui:badge", 40, 0, 170, 56, Rgba.Bytes(150, 40, 40));
         Caption(red, "FreeTextRed", "FREE", 26, Rgba.Bytes(255, 200, 200));
 
+        SidePanelsView.LobbyOpeners(lobby);
         OptionsView.Build(lobby);
         StatisticsView.Build(lobby);
         GiftView.Build(lobby);

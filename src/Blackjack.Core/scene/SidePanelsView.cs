@@ -48,15 +48,23 @@ public static class SidePanelsView
         panel.AnchoredPosition = Vector3.Zero;
     }
 
-    /// <summary>The round buttons that open the panels over a narrow table, and the lobby's history button.</summary>
-    static void Openers(Element holder)
+    /// <summary>
+    /// The round buttons of the table's top bar that open the panels over a narrow table. They belong to
+    /// the table's own tree, so the table's dialogs and notices cover them as they cover its other buttons.
+    /// </summary>
+    public static void TableOpeners(Element table)
     {
-        var table = Node(holder, "SidePanelTableButtons", 0, 0, 1080, 140, Top, new Vector2(0.5f, 1f));
+        var bar = Node(table, "SidePanelTableButtons", 0, 0, 1080, 140, Top, new Vector2(0.5f, 1f));
         // I opens the table's rules and odds card; U the shoe panel.
-        Opener(table, "ShoePanelButton", "ui:icon-cards", 215, -70, "U", TopLeft);
-        Opener(table, "HistoryPanelButton", "ui:icon-history", -215, -70, "L", TopRight);
-        var lobby = Node(holder, "SidePanelLobbyButtons", 0, 0, 1080, 140, Top, new Vector2(0.5f, 1f));
-        Opener(lobby, "LobbyHistoryButton", "ui:icon-history", 80, -70, "L", TopLeft);
+        Opener(bar, "ShoePanelButton", "ui:icon-cards", 215, -70, "U", TopLeft);
+        Opener(bar, "HistoryPanelButton", "ui:icon-history", -215, -70, "L", TopRight);
+    }
+
+    /// <summary>The lobby's history button, under the lobby's own panels.</summary>
+    public static void LobbyOpeners(Element lobby)
+    {
+        var bar = Node(lobby, "SidePanelLobbyButtons", 0, 0, 1080, 140, Top, new Vector2(0.5f, 1f));
+        Opener(bar, "LobbyHistoryButton", "ui:icon-history", 80, -70, "L", TopLeft);
     }
 
     static void Opener(Element parent, string name, string icon, float x, float y, string key, Vector2 anchor)

@@ -40,6 +40,7 @@ public static class TableView
         Spots(table);
         Rail(table);
         TopBar(table);
+        SidePanelsView.TableOpeners(table);
         CoachView.Buttons(table);
         CoachView.HintStrip(table);
         Notices(table);
