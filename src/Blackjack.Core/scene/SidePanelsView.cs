@@ -31,8 +31,6 @@ public static class SidePanelsView
     public static void Build(Element canvas)
     {
         var holder = Stretch(canvas, "SidePanels");
-        // The buttons lie under the cover an open panel brings, so they wait while it is open.
-        Openers(holder);
         var backdrop = Cover(holder, "SidePanelBackdrop", OverlaySprite, Dim).Hidden();
         backdrop.Button = new ButtonPart();
         ShoePanel(holder);
