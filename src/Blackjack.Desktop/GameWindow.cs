@@ -312,7 +312,7 @@ public sealed class GameWindow : IDisposable
             // A moment more after input: the hover look follows the pointer, and a key may still be on its way.
             if (input) livelyUntil = now + LivelyAfterInput;
             int print = SceneFingerprint.Of(game.Canvas);
-            bool draw = continuous || exposed || now < livelyUntil || moving || print != shownPrint || scheduler.ActiveTweens > 0;
+            bool draw = continuous || exposed || now < livelyUntil || moving || print != shownPrint || scheduler.Animating;
             if (draw && !Raylib.IsWindowMinimized())
             {
                 DrawFrame(fit);
@@ -339,7 +339,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>How long nothing on screen changes: until the next timed step of the game, at most half a second (to notice a stop).</summary>
     TimeSpan IdleWait()
     {
-        if (scheduler.ActiveTweens > 0) return TimeSpan.FromSeconds(1.0 / 60);
+        if (scheduler.Animating) return TimeSpan.FromSeconds(1.0 / 60);
         double wait = scheduler.NextDue(1.0 / 60) is { } due ? due - scheduler.Time : MaxIdleWait;
         return TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxIdleWait));
     }

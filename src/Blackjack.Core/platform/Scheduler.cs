@@ -5,13 +5,16 @@ namespace Blackjack.Platform;
 /// <summary>What a timed sequence waits for before its next step.</summary>
 public readonly struct Wait
 {
+    /// <summary>The seconds to wait; for a frame wait, the seconds before the frame is due.</summary>
     internal readonly double Duration;
     internal readonly bool IsFrame;
+    internal readonly bool IsAnimation;
 
-    Wait(double duration, bool isFrame)
+    Wait(double duration, bool isFrame, bool isAnimation = false)
     {
         Duration = duration;
         IsFrame = isFrame;
+        IsAnimation = isAnimation;
     }
 
     /// <summary>Resume on the first frame at which at least this many seconds have passed.</summary>
@@ -19,6 +22,14 @@ public readonly struct Wait
 
     /// <summary>Resume on the next frame.</summary>
     public static Wait Frame => new(0, true);
+
+    /// <summary>
+    /// Resume on the next frame, however long it is: a step that animates by frame time. Nothing is due
+    /// for it before <paramref name="seconds"/> have passed (when the animation next reaches a mark of
+    /// its own), so a host that jumps from one due moment to the next makes a frame only then; a window
+    /// draws every frame while anything animates (<see cref="Scheduler.Animating"/>).
+    /// </summary>
+    public static Wait Animating(double seconds) => new(Math.Max(seconds, 0), true, isAnimation: true);
 }
 
 /// <summary>A running timed sequence; stopping it is final.</summary>
@@ -35,8 +46,11 @@ public sealed class Sequence
     /// <summary>The clock its waits are measured on: its owner's.</summary>
     internal GameClock Clock { get; }
     internal IEnumerator<Wait> Steps { get; }
+    /// <summary>When it next needs a frame: the end of its wait, or for a frame wait the moment it is due.</summary>
     internal double ResumeAt;
     internal long ResumeAfterFrame = -1;
+    /// <summary>Waiting for the next frame to animate: the window keeps drawing.</summary>
+    internal bool Animates;
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop() => IsRunning = false;
@@ -84,6 +98,18 @@ public sealed class Scheduler : IElementTreeEvents
         return n;
     }
     public int ActiveTweens => tweens.Count;
+
+    /// <summary>Something moves on its own from frame to frame: a tween, or a sequence that animates by frame time.</summary>
+    public bool Animating
+    {
+        get
+        {
+            if (tweens.Count > 0) return true;
+            foreach (var s in sequences)
+                if (s.IsRunning && s.Animates) return true;
+            return false;
+        }
+    }
 
     /// <summary>
     /// Starts a timed sequence owned by an element: it runs to its first wait at once and stops for good
@@ -214,7 +240,8 @@ public sealed class Scheduler : IElementTreeEvents
 
     /// <summary>
     /// The earliest moment at which a wait, tween or removal is due, or null when nothing is pending.
-    /// Sequences that wait for frames, first-frame steps and posted actions count as due one frame from now.
+    /// Sequences that wait for frames, first-frame steps and posted actions count as due one frame from now;
+    /// an animating sequence not before its next mark.
     /// </summary>
     public double? NextDue(double frame)
     {
@@ -223,7 +250,8 @@ public sealed class Scheduler : IElementTreeEvents
         for (int i = 0; i < sequences.Count; i++)
         {
             var s = sequences[i];
-            if (s.IsRunning) due = Math.Min(due, s.ResumeAfterFrame >= 0 ? Time + frame : WorldTime(s.Clock, s.ResumeAt));
+            if (s.IsRunning)
+                due = Math.Min(due, s.ResumeAfterFrame >= 0 ? Math.Max(Time + frame, WorldTime(s.Clock, s.ResumeAt)) : WorldTime(s.Clock, s.ResumeAt));
         }
         for (int i = 0; i < tweens.Count; i++) due = Math.Min(due, Time + Math.Max(tweens[i].Remaining, 0) / tweens[i].Clock.Scale);
         for (int i = 0; i < removals.Count; i++) due = Math.Min(due, WorldTime(removals[i].Clock, removals[i].At));
@@ -249,15 +277,9 @@ public sealed class Scheduler : IElementTreeEvents
             return;
         }
         var wait = s.Steps.Current;
-        if (wait.IsFrame)
-        {
-            s.ResumeAfterFrame = Frame;
-        }
-        else
-        {
-            s.ResumeAfterFrame = -1;
-            s.ResumeAt = s.Clock.Time + wait.Duration;
-        }
+        s.ResumeAfterFrame = wait.IsFrame ? Frame : -1;
+        s.ResumeAt = s.Clock.Time + wait.Duration;
+        s.Animates = wait.IsAnimation;
     }
 
     void RunPosted()

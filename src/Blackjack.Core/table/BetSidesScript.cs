@@ -81,7 +81,8 @@ sealed class BetSidesScript
                 tick += scheduler.DeltaTime * speed;
                 float k = Math.Clamp(tick, 0, 1);
                 Apply(Grey(dimming ? 1 - 0.5f * k : 0.5f + 0.5f * k));
-                yield return Wait.Frame;
+                // Every frame moves the colour on; the phase next needs a look once its tick reaches 1.
+                yield return Wait.Animating((1 - tick) / speed);
             }
         }
     }

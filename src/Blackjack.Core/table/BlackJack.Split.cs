@@ -147,7 +147,7 @@ public sealed partial class BlackJack
             text.Colour = text.Colour.WithB(blue);
             badge.Colour = badge.Colour.WithB(blue);
             elapsed += scheduler.DeltaTime;
-            yield return Wait.Frame;
+            yield return Wait.Animating(1 - elapsed);
         }
     }
 }

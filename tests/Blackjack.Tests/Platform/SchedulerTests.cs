@@ -197,6 +197,48 @@ public class SchedulerTests
     }
 
     /// <summary>
+    /// A sequence that animates by frame time steps on every frame with that frame's time, whether
+    /// the frames are short or long, yet is due only at its own mark: a host that jumps to the next
+    /// due moment does not have to make a frame for each step. The window still draws every frame.
+    /// </summary>
+    [Fact]
+    public void AnAnimatingSequenceStepsEveryFrameButIsDueOnlyAtItsMark()
+    {
+        var steps = new List<float>();
+        IEnumerator<Wait> Fade()
+        {
+            float elapsed = 0;
+            while (elapsed < 1)
+            {
+                elapsed += scheduler.DeltaTime;
+                steps.Add(scheduler.DeltaTime);
+                yield return Wait.Animating(1 - elapsed);
+            }
+        }
+
+        scheduler.Start(owner, Fade());
+        Assert.True(scheduler.Animating);
+        // Started at time 0 with no frame yet: the mark is one second away.
+        Assert.Equal(1.0, scheduler.NextDue(1.0 / 60)!.Value, 6);
+        Frames(3);
+        scheduler.Tick(0.25f);
+        Assert.Equal([0, 1f / 60, 1f / 60, 1f / 60, 0.25f], steps);
+        Assert.Equal(1.0, scheduler.NextDue(1.0 / 60)!.Value, 5);
+
+        // A frame that ends just short of the mark: the rest is under a frame, so the next frame is due.
+        scheduler.Tick(0.69f);
+        Assert.Equal(scheduler.Time + 1.0 / 60, scheduler.NextDue(1.0 / 60)!.Value, 6);
+        scheduler.Tick(1f / 60);
+        Assert.Equal(7, steps.Count);
+        // Past its end it looks once more on the next frame, and ends there.
+        Assert.Equal(scheduler.Time + 1.0 / 60, scheduler.NextDue(1.0 / 60)!.Value, 6);
+        scheduler.Tick(1f / 60);
+        Assert.Equal(7, steps.Count);
+        Assert.False(scheduler.Animating);
+        Assert.Null(scheduler.NextDue(1.0 / 60));
+    }
+
+    /// <summary>
     /// Work done off the frame thread hands its result back with a post: it must run on the thread
     /// that ticks, at the start of the next tick (before the sequences that may read it), in order.
     /// </summary>
