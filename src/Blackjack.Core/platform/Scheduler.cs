@@ -32,28 +32,66 @@ public readonly struct Wait
     public static Wait Animating(double seconds) => new(Math.Max(seconds, 0), true, isAnimation: true);
 }
 
-/// <summary>A running timed sequence; stopping it is final.</summary>
-public sealed class Sequence
+/// <summary>
+/// A timed sequence as its starter holds it: whether it still runs, and a way to stop it; stopping is
+/// final. The default one never ran.
+/// </summary>
+public readonly struct Sequence
 {
-    internal Sequence(Element owner, IEnumerator<Wait> steps, GameClock clock)
+    readonly SequenceRun? run;
+    readonly int use;
+
+    internal Sequence(SequenceRun run)
+    {
+        this.run = run;
+        use = run.Use;
+    }
+
+    /// <summary>Its run has not ended; the run is reused once ended, so an old handle reads false.</summary>
+    public bool IsRunning => run != null && run.Use == use && run.IsRunning;
+
+    public void Stop()
+    {
+        if (run != null && run.Use == use) run.IsRunning = false;
+    }
+}
+
+/// <summary>The scheduler's record of a running sequence, reused for a later one once it has ended.</summary>
+sealed class SequenceRun
+{
+    internal Element Owner = null!;
+    /// <summary>The clock its waits are measured on: its owner's.</summary>
+    internal GameClock Clock = null!;
+    internal IEnumerator<Wait> Steps = null!;
+    /// <summary>When it next needs a frame: the end of its wait, or for a frame wait the moment it is due.</summary>
+    internal double ResumeAt;
+    internal long ResumeAfterFrame;
+    /// <summary>Waiting for the next frame to animate: the window keeps drawing.</summary>
+    internal bool Animates;
+    internal bool IsRunning;
+    /// <summary>Counts the sequences this record has served, so a handle of an earlier one no longer reaches it.</summary>
+    internal int Use;
+
+    internal SequenceRun Reset(Element owner, IEnumerator<Wait> steps, GameClock clock)
     {
         Owner = owner;
         Steps = steps;
         Clock = clock;
+        ResumeAt = 0;
+        ResumeAfterFrame = -1;
+        Animates = false;
+        IsRunning = true;
+        return this;
     }
 
-    internal Element Owner { get; }
-    /// <summary>The clock its waits are measured on: its owner's.</summary>
-    internal GameClock Clock { get; }
-    internal IEnumerator<Wait> Steps { get; }
-    /// <summary>When it next needs a frame: the end of its wait, or for a frame wait the moment it is due.</summary>
-    internal double ResumeAt;
-    internal long ResumeAfterFrame = -1;
-    /// <summary>Waiting for the next frame to animate: the window keeps drawing.</summary>
-    internal bool Animates;
-    public bool IsRunning { get; internal set; } = true;
-
-    public void Stop() => IsRunning = false;
+    /// <summary>Ended: lets go of the owner and the steps, and turns away the handles given out.</summary>
+    internal void Release()
+    {
+        Use++;
+        Owner = null!;
+        Steps = null!;
+        Clock = null!;
+    }
 }
 
 /// <summary>
@@ -68,7 +106,7 @@ public sealed class Scheduler : IElementTreeEvents
     // Frame times add up in floating point; a wait of 0.4 s must not slip by a frame because of that.
     const double Epsilon = 1e-6;
 
-    readonly List<Sequence> sequences = [];
+    readonly List<SequenceRun> sequences = [];
     List<(Element Element, Action Step)> firstFrameSteps = [];
     readonly List<Tween> tweens = [];
     readonly List<(Element Element, GameClock Clock, double At)> removals = [];
@@ -81,6 +119,7 @@ public sealed class Scheduler : IElementTreeEvents
     List<(Element Element, Action Step)> firstFrameSpare = [];
     readonly List<Tween> finishedTweens = [];
     readonly Stack<Tween> spareTweens = new();
+    readonly Stack<SequenceRun> spareRuns = new();
     readonly List<Element> dueRemovals = [];
 
     public double Time { get; private set; }
@@ -117,14 +156,11 @@ public sealed class Scheduler : IElementTreeEvents
     /// </summary>
     public Sequence Start(Element owner, IEnumerator<Wait> steps)
     {
-        var sequence = new Sequence(owner, steps, ClockOf(owner));
-        if (!owner.ShownInHierarchy)
-        {
-            sequence.IsRunning = false;
-            return sequence;
-        }
-        sequences.Add(sequence);
-        Step(sequence);
+        if (!owner.ShownInHierarchy) return default;
+        var run = (spareRuns.TryPop(out var spare) ? spare : new SequenceRun()).Reset(owner, steps, ClockOf(owner));
+        var sequence = new Sequence(run);
+        sequences.Add(run);
+        Step(run);
         return sequence;
     }
 
@@ -258,7 +294,7 @@ public sealed class Scheduler : IElementTreeEvents
         return double.IsPositiveInfinity(due) ? null : due;
     }
 
-    void Step(Sequence s)
+    void Step(SequenceRun s)
     {
         if (!s.IsRunning) return;
         bool more;
@@ -333,7 +369,25 @@ public sealed class Scheduler : IElementTreeEvents
         DeltaTime = world.Delta;
         // Most ticks find no sequence ended, and the list is left alone. One stopped after the loop
         // has passed it is dropped on the next tick; meanwhile every reader skips it.
-        if (ended) sequences.RemoveAll(s => !s.IsRunning);
+        if (ended) RemoveEnded();
+    }
+
+    /// <summary>Drops the ended sequences, keeping the order of the rest, and keeps their records for reuse.</summary>
+    void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning)
+            {
+                sequences[kept++] = s;
+                continue;
+            }
+            s.Release();
+            spareRuns.Push(s);
+        }
+        sequences.RemoveRange(kept, sequences.Count - kept);
     }
 
     void AdvanceTweens()

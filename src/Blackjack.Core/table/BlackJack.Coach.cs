@@ -10,6 +10,9 @@ public sealed partial class BlackJack
 {
     public IDecisionWatcher Watcher = NoDecisionWatcher.Instance;
 
+    /// <summary>Someone watches: only then is the shoe's rest copied out at every decision.</summary>
+    bool Watched => Watcher != NoDecisionWatcher.Instance;
+
     /// <summary>Every click of a decision button is a decision, told before the table acts on it.</summary>
     void ConnectWatcher()
     {
@@ -22,7 +25,7 @@ public sealed partial class BlackJack
             var act = button.Button.Click!;
             button.Button.Click = () =>
             {
-                if (SeenHandNow() is { } hand) Watcher.Decided(hand, decision);
+                if (Watched && SeenHandNow() is { } hand) Watcher.Decided(hand, decision);
                 act();
             };
         }
@@ -31,7 +34,7 @@ public sealed partial class BlackJack
             var act = button.Button.Click!;
             button.Button.Click = () =>
             {
-                Watcher.InsuranceAnswered(SeenInsuranceNow(), insured);
+                if (Watched) Watcher.InsuranceAnswered(SeenInsuranceNow(), insured);
                 act();
             };
         }
@@ -40,7 +43,7 @@ public sealed partial class BlackJack
     /// <summary>The decision buttons have just opened (again) for the hand in play.</summary>
     void DecisionOpened()
     {
-        if (SeenHandNow() is { } hand) Watcher.DecisionOpen(hand);
+        if (Watched && SeenHandNow() is { } hand) Watcher.DecisionOpen(hand);
     }
 
     /// <summary>The hand in play as the player sees it, or null while no hand is in play.</summary>

@@ -237,7 +237,7 @@ public sealed partial class BlackJack
         InsuranceNoButton.Show();
         InsuranceText.Show();
         InsuranceObject.Show();
-        Watcher.InsuranceOffered(SeenInsuranceNow());
+        if (Watched) Watcher.InsuranceOffered(SeenInsuranceNow());
     }
 
     void InsurancesPressedYes()

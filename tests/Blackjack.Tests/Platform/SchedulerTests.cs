@@ -59,6 +59,28 @@ public class SchedulerTests
         Assert.Equal(["start", "start"], log);
     }
 
+    /// <summary>The scheduler reuses what it keeps of an ended sequence: a handle kept from before must not reach the new one.</summary>
+    [Fact]
+    public void AHandleOfAnEndedSequenceNeitherReadsNorStopsTheOneAfterIt()
+    {
+        IEnumerator<Wait> Once()
+        {
+            yield return Wait.Seconds(0.1);
+            log.Add("once");
+        }
+        var first = scheduler.Start(owner, Once());
+        Frames(10);
+        Assert.False(first.IsRunning);
+
+        var second = scheduler.Start(owner, Steps());
+        first.Stop();
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        Frames(30);
+        Assert.Equal(["once", "start", "after 0.4 at 0.567", "next frame at 0.583"], log);
+        Assert.False(second.IsRunning);
+    }
+
     [Fact]
     public void StartingOnAHiddenOwnerDoesNothing()
     {
