@@ -31,7 +31,8 @@ public sealed class HandHistory
 {
     public const int MaxHands = 200;
 
-    readonly List<HandRecord> hands = [];
+    /// <summary>The hands kept, oldest first. A snapshot shares the array, so taking one copies nothing: a new hand is only written past every snapshot's end, and a change of a kept hand copies the array first.</summary>
+    HandLog hands = HandLog.Empty;
     readonly Dictionary<string, ShoeRecord> shoes = new(StringComparer.Ordinal);
     /// <summary>How many kept hands dealt cards from each shoe: a shoe no hand uses and no table deals from is dropped.</summary>
     readonly Dictionary<string, int> uses = new(StringComparer.Ordinal);
@@ -71,13 +72,13 @@ public sealed class HandHistory
     public void Add(HandRecord hand)
     {
         ArgumentNullException.ThrowIfNull(hand);
-        hands.Insert(0, hand);
+        hands = hands.Adding(hand);
         Use(hand, 1);
         session.Add((session.Count > 0 ? session[^1] : 0) + hand.Net);
         while (hands.Count > MaxHands)
         {
             var oldest = hands[^1];
-            hands.RemoveAt(hands.Count - 1);
+            hands = hands.WithoutOldest();
             Use(oldest, -1);
         }
     }
@@ -85,17 +86,19 @@ public sealed class HandHistory
     /// <summary>Puts a changed record in the place of a kept one (its cards and shoes are the same); false when it is no longer kept.</summary>
     public bool Replace(HandRecord kept, HandRecord changed)
     {
-        int at = hands.FindIndex(h => ReferenceEquals(h, kept));
-        if (at < 0) return false;
-        hands[at] = changed;
+        if (hands.Replacing(kept, changed) is not { } changedLog) return false;
+        hands = changedLog;
         return true;
     }
 
     /// <summary>Counts a hand's shoes in or out (each once, however many of its cards came from it).</summary>
     void Use(HandRecord hand, int by)
     {
-        foreach (string shoe in hand.Dealt.Select(c => c.Shoe).Distinct())
+        var dealt = hand.Dealt;
+        for (int i = 0; i < dealt.Count; i++)
         {
+            string shoe = dealt[i].Shoe;
+            if (FromEarlierCard(dealt, i)) continue;
             int left = uses.GetValueOrDefault(shoe) + by;
             if (left > 0) uses[shoe] = left;
             else
@@ -104,6 +107,14 @@ public sealed class HandHistory
                 DropIfUnused(shoe);
             }
         }
+    }
+
+    /// <summary>An earlier card of the hand came from the same shoe as card <paramref name="i"/>.</summary>
+    static bool FromEarlierCard(IReadOnlyList<DealtCard> dealt, int i)
+    {
+        for (int j = 0; j < i; j++)
+            if (dealt[j].Shoe == dealt[i].Shoe) return true;
+        return false;
     }
 
     void DropIfUnused(string shoe)
@@ -153,20 +164,18 @@ public sealed class HandHistory
     }
 
     /// <summary>The hands (newest first) and shoes as they are now, for the writer's thread.</summary>
-    public HistorySnapshot Snapshot() => new([.. hands], [.. shoes.Values], CurrentShoe);
+    public HistorySnapshot Snapshot() => new(hands, [.. shoes.Values], CurrentShoe);
 
     /// <summary>Puts back what a file held: its hands newest first, at most <see cref="MaxHands"/>.</summary>
     public void Load(HistorySnapshot saved)
     {
         ArgumentNullException.ThrowIfNull(saved);
-        hands.Clear();
         shoes.Clear();
         uses.Clear();
         // A shoe the last session left on the table was never told; it is no longer dealt.
         CurrentShoe = null;
-        hands.AddRange(saved.Hands.Take(MaxHands));
-        foreach (var hand in hands)
-            foreach (string shoe in hand.Dealt.Select(c => c.Shoe).Distinct()) uses[shoe] = uses.GetValueOrDefault(shoe) + 1;
+        hands = HandLog.NewestFirst(saved.Hands.Take(MaxHands));
+        foreach (var hand in hands) Use(hand, 1);
         foreach (var shoe in saved.Shoes)
             if (uses.ContainsKey(shoe.Commitment)) shoes[shoe.Commitment] = shoe;
     }
@@ -174,3 +183,71 @@ public sealed class HandHistory
 
 /// <summary>The history as it stood at one moment; nothing in it changes.</summary>
 public sealed record HistorySnapshot(IReadOnlyList<HandRecord> Hands, IReadOnlyList<ShoeRecord> Shoes, string? CurrentShoe);
+
+/// <summary>
+/// Hands oldest first in an array that is only ever written past its used end; as a list it reads
+/// newest first. A log never changes: adding, dropping the oldest or replacing a hand gives a new one,
+/// which shares the array unless it must write where an earlier log reads.
+/// </summary>
+sealed class HandLog : IReadOnlyList<HandRecord>
+{
+    public static readonly HandLog Empty = new([], 0, 0);
+
+    readonly HandRecord[] items;
+    readonly int first;
+
+    HandLog(HandRecord[] items, int first, int count)
+    {
+        this.items = items;
+        this.first = first;
+        Count = count;
+    }
+
+    public int Count { get; }
+
+    /// <summary>The hand at <paramref name="index"/>, newest first.</summary>
+    public HandRecord this[int index] =>
+        (uint)index < (uint)Count ? items[first + Count - 1 - index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public static HandLog NewestFirst(IEnumerable<HandRecord> hands)
+    {
+        HandRecord[] items = [.. hands.Reverse()];
+        return new(items, 0, items.Length);
+    }
+
+    /// <summary>With a newer hand. The slot after the last is free in every log sharing the array, as only the newest log writes there.</summary>
+    public HandLog Adding(HandRecord hand)
+    {
+        int end = first + Count;
+        if (end < items.Length && items[end] == null)
+        {
+            items[end] = hand;
+            return new(items, first, Count + 1);
+        }
+        // Room for as many again, so the copy comes once in that many hands.
+        var grown = new HandRecord[Math.Max(2 * (Count + 1), 16)];
+        Array.Copy(items, first, grown, 0, Count);
+        grown[Count] = hand;
+        return new(grown, 0, Count + 1);
+    }
+
+    public HandLog WithoutOldest() => Count == 0 ? this : new(items, first + 1, Count - 1);
+
+    /// <summary>With <paramref name="changed"/> in the place of <paramref name="kept"/>, in an array of its own; null when it is not kept.</summary>
+    public HandLog? Replacing(HandRecord kept, HandRecord changed)
+    {
+        int at = Array.FindIndex(items, first, Count, h => ReferenceEquals(h, kept));
+        if (at < 0) return null;
+        var copy = new HandRecord[items.Length];
+        Array.Copy(items, first, copy, 0, Count);
+        copy[at - first] = changed;
+        return new(copy, 0, Count);
+    }
+
+    public IEnumerator<HandRecord> GetEnumerator()
+    {
+        for (int i = 0; i < Count; i++) yield return this[i];
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -115,7 +115,9 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
         hand = judgements.Count > 0 ? Judge(hand, judgements) : hand;
         History.Add(hand);
         recent[handNumber] = hand;
-        foreach (int old in recent.Keys.Where(n => n <= handNumber - RecentHands).ToList()) recent.Remove(old);
+        // Removing while the keys are read is allowed for a dictionary, and leaves the rest to be read.
+        foreach (int old in recent.Keys)
+            if (old <= handNumber - RecentHands) recent.Remove(old);
         NextHand();
     }
 

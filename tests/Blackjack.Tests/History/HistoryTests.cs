@@ -85,6 +85,33 @@ public class HistoryTests
         Assert.Equal(HandHistory.MaxHands, read.Hands.Count);
     }
 
+    /// <summary>
+    /// The writer reads a snapshot on its own thread while play goes on: whatever is added, dropped or
+    /// changed after it was taken, it shows the hands as they were, newest first.
+    /// </summary>
+    [Fact]
+    public void ASnapshotKeepsTheHandsAsTheyWereWhateverComesAfter()
+    {
+        var history = new HandHistory();
+        for (int n = 1; n <= 150; n++) history.Add(Hand("s", 4 * n, [FiveD, SixD], [SevenD, EightD], balance: n));
+        var early = history.Snapshot();
+        var dropped = history.Hands[^1];
+        for (int n = 151; n <= 260; n++)
+        {
+            history.Add(Hand("s", 4 * n, [FiveD, SixD], [SevenD, EightD], balance: n));
+            if (n == 200) Assert.True(history.Replace(history.Hands[0], history.Hands[0] with { BalanceAfter = -200 }));
+        }
+        var late = history.Snapshot();
+        Assert.False(history.Replace(dropped, dropped with { BalanceAfter = -1 }));
+        Assert.True(history.Replace(history.Hands[5], history.Hands[5] with { BalanceAfter = -255 }));
+        history.Add(Hand("s", 0, [FiveD, SixD], [SevenD, EightD], balance: 261));
+
+        Assert.Equal(Enumerable.Range(1, 150).Reverse(), early.Hands.Select(h => h.BalanceAfter));
+        Assert.Equal(Enumerable.Range(61, 200).Reverse().Select(n => n == 200 ? -200 : n), late.Hands.Select(h => h.BalanceAfter));
+        Assert.Equal(Enumerable.Range(62, 200).Reverse().Select(n => n switch { 200 => -200, 255 => -255, _ => n }),
+            history.Hands.Select(h => h.BalanceAfter));
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"version\":9,\"hands\":[]}")]
