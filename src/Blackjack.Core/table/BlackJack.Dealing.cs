@@ -97,7 +97,7 @@ public sealed partial class BlackJack
         int n = seat.Pieces.Count;
         int mark = !Round.IsSplit ? 0 : Round.OnSecondHand ? 2 : 1;
         piece.ForPlayer(mark, n);
-        foreach (var (index, x, rotation) in FanLayout.Player(n, SplitString))
+        foreach (var (index, x, rotation) in FanLayout.Player(n, SplitString, stackalloc CardMove[FanLayout.MaxMoves]))
         {
             var older = seat.Pieces[index].Piece;
             scheduler.MoveX(older, x, 0.5).Eased(Ease.Out);

@@ -162,12 +162,11 @@ public sealed partial class BlackJack
     {
         yield return Wait.Seconds(0.4);
         dealer.CloseCardsTexts();
-        var groups = new List<(IReadOnlyList<CardScript> Pieces, bool Dealer)> { (seats[0].Pieces, false) };
-        if (seats[1].Pieces.Count > 0) groups.Add((seats[1].Pieces, false));
-        groups.Add((dealer.Pieces, true));
-        for (int g = 0; g < groups.Count; g++)
+        // The player's cards (split hand 2's too, if it holds any), then the dealer's.
+        for (int g = 0; g < 3; g++)
         {
-            var (pieces, isDealer) = groups[g];
+            var (pieces, isDealer) = g switch { 0 => (seats[0].Pieces, false), 1 => (seats[1].Pieces, false), _ => (dealer.Pieces, true) };
+            if (g == 1 && pieces.Count == 0) continue;
             for (int i = 0; i < pieces.Count; i++)
             {
                 if (isDealer) pieces[i].DeckReadyToGo();
@@ -188,21 +187,20 @@ public sealed partial class BlackJack
 
     IEnumerator<Wait> WinChips()
     {
-        var piles = new List<(Func<int> Amount, Pile Pile, string Spot, bool Main)>();
-        if (!Round.IsSplit)
+        // The piles in the order they are paid: the main spot (split hand 1, then 2), the three-card spot, the pair spot.
+        bool split = Round.IsSplit;
+        for (int p = 0; p < 4; p++)
         {
-            piles.Add((() => Round.MainSpot, MainBetChipSprite, "MainSide", true));
-        }
-        else
-        {
-            piles.Add((() => Round.MainSpot, MainBetChipSprite, "MainSide1", true));
-            piles.Add((() => Round.SecondSpot, MainBetChipSprite2, "MainSide2", true));
-        }
-        piles.Add((() => Round.ThreeCardSpot, RightBetChipSprite, "RightSide", false));
-        piles.Add((() => Round.PairSpot, LeftBetChipSprite, "LeftSide", false));
-        foreach (var (amount, pile, spot, main) in piles)
-        {
-            int v = amount();
+            if (p == 1 && !split) continue;
+            var (pile, spot, main) = p switch
+            {
+                0 => (MainBetChipSprite, split ? "MainSide1" : "MainSide", true),
+                1 => (MainBetChipSprite2, "MainSide2", true),
+                2 => (RightBetChipSprite, "RightSide", false),
+                _ => (LeftBetChipSprite, "LeftSide", false),
+            };
+            // Each pile's amount is read as its turn comes.
+            int v = p switch { 0 => Round.MainSpot, 1 => Round.SecondSpot, 2 => Round.ThreeCardSpot, _ => Round.PairSpot };
             if (v < 1) continue;
             foreach (var w in PayPile(v, pile, spot, main)) yield return w;
         }

@@ -40,13 +40,17 @@ public sealed class CardScript
 
     public Element Piece => piece;
 
+    // The pictures' names, made once rather than for every card dealt.
+    static readonly string[] FaceSprites = [.. Enumerable.Range(0, 52).Select(i => "card:" + i)];
+    static readonly string[] BackSprites = [.. Enumerable.Range(0, 5).Select(b => "cardback:" + b)];
+
     /// <summary>The picture of the card's face.</summary>
-    public string FaceSprite => "card:" + CardCode.FaceIndex(inDeck);
+    public string FaceSprite => FaceSprites[CardCode.FaceIndex(inDeck)];
 
     /// <summary>The picture of a card code's face.</summary>
-    public static string Face(int code) => "card:" + CardCode.FaceIndex(CardCode.InDeck(code));
+    public static string Face(int code) => FaceSprites[CardCode.FaceIndex(CardCode.InDeck(code))];
 
-    string BackSprite => "cardback:" + (back is 2 or 3 or 4 ? back : 1);
+    string BackSprite => BackSprites[back is 2 or 3 or 4 ? back : 1];
 
     /// <summary>The card is the dealer's <paramref name="place"/>-th; the second one is the hole card.</summary>
     internal void ForDealer(int place)

@@ -54,7 +54,7 @@ sealed class DeckScript
     void ReplaceCards()
     {
         int n = pieces.Count;
-        foreach (var (index, x, rotation) in FanLayout.Dealer(n))
+        foreach (var (index, x, rotation) in FanLayout.Dealer(n, stackalloc CardMove[FanLayout.MaxMoves]))
         {
             var piece = pieces[index].Piece;
             scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);

@@ -17,36 +17,46 @@ public static class FanLayout
     /// <summary>The furthest left a gathered card's centre may go, so the whole card stays on the table.</summary>
     const float LeftmostX = -440;
 
-    /// <summary>Pieces to move (0-based), x and rotation, for a hand that now holds n cards and whose fan is shifted by shift.</summary>
-    static IEnumerable<(int Index, float X, float Rotation)> Relative(int n, int lastGroup, float shift)
+    /// <summary>More than any fan moves at once: room enough for <see cref="Player"/>'s and <see cref="Dealer"/>'s moves.</summary>
+    public const int MaxMoves = 16;
+
+    /// <summary>Pieces to move (0-based), x and rotation, for a hand that now holds n cards and whose fan is shifted by shift; written into <paramref name="moves"/>.</summary>
+    static Span<CardMove> Relative(int n, int lastGroup, float shift, Span<CardMove> moves)
     {
-        if (n < 3 || n > lastGroup) yield break;
+        if (n < 3 || n > lastGroup) return [];
         int group = (n - 3) / 3, step = (n - 3) % 3, first = 1 + group * 3;
         switch (step)
         {
             case 0:
-                yield return (first, shift, 0);
-                break;
+                moves[0] = new(first, shift, 0);
+                return moves[..1];
             case 1:
-                yield return (first, -10 + shift, 5);
-                yield return (first + 1, 30 + shift, -5);
-                break;
+                moves[0] = new(first, -10 + shift, 5);
+                moves[1] = new(first + 1, 30 + shift, -5);
+                return moves[..2];
             default:
                 int newest = first + 2;
                 float spacing = MathF.Min(GatherStep, (GatherX + shift - LeftmostX) / newest);
-                for (int i = 0; i <= newest; i++) yield return (i, GatherX + shift - (newest - i) * spacing, 10);
-                break;
+                for (int i = 0; i <= newest; i++) moves[i] = new(i, GatherX + shift - (newest - i) * spacing, 10);
+                return moves[..(newest + 1)];
         }
     }
 
     /// <summary>The player's fan; x is given for an unsplit hand and shifted for split hands.</summary>
-    public static IEnumerable<(int Index, float X, float Rotation)> Player(int n, string splitString)
+    public static Span<CardMove> Player(int n, string splitString, Span<CardMove> moves)
     {
         float shift = splitString switch { "1" => 180, "2" => -120, _ => 0 };
-        return Relative(n, 11, shift);
+        return Relative(n, 11, shift, moves);
     }
 
     /// <summary>The dealer's fan mirrors the player's rotations and goes on to twelve cards.</summary>
-    public static IEnumerable<(int Index, float X, float Rotation)> Dealer(int n) =>
-        Relative(n, 12, 0).Select(m => (m.Index, m.X, -m.Rotation));
+    public static Span<CardMove> Dealer(int n, Span<CardMove> moves)
+    {
+        var dealer = Relative(n, 12, 0, moves);
+        foreach (ref var move in dealer) move = move with { Rotation = -move.Rotation };
+        return dealer;
+    }
 }
+
+/// <summary>Where an older card of a hand goes: which piece (0-based, in dealing order), its x and its rotation.</summary>
+public readonly record struct CardMove(int Index, float X, float Rotation);
