@@ -1,3 +1,4 @@
+using System.Numerics;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Rules;
@@ -163,5 +164,34 @@ public class SplitTests
             foreach (var name in names)
                 Assert.InRange(Layout.ScreenCenter(host.Find(name)).X, xs.Min(), xs.Max());
         }
+    }
+
+    [Fact]
+    public void EachSplitHandsPayoutChipsLeaveFromThatHandsPileForTheTop()
+    {
+        var host = TestSupport.Host();
+        // Eights split against the dealer's 17; a ten on each makes two winning 18s.
+        double split = DealAndSplit(host, EightD, KingD, EightH, SevenS, TenD, TenH);
+        host.AdvanceTo(split + 2.8);
+        host.Press("standButton");
+        host.Advance(0.6);
+        host.Press("standButton");
+        var (pile1, pile2) = (Layout.ScreenCenter(host.Find("MainBetChipSprite")), Layout.ScreenCenter(host.Find("MainBetChipSprite2")));
+        var chips = host.Find("ChipsLocation");
+        var starts = new List<Vector2>();
+        for (int i = 0; i < 1200 && !host.Shown("betStandButton"); i++)
+        {
+            host.Tick();
+            if (chips.Children.Count == 0) continue;
+            // A frame too short to move a new chip shows where its flight starts.
+            var piece = chips.Children[^1];
+            host.Tick(1e-5f);
+            Assert.Equal("LocationTop", piece.Parent!.Name);
+            starts.Add(Layout.WorldMatrix(piece).Apply(Vector2.Zero));
+        }
+        Assert.NotEmpty(starts);
+        int fromPile1 = starts.TakeWhile(s => Vector2.Distance(s, pile1) < 1).Count();
+        Assert.InRange(fromPile1, 1, starts.Count - 1);
+        Assert.All(starts.Skip(fromPile1), s => Assert.InRange(Vector2.Distance(s, pile2), 0, 1));
     }
 }
