@@ -151,6 +151,9 @@ public class SplitTests
         AssertOver(hand1, "totalCardsNumber1Image", "MainBetChipSprite");
         AssertOver(hand2, "totalCardsNumber2Image", "MainBetChipSprite2");
         Assert.Empty(OverlapCheck.Faults(host.Game.Canvas));
+        // Hand 1's gathered cards reach over to hand 2's fan; every card's index corner stays in view.
+        var hidden = CardCorners.Hidden(host.Game.Canvas);
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
 
         for (int i = 0; i < 600 && !new[] { "WonPicture", "PushPicture", "LosePicture" }.Any(host.Shown); i++) host.Tick();
         host.Advance(0.1);
