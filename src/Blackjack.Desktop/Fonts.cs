@@ -63,6 +63,11 @@ public sealed class Fonts : IDisposable
             if (glyphs == null) throw new InvalidDataException($"font file cannot be read: {path}");
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, Padding, 0);
+            // The atlas is a square with room to spare, about half of it empty: cut to the rows the
+            // glyphs use, it takes half as long to become a texture in the first frame.
+            float used = 0;
+            for (int i = 0; i < codepoints.Length; i++) used = MathF.Max(used, recs[i].Y + recs[i].Height);
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, MathF.Min(atlas.Height, MathF.Ceiling(used) + Padding)));
             // Glyph pictures with alpha, cut from the atlas, as raylib's own loader does: text drawn into
             // images (card corners) needs them.
             for (int i = 0; i < codepoints.Length; i++)
