@@ -106,6 +106,9 @@ public sealed class Element
         AnchoredPosition = new Vector3(parentLocal - reference, AnchoredPosition.Z);
     }
 
+    /// <summary>The child's place among its siblings (drawing order), or -1 outside a tree.</summary>
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? -1;
+
     /// <summary>Moves a child to the given place among its siblings (drawing order).</summary>
     public void SetSiblingIndex(int index)
     {

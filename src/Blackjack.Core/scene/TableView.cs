@@ -23,6 +23,9 @@ public static class TableView
     /// </summary>
     public const float SplitHand1X = 180, SplitHand2X = -120, SplitPileY = 285;
 
+    /// <summary>The main piles' holder sits this far below the spot row's bottom, which chip pieces use.</summary>
+    public const float MainPilesY = -75;
+
     /// <summary>
     /// The band between the player's total and the printed felt, where the insurance offer, the
     /// dealer's notices and the result screens show without covering a hand, a total or the print.
@@ -116,7 +119,7 @@ public static class TableView
         Image(spots, "SelectedSpotRing", "ui:spot-selected", 0, 75, 150, 150, Gold, Bottom).Decoration();
 
         // The main pile sits at (0, 150) of its holder, which puts it on the main spot.
-        var mainPiles = Node(spots, "MainPiles", 0, -75, 400, 10, Bottom, new Vector2(0.5f, 0f));
+        var mainPiles = Node(spots, "MainPiles", 0, MainPilesY, 400, 10, Bottom, new Vector2(0.5f, 0f));
         Pile(mainPiles, "MainBetChipSprite2", "MainBetChipSpriteText2", 0, 150);
         Pile(mainPiles, "MainBetChipSprite", "MainBetChipSpriteText", 0, 150);
         Pile(spots, "LeftBetChipSprite", "LeftBetChipSpriteText", -122, 75);

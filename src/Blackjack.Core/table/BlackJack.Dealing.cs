@@ -88,7 +88,7 @@ public sealed partial class BlackJack
     {
         if (playerCardsPending > 0) playerCardsPending--;
         var seat = Seat(hand);
-        seat.Pieces.Add(piece);
+        SeatCard(seat, piece);
         if (Round.SideBetsDue)
         {
             if (Round.PairStake > 0) Start(CheckLeftBet());
@@ -105,6 +105,15 @@ public sealed partial class BlackJack
             scheduler.RotateZ(older, rotation, 0.5).Eased(Ease.Out);
         }
         Start(CardsInfo());
+    }
+
+    /// <summary>A card joins a player's hand.</summary>
+    void SeatCard(HandSeat seat, CardScript piece)
+    {
+        seat.Pieces.Add(piece);
+        // Split hand 1's gathered cards reach over to hand 2's fan, so hand 2's cards lie under all of
+        // hand 1's: each card's index corner, at its left, stays in view.
+        if (seat == seats[1] && seats[0].Pieces.Count > 0) piece.Piece.SetSiblingIndex(seats[0].Pieces[0].Piece.SiblingIndex);
     }
 
     IEnumerator<Wait> CardsInfo()

@@ -106,7 +106,7 @@ public sealed partial class BlackJack
         Round.DealToSplitHand(hand, code);
         var seat = Seat(hand);
         piece.ForPlayer(seat == seats[0] ? 1 : 2, 2);
-        seat.Pieces.Add(piece);
+        SeatCard(seat, piece);
         if (seat == seats[0]) seat.Total = Round.CountSplitHand(hand);
     }
 

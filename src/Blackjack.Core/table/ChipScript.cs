@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
@@ -98,21 +99,23 @@ public sealed class ChipScript
         piece.Scale = Vector3.One;
         piece.AnchorMin = piece.AnchorMax = new Vector2(0.5f, 0f);
         piece.Pivot = new Vector2(0.5f, 0.5f);
-        float? start = sideSelect switch
+        // A split hand's chips leave from its pile, which the split moved over that hand's cards.
+        const float SplitY = TableView.SplitPileY + TableView.MainPilesY;
+        Vector2? start = sideSelect switch
         {
-            "MainSide" or "" => 0,
-            "RightSide" => 122,
-            "LeftSide" => -122,
-            "MainSide1" => 60,
-            "MainSide2" => -60,
+            "MainSide" or "" => new(0, 75),
+            "RightSide" => new(122, 75),
+            "LeftSide" => new(-122, 75),
+            "MainSide1" => new(TableView.SplitHand1X, SplitY),
+            "MainSide2" => new(TableView.SplitHand2X, SplitY),
             _ => null,
         };
-        if (start is not { } sx)
+        if (start is not { } s)
         {
             RemoveSoon();
             return;
         }
-        piece.AnchoredPosition = new Vector3(sx, 75, 0);
+        piece.AnchoredPosition = new Vector3(s, 0);
         if (chipForWhat == "Undo")
         {
             int n = chipSideSelected;

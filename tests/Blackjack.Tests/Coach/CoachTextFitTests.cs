@@ -1,4 +1,3 @@
-using Blackjack.Headless;
 using Blackjack.I18n;
 using Blackjack.Platform;
 using Blackjack.Tests.I18n;
@@ -32,13 +31,7 @@ public class CoachTextFitTests(ITestOutputHelper output)
     [MemberData(nameof(Screens))]
     public void EveryTextOfTheCoachFitsLegibly(string language, string screen)
     {
-        var store = new MemorySettingsStore();
-        store.SetString("language", language);
-        var (balance, reach) = ScreenTour.Screens[screen];
-        store.SetInt("PlayerMoney", balance);
-        var host = new HeadlessHost(store, seed: 7);
-        host.Tick();
-        reach(host);
+        var host = ScreenTour.Reach(language, screen);
 
         var squeezed = new List<string>();
         foreach (var e in host.Game.Canvas.SelfAndDescendants())

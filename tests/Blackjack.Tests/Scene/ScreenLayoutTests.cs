@@ -1,6 +1,4 @@
-using Blackjack.Headless;
 using Blackjack.I18n;
-using Blackjack.Platform;
 using Xunit.Abstractions;
 
 namespace Blackjack.Tests.Scene;
@@ -21,13 +19,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
     [MemberData(nameof(Screens))]
     public void NothingOverlapsAndNothingLeavesItsPanel(string language, string screen)
     {
-        var store = new MemorySettingsStore();
-        store.SetString("language", language);
-        var (balance, reach) = ScreenTour.Screens[screen];
-        store.SetInt("PlayerMoney", balance);
-        var host = new HeadlessHost(store, seed: 7);
-        host.Tick();
-        reach(host);
+        var host = ScreenTour.Reach(language, screen);
         var faults = OverlapCheck.Faults(host.Game.Canvas);
         foreach (var fault in faults) output.WriteLine(fault);
         Assert.Empty(faults);

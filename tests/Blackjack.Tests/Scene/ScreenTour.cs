@@ -36,6 +36,19 @@ static class ScreenTour
         new("20", "10", "Stand", "Stand", 0),
     ];
 
+    /// <summary>A new game in the language, brought to the screen as a player would.</summary>
+    public static HeadlessHost Reach(string language, string screen)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("language", language);
+        var (balance, reach) = Screens[screen];
+        store.SetInt("PlayerMoney", balance);
+        var host = new HeadlessHost(store, seed: 7);
+        host.Tick();
+        reach(host);
+        return host;
+    }
+
     /// <summary>Each screen with the balance the player starts with and the way to it.</summary>
     public static readonly Dictionary<string, (int Balance, Action<HeadlessHost> Reach)> Screens = new()
     {

@@ -320,20 +320,6 @@ public class BettingTests
     }
 
     [Fact]
-    public void APayoutChipOfSplitHandTwoStartsBesideTheMainSpotAndFliesToTheTop()
-    {
-        var host = AtTable();
-        var piece = host.Services.Templates.Instantiate("LittleChip", host.Find("ChipsLocation"));
-        var chip = new ChipScript(piece, host.Scheduler, new ChipPlaces(new ElementBinder(host.Find("InGameScene"))), "chipblue", 0, "EndOf", "MainSide2");
-        // The spot row's anchor point is its bottom centre.
-        var start = Layout.WorldMatrix(host.Find("ChipsLocation")).Apply(new Vector2(-60, 75));
-        host.Tick(1e-5f);
-        Assert.Equal("LocationTop", piece.Parent!.Name);
-        Assert.Equal(start, Layout.WorldMatrix(piece).Apply(Vector2.Zero), new Vector2Comparer(0.5f));
-        Assert.Equal((Vector2.Zero, 0.35f), (chip.Target, ChipScript.Duration));
-    }
-
-    [Fact]
     public void TheSpotsPulseUntilAChipIsPlaced()
     {
         var host = TestSupport.Host();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Rules;
@@ -150,6 +151,9 @@ public class SplitTests
         AssertOver(hand1, "totalCardsNumber1Image", "MainBetChipSprite");
         AssertOver(hand2, "totalCardsNumber2Image", "MainBetChipSprite2");
         Assert.Empty(OverlapCheck.Faults(host.Game.Canvas));
+        // Hand 1's gathered cards reach over to hand 2's fan; every card's index corner stays in view.
+        var hidden = CardCorners.Hidden(host.Game.Canvas);
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
 
         for (int i = 0; i < 600 && !new[] { "WonPicture", "PushPicture", "LosePicture" }.Any(host.Shown); i++) host.Tick();
         host.Advance(0.1);
@@ -163,5 +167,34 @@ public class SplitTests
             foreach (var name in names)
                 Assert.InRange(Layout.ScreenCenter(host.Find(name)).X, xs.Min(), xs.Max());
         }
+    }
+
+    [Fact]
+    public void EachSplitHandsPayoutChipsLeaveFromThatHandsPileForTheTop()
+    {
+        var host = TestSupport.Host();
+        // Eights split against the dealer's 17; a ten on each makes two winning 18s.
+        double split = DealAndSplit(host, EightD, KingD, EightH, SevenS, TenD, TenH);
+        host.AdvanceTo(split + 2.8);
+        host.Press("standButton");
+        host.Advance(0.6);
+        host.Press("standButton");
+        var (pile1, pile2) = (Layout.ScreenCenter(host.Find("MainBetChipSprite")), Layout.ScreenCenter(host.Find("MainBetChipSprite2")));
+        var chips = host.Find("ChipsLocation");
+        var starts = new List<Vector2>();
+        for (int i = 0; i < 1200 && !host.Shown("betStandButton"); i++)
+        {
+            host.Tick();
+            if (chips.Children.Count == 0) continue;
+            // A frame too short to move a new chip shows where its flight starts.
+            var piece = chips.Children[^1];
+            host.Tick(1e-5f);
+            Assert.Equal("LocationTop", piece.Parent!.Name);
+            starts.Add(Layout.WorldMatrix(piece).Apply(Vector2.Zero));
+        }
+        Assert.NotEmpty(starts);
+        int fromPile1 = starts.TakeWhile(s => Vector2.Distance(s, pile1) < 1).Count();
+        Assert.InRange(fromPile1, 1, starts.Count - 1);
+        Assert.All(starts.Skip(fromPile1), s => Assert.InRange(Vector2.Distance(s, pile2), 0, 1));
     }
 }
