@@ -16,6 +16,7 @@ public sealed class FastSimulation : TableSimulation
     readonly MemorySettingsStore store = new();
     readonly Visit visit;
     readonly RecordingPlayer player;
+    readonly Func<string> describe;
 
     public FastSimulation(SimOptions options) : base(options)
     {
@@ -30,6 +31,7 @@ public sealed class FastSimulation : TableSimulation
         Plan("--pair", options.Pair);
         Plan("--three", options.Three);
         player = new RecordingPlayer(new Chooser(options));
+        describe = () => Referee.Describe(Hand);
         StartChecks(store);
     }
 
@@ -46,7 +48,7 @@ public sealed class FastSimulation : TableSimulation
         visit.Deal();
         player.Hand = hand;
         visit.PlayOut(player);
-        Referee.Settle(Hand, hand, () => Referee.Describe(Hand));
+        Referee.Settle(Hand, hand, describe);
         // The payout flies chip by chip at the table; what matters here is that all of it arrives.
         visit.CollectAll();
         visit.NewRound();

@@ -24,6 +24,7 @@ public sealed class HandPlayer
     readonly SimOptions options;
     readonly Chooser chooser;
     readonly int[] mainChips, pairChips, threeChips;
+    readonly Func<string> describe;
 
     public HandPlayer(HeadlessHost host, SimOptions options, int[] mainChips, int[] pairChips, int[] threeChips)
     {
@@ -35,6 +36,7 @@ public sealed class HandPlayer
         table = host.Hand;
         controls = new TableControls(host);
         chooser = new Chooser(options);
+        describe = Describe;
     }
 
     /// <summary>The betting phase is open once the chip buttons can be pressed.</summary>
@@ -81,13 +83,16 @@ public sealed class HandPlayer
     {
         if (chips.Length == 0) return;
         MustPress(spot, spot.Name);
-        foreach (int chip in chips) MustPress(controls.Chips[chip - 1], $"chip button {chip}");
+        foreach (int chip in chips)
+            if (!controls.Press(controls.Chips[chip - 1])) throw NotResponding($"chip button {chip}");
     }
 
     void MustPress(Element button, string what)
     {
-        if (!controls.Press(button)) throw new SimulationFaultException($"{what} did not respond in the betting phase");
+        if (!controls.Press(button)) throw NotResponding(what);
     }
+
+    static SimulationFaultException NotResponding(string what) => new($"{what} did not respond in the betting phase");
 
     /// <summary>Answers insurance or takes a decision when one is due; false when there is nothing to press.</summary>
     bool Decide(HandRecord hand)
@@ -123,7 +128,7 @@ public sealed class HandPlayer
     }
 
     /// <summary>The dealer has stood and the table has decided every spot: compare with the referee.</summary>
-    void Settle(HandRecord hand) => Referee.Settle(table, hand, Describe);
+    void Settle(HandRecord hand) => Referee.Settle(table, hand, describe);
 
     /// <summary>The table's state in a line, for fault messages.</summary>
     string Describe() => $"{Referee.Describe(table)}, time {host.Time:0.###} s";

@@ -8,7 +8,7 @@ namespace Blackjack.Sim;
 /// </summary>
 public static class Referee
 {
-    public readonly record struct Verdict(int Main, int Pair, int Three, IReadOnlyList<HandOutcome> Outcomes);
+    public readonly record struct Verdict(int Main, int Pair, int Three);
 
     /// <summary>
     /// The dealer has stood and the table has decided every spot: takes what the table pays back into
@@ -24,7 +24,6 @@ public static class Referee
         hand.InsuranceReturned = table.InsuranceReturn;
         (hand.Player, hand.Second, hand.Dealer) = ([.. table.First.Codes], [.. table.Second.Codes], [.. table.Dealer.Codes]);
         var verdict = Judge(table, hand);
-        hand.Outcomes.AddRange(verdict.Outcomes);
         if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)
             throw new SimulationFaultException($"the table pays main {hand.MainReturned}, pair {hand.PairReturned}, three-card {hand.ThreeReturned}; " +
                                       $"the cards call for {verdict.Main}, {verdict.Pair}, {verdict.Three}: {describe()}");
@@ -37,9 +36,10 @@ public static class Referee
         $"player [{string.Join(",", table.First.Values)}] [{string.Join(",", table.Second.Values)}], dealer [{string.Join(",", table.Dealer.Values)}], " +
         $"split {table.IsSplit}, on hand 2 {table.OnSecondHand}, doubled {table.First.Doubled}/{table.Second.Doubled}, insurance {table.Insured}";
 
+    /// <summary>What the cards call for on each spot; the main hands' outcomes go into the record.</summary>
     public static Verdict Judge(HandView table, HandRecord hand)
     {
-        var (main, outcomes) = MainReturn(table, hand);
+        int main = MainReturn(table, hand, hand.Outcomes);
         // The side bets judged the player's first two cards: after a split the first one starts hand 2.
         var (first, second) = hand.Split
             ? (table.Second.Codes[0], table.First.Codes[0])
@@ -47,34 +47,40 @@ public static class Referee
         int up = table.Dealer.Codes[0];
         return new Verdict(main,
             hand.PairStake * PairMultiplier(first, second),
-            hand.ThreeStake * ThreeCardMultiplier(first, second, up),
-            outcomes);
+            hand.ThreeStake * ThreeCardMultiplier(first, second, up));
     }
 
-    static (int Main, List<HandOutcome> Outcomes) MainReturn(HandView table, HandRecord hand)
+    static int MainReturn(HandView table, HandRecord hand, List<HandOutcome> outcomes)
     {
-        int b = hand.Stake;
+        int b = hand.Stake, hands = hand.Split ? 2 : 1;
         var dealer = table.Dealer.Values;
-        var hands = hand.Split ? new[] { table.First.Values, table.Second.Values } : [table.First.Values];
         bool dealerBlackjack = IsNatural(dealer);
         bool playerBlackjack = !hand.Split && IsNatural(table.First.Values);
         // Insurance pays 2 to 1: its stake, half the main bet, comes back three times. An insured hand
         // breaks even and counts as a push, like a blackjack against the dealer's.
         int insurance = hand.Insured ? 3 * (b / 2) : 0;
-        if (dealerBlackjack && (playerBlackjack || hand.Insured)) return ((playerBlackjack ? b : 0) + insurance, [HandOutcome.Push]);
-        if (dealerBlackjack) return (0, [.. hands.Select(h => Total(h) > 21 ? HandOutcome.Bust : HandOutcome.Lose)]);
-        if (playerBlackjack) return (b + b * 3 / 2, [HandOutcome.Blackjack]);
+        if (dealerBlackjack && (playerBlackjack || hand.Insured))
+        {
+            outcomes.Add(HandOutcome.Push);
+            return (playerBlackjack ? b : 0) + insurance;
+        }
+        if (playerBlackjack && !dealerBlackjack)
+        {
+            outcomes.Add(HandOutcome.Blackjack);
+            return b + b * 3 / 2;
+        }
 
         int d = Total(dealer), returned = 0;
-        var outcomes = new List<HandOutcome>();
-        for (int i = 0; i < hands.Length; i++)
+        for (int i = 0; i < hands; i++)
         {
-            int stake = hand.Doubled[i] ? 2 * b : b, p = Total(hands[i]);
-            var outcome = p > 21 ? HandOutcome.Bust : d > 21 || p > d ? HandOutcome.Win : p < d ? HandOutcome.Lose : HandOutcome.Push;
+            int stake = hand.Doubled[i] ? 2 * b : b, p = Total(i == 0 ? table.First.Values : table.Second.Values);
+            var outcome = p > 21 ? HandOutcome.Bust
+                : dealerBlackjack ? HandOutcome.Lose
+                : d > 21 || p > d ? HandOutcome.Win : p < d ? HandOutcome.Lose : HandOutcome.Push;
             returned += outcome switch { HandOutcome.Win => 2 * stake, HandOutcome.Push => stake, _ => 0 };
             outcomes.Add(outcome);
         }
-        return (returned, outcomes);
+        return returned;
     }
 
     static bool IsNatural(IReadOnlyList<int> values) => values.Count == 2 && (values[0] + values[1]) == 11 && (values[0] == 1 || values[1] == 1);
@@ -105,8 +111,8 @@ public static class Referee
     static int ThreeCardMultiplier(int a, int b, int up)
     {
         bool suited = Suit(a) == Suit(b) && Suit(b) == Suit(up);
-        int[] ranks = [Rank(a), Rank(b), Rank(up)];
-        Array.Sort(ranks);
+        Span<int> ranks = [Rank(a), Rank(b), Rank(up)];
+        ranks.Sort();
         if (ranks[0] == ranks[2]) return suited ? 100 : 30;
         // Runs go ace low, and also turn the corner: queen-king-ace and king-ace-two.
         bool run = (ranks[1] == ranks[0] + 1 && ranks[2] == ranks[1] + 1) || ranks is [1, 12, 13] or [1, 2, 13];

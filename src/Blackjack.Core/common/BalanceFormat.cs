@@ -10,12 +10,15 @@ public static class BalanceFormat
     public static string Format(int balance)
     {
         if (balance == 0) return "-";
-        string digits = balance.ToString(CultureInfo.InvariantCulture);
-        return digits.Length switch
+        // The digits are counted in place: the table writes the balance at every chip.
+        Span<char> digits = stackalloc char[11];
+        balance.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        digits = digits[..length];
+        return length switch
         {
-            1 => "0,00" + digits,
-            2 => "0,0" + digits,
-            3 => "0," + digits,
+            1 => string.Concat("0,00", digits),
+            2 => string.Concat("0,0", digits),
+            3 => string.Concat("0,", digits),
             <= 9 => balance.ToString("#,0", CultureInfo.InvariantCulture),
             _ => Overflow,
         };

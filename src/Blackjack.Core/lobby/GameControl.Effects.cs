@@ -29,6 +29,20 @@ public sealed partial class GameControl
         return true;
     }
 
+    string typedWord = "";
+    string[] typedPrefixes = [];
+
+    /// <summary>The word's beginnings as it is typed on, made once per word rather than a string per letter every cycle.</summary>
+    string[] Prefixes(string word)
+    {
+        if (word != typedWord)
+        {
+            typedWord = word;
+            typedPrefixes = [.. Enumerable.Range(1, word.Length).Select(n => word[..n])];
+        }
+        return typedPrefixes;
+    }
+
     IEnumerator<Wait> TextLighting()
     {
         var label = freeString.Text;
@@ -43,12 +57,14 @@ public sealed partial class GameControl
             scheduler.Start(owner, TextLighting());
             yield break;
         }
-        foreach (char c in word)
+        var prefixes = Prefixes(word);
+        for (int i = 0; i < word.Length; i++)
         {
             if (WordChanged()) yield break;
             yield return Wait.Seconds(0.15);
             if (WordChanged()) yield break;
-            label.Value += c;
+            // Should another writer have changed the label meanwhile, the letter goes after what it shows.
+            label.Value = label.Value == (i == 0 ? "" : prefixes[i - 1]) ? prefixes[i] : label.Value + word[i];
         }
         yield return Wait.Seconds(1.15);
         if (WordChanged()) yield break;

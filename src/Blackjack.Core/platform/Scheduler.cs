@@ -107,7 +107,7 @@ public sealed class Scheduler : IElementTreeEvents
     const double Epsilon = 1e-6;
 
     readonly List<SequenceRun> sequences = [];
-    List<(Element Element, Action Step)> firstFrameSteps = [];
+    List<(Element Element, Action? Step, Action<Element>? StepOn)> firstFrameSteps = [];
     readonly List<Tween> tweens = [];
     readonly List<(Element Element, GameClock Clock, double At)> removals = [];
     readonly ConcurrentQueue<Action> posted = new();
@@ -116,7 +116,7 @@ public sealed class Scheduler : IElementTreeEvents
     readonly List<GameClock> scaled = [];
 
     // Working lists reused from tick to tick, so a frame in steady play allocates nothing.
-    List<(Element Element, Action Step)> firstFrameSpare = [];
+    List<(Element Element, Action? Step, Action<Element>? StepOn)> firstFrameSpare = [];
     readonly List<Tween> finishedTweens = [];
     readonly Stack<Tween> spareTweens = new();
     readonly Stack<SequenceRun> spareRuns = new();
@@ -165,7 +165,13 @@ public sealed class Scheduler : IElementTreeEvents
     }
 
     /// <summary>Runs a step once, on the first frame at which the element is shown.</summary>
-    public void OnFirstFrame(Element element, Action step) => firstFrameSteps.Add((element, step));
+    public void OnFirstFrame(Element element, Action step) => firstFrameSteps.Add((element, step, null));
+
+    /// <summary>
+    /// Runs a step once, on the element's first shown frame, with the element: a static step that finds
+    /// its state through the element needs no delegate made for each piece.
+    /// </summary>
+    public void OnFirstFrame(Element element, Action<Element> step) => firstFrameSteps.Add((element, null, step));
 
     /// <summary>Removes an element after a delay, whether or not it is shown meanwhile.</summary>
     public void RemoveAfter(Element element, double seconds)
@@ -334,11 +340,13 @@ public sealed class Scheduler : IElementTreeEvents
         firstFrameSpare = due;
         try
         {
-            foreach (var (element, step) in due)
+            foreach (var entry in due)
             {
+                var element = entry.Element;
                 if (element.IsRemoved) continue;
-                if (element.ShownInHierarchy) step();
-                else firstFrameSteps.Add((element, step));
+                if (!element.ShownInHierarchy) firstFrameSteps.Add(entry);
+                else if (entry.Step is { } step) step();
+                else entry.StepOn!(element);
             }
         }
         finally

@@ -30,6 +30,7 @@ public sealed class Tween
     double elapsed;
     Ease ease;
     Action? completed;
+    Action<Element>? completedOn;
     Action? aborted;
 
     public Tween(Element target, TweenProperty property, float to, double duration) => Reset(target, property, to, duration);
@@ -48,6 +49,16 @@ public sealed class Tween
     public Tween OnComplete(Action callback)
     {
         completed = callback;
+        return this;
+    }
+
+    /// <summary>
+    /// Runs with the target when the tween reaches its end: a static callback that finds its state
+    /// through the element makes no delegate for each tween.
+    /// </summary>
+    public Tween OnComplete(Action<Element> callback)
+    {
+        completedOn = callback;
         return this;
     }
 
@@ -82,7 +93,11 @@ public sealed class Tween
         if (!IsFinished) aborted?.Invoke();
     }
 
-    internal void Complete() => completed?.Invoke();
+    internal void Complete()
+    {
+        completed?.Invoke();
+        completedOn?.Invoke(Target);
+    }
 
     /// <summary>Makes this a fresh tween from the property's present value; nothing of its last use is left.</summary>
     internal Tween Reset(Element target, TweenProperty property, float to, double duration)
@@ -95,6 +110,7 @@ public sealed class Tween
         elapsed = 0;
         ease = Ease.Linear;
         completed = null;
+        completedOn = null;
         aborted = null;
         IsReplaced = false;
         return this;
@@ -105,6 +121,7 @@ public sealed class Tween
     {
         Target = null!;
         completed = null;
+        completedOn = null;
         aborted = null;
     }
 

@@ -35,8 +35,11 @@ public sealed class CardScript
         piece.Scale = Vector3.One;
         // Starting edge-on makes the first turn visible while the card flies in.
         piece.Rotation = new Vector3(0, 90, 0);
-        scheduler.OnFirstFrame(piece, Appear);
+        scheduler.OnFirstFrame(piece, static p => Of(p).Appear());
     }
+
+    // The steps of a card find it through its piece, so the many cards of a session make no delegates of their own.
+    static CardScript Of(Element piece) => (CardScript)piece.Behaviour!;
 
     public Element Piece => piece;
 
@@ -77,11 +80,13 @@ public sealed class CardScript
         else MoveToPlayer();
     }
 
-    void SelectImage() => scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
+    void SelectImage() => scheduler.RotateY(piece, 0, 0.5).OnComplete(static p => Of(p).Landed());
+
+    void Landed()
     {
         scheduler.RotateY(piece, 0, 0.6);
         image.Sprite = IsHoleCard ? BackSprite : FaceSprite;
-    });
+    }
 
     void MoveToDeck()
     {
@@ -163,11 +168,13 @@ public sealed class CardScript
         if (!IsHoleCard || turnedUp) return;
         turnedUp = true;
         piece.Rotation = piece.Rotation with { Y = 90 };
-        scheduler.RotateY(piece, 0, 0.5).OnComplete(() =>
-        {
-            scheduler.RotateY(piece, 0, 0.6);
-            image.Sprite = FaceSprite;
-        });
+        scheduler.RotateY(piece, 0, 0.5).OnComplete(static p => Of(p).Turned());
+    }
+
+    void Turned()
+    {
+        scheduler.RotateY(piece, 0, 0.6);
+        image.Sprite = FaceSprite;
     }
 
     /// <summary>Moves a card of the split pair to its hand's place.</summary>

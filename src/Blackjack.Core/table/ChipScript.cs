@@ -49,7 +49,8 @@ public sealed class ChipScript
         chipForWhat = flight;
         sideSelect = spot;
         piece.Behaviour = this;
-        scheduler.OnFirstFrame(piece, FirstShown);
+        // Found through its piece, so a chip in flight makes no delegate of its own.
+        scheduler.OnFirstFrame(piece, static p => ((ChipScript)p.Behaviour!).FirstShown());
     }
 
     /// <summary>Where the flight ends, in its place's own units.</summary>
