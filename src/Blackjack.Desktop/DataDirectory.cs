@@ -6,6 +6,9 @@ public static class DataDirectory
     const string GameFolder = "blackjack";
     public const string SettingsFile = "settings.json";
 
+    /// <summary>The runtime's list of the methods start-up compiles, to compile them ahead next time; a cache, safe to delete.</summary>
+    public const string CompiledMethodsFile = "startup.jitprofile";
+
     /// <summary>$BLACKJACK_DATA_DIR, else the platform's per-user data folder.</summary>
     public static string Default(Func<string, string?> environment)
     {

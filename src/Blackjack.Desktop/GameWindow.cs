@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Blackjack.Cli;
 using Blackjack.Desktop.Input;
@@ -139,6 +140,11 @@ public sealed class GameWindow : IDisposable
         using (store)
         {
             clock.Mark("settings");
+            // The runtime notes the methods a start compiles and, at the next start, compiles them on
+            // other cores while the window opens, so the first frame does not wait for the compiler.
+            // Started only once the folder is this game's own, so one game at a time writes the list.
+            ProfileOptimization.SetProfileRoot(options.DataDir);
+            ProfileOptimization.StartProfile(DataDirectory.CompiledMethodsFile);
             if (stop.Requested) return ExitCodes.Ok;
             return RunWindow(options, store, notices, stop, clock);
         }
