@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Blackjack.Platform;
 
 /// <summary>The persisted key-value store: strings, 32-bit integers and floats by key.</summary>
@@ -9,6 +11,8 @@ public interface ISettingsStore
     void SetString(string key, string value);
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
+    /// <summary>Adds to an integer key (a missing or non-integer one counts as 0), saturating at the 32-bit range instead of wrapping.</summary>
+    void AddInt(string key, long amount);
     bool HasKey(string key);
     void DeleteKey(string key);
     /// <summary>The values as they are now are to be stored durably (the file store writes them at the end of the frame).</summary>
@@ -34,6 +38,14 @@ public class MemorySettingsStore : ISettingsStore
     public void SetString(string key, string value) => Values[key] = value;
     public void SetInt(string key, int value) => Values[key] = value;
     public void SetFloat(string key, float value) => Values[key] = value;
+
+    public void AddInt(string key, long amount)
+    {
+        // One lookup for the read and the write: the statistics add to a few dozen keys a hand.
+        ref object? value = ref CollectionsMarshal.GetValueRefOrAddDefault(Values, key, out _);
+        long sum = (value is int stored ? stored : 0) + amount;
+        value = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+    }
     public bool HasKey(string key) => Values.ContainsKey(key);
     public void DeleteKey(string key) => Values.Remove(key);
 

@@ -93,11 +93,7 @@ public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
     }
 
     /// <summary>Adds to an integer key, saturating at the 32-bit range.</summary>
-    public void Add(string key, long amount)
-    {
-        long sum = store.GetInt(key) + amount;
-        store.SetInt(key, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
-    }
+    public void Add(string key, long amount) => store.AddInt(key, amount);
 
     /// <summary>An amount key and its count: amount added, count + 1.</summary>
     void Count(string amountKey, long amount)

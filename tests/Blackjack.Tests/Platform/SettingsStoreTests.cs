@@ -321,3 +321,20 @@ sealed class FaultyFiles : SettingsFileSystem
     // No lock file can be made in a read-only folder.
     public override IDisposable? Lock(string lockPath) => ReadOnlyFolder ? null : base.Lock(lockPath);
 }
+
+public class MemorySettingsStoreTests
+{
+    [Theory]
+    [InlineData(null, 5, 5)]
+    [InlineData("text", 5, 5)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(int.MinValue + 1, -5, int.MinValue)]
+    public void AddingToAnIntegerCountsAMissingOrForeignValueAsZeroAndStopsAtTheRange(object? before, long amount, int after)
+    {
+        var store = new MemorySettingsStore();
+        if (before is int i) store.SetInt("key", i);
+        else if (before is string text) store.SetString("key", text);
+        store.AddInt("key", amount);
+        Assert.Equal(after, store.GetInt("key"));
+    }
+}
