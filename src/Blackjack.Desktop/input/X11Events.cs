@@ -28,7 +28,8 @@ public sealed unsafe partial class X11Events : IWindowEvents
     readonly AutoResetEvent wake = new(false);
     readonly Thread reader;
     volatile bool stopping;
-    volatile bool redraw;
+    // Set by the reader thread, taken by the frame: one exchange, so an expose between a look and a clear is not lost.
+    int redraw;
 
     X11Events(nint display, nint window)
     {
@@ -140,7 +141,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
     void Take(byte* e)
     {
         int type = *(int*)e;
-        if (type is Expose or ConfigureNotify) redraw = true;
+        if (type is Expose or ConfigureNotify) Volatile.Write(ref redraw, 1);
         if (type == FocusOut) events.Enqueue(new PointerEvent(PointerEventKind.Cancel, default));
         if (type != GenericEvent) return;
         var cookie = (XGenericEventCookie*)e;
@@ -166,12 +167,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
     public bool TryRead(out PointerEvent e) => events.TryDequeue(out e);
 
     /// <summary>Whether the window was uncovered or resized since the last call, so its picture must be drawn again.</summary>
-    public bool TakeRedraw()
-    {
-        bool r = redraw;
-        redraw = false;
-        return r;
-    }
+    public bool TakeRedraw() => Interlocked.Exchange(ref redraw, 0) != 0;
 
     public void Wait(TimeSpan timeout)
     {
