@@ -204,7 +204,7 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
     {
         var r = v.Round;
         var hands = new List<PlayerHandRecord>(r.Hands.Count);
-        foreach (var hand in r.Hands) hands.Add(Hand(hand, abandoned));
+        for (int i = 0; i < r.Hands.Count; i++) hands.Add(Hand(r.Hands[i], abandoned));
         var (first, second) = r.FirstTwoCards;
         bool sideCards = first > 0 && r.Dealer.Count > 0;
         var pair = r.PairDecided && r.PairReturn > 0 && sideCards ? SideBetRules.Pair(SideCard.Of(first), SideCard.Of(second))?.Category : null;

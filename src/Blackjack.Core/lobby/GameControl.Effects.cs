@@ -38,7 +38,8 @@ public sealed partial class GameControl
         if (word != typedWord)
         {
             typedWord = word;
-            typedPrefixes = [.. Enumerable.Range(1, word.Length).Select(n => word[..n])];
+            typedPrefixes = new string[word.Length];
+            for (int n = 1; n <= word.Length; n++) typedPrefixes[n - 1] = word[..n];
         }
         return typedPrefixes;
     }

@@ -140,6 +140,8 @@ public sealed class Scheduler : IElementTreeEvents
     readonly List<GameClock> scaled = [];
     /// <summary>Parts of the tree whose tweens move faster than their clock, each with its factor.</summary>
     readonly List<(Element Root, double Scale)> motion = [];
+    /// <summary>Some part of the tree moves at another pace than its clock.</summary>
+    bool motionScaled;
 
     // Working lists reused from tick to tick, so a frame in steady play allocates nothing.
     List<(Element Element, Action? Step, Action<Element>? StepOn)> firstFrameSpare = [];
@@ -277,19 +279,17 @@ public sealed class Scheduler : IElementTreeEvents
     public void SetMotionScale(Element root, double scale)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
-        for (int i = 0; i < motion.Count; i++)
-            if (ReferenceEquals(motion[i].Root, root))
-            {
-                motion[i] = (root, scale);
-                return;
-            }
-        motion.Add((root, scale));
+        int at = motion.FindIndex(m => ReferenceEquals(m.Root, root));
+        if (at >= 0) motion[at] = (root, scale);
+        else motion.Add((root, scale));
+        motionScaled = motion.Exists(m => m.Scale != 1);
     }
 
     /// <summary>How many times faster than its clock a tween of the element moves.</summary>
     public double MotionScaleOf(Element element)
     {
-        if (motion.Count == 0) return 1;
+        // Every tween asks: at the normal pace everywhere there is no part of the tree to look for.
+        if (!motionScaled) return 1;
         for (var e = element; e != null; e = e.Parent)
             foreach (var (root, scale) in motion)
                 if (ReferenceEquals(root, e)) return scale;
