@@ -17,6 +17,8 @@ public static class HistoryCsv
         "time", "room", "decks", "player_hand_1", "player_hand_2", "dealer", "decisions",
         "pair_stake", "pair_returned", "pair_category", "three_card_stake", "three_card_returned", "three_card_category",
         "insurance_stake", "insurance_returned", "stake", "returned", "net", "balance_after", "shoe_seal",
+        // Added with house tables, after the columns spreadsheets already read by their place.
+        "player_hand_3", "player_hand_4", "rules",
     ];
 
     public static byte[] Write(HistorySnapshot snapshot)
@@ -38,6 +40,7 @@ public static class HistoryCsv
                 Number(h.InsuranceStake), Number(h.InsuranceReturned),
                 // A lost hand's net is a negative number, which a spreadsheet reads as the number it is.
                 Number(h.Stake), Number(h.Returned), h.Net.ToString(CultureInfo.InvariantCulture), Number(h.BalanceAfter), Text(h.Shoe),
+                h.Hands.Count > 2 ? Cards(h.Hands[2].Cards) : "", h.Hands.Count > 3 ? Cards(h.Hands[3].Cards) : "", Text(h.PlayedUnder.ToString()),
             ]);
         }
         return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(csv.ToString());

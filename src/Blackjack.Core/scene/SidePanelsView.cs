@@ -22,6 +22,8 @@ public static class SidePanelsView
     /// <summary>Small cards a hand's detail shows on a line: enough for the longest hand.</summary>
     public const int DetailCards = 11;
 
+    public const string DetailRules = "DetailRulesValue";
+
     public const int ChartYLabels = 4, ChartXLabels = 3;
 
     static readonly Rgba Quiet = Rgba.Bytes(200, 196, 184);
@@ -215,6 +217,8 @@ public static class SidePanelsView
         var close = Button(d, "HistoryDetailCloseButton", "ui:round-button", -55, -55, 80, 80, "Escape", anchor: TopRight);
         Image(close, "HistoryDetailCloseIcon", "ui:icon-close", 0, 0, 40, 40).Decoration();
         Label(d, "DetailTimeValue", "", -60, -55, 600, 50, 30, Cream, anchor: Top, typeface: "GoMono");
+        // The rules the hand was played under, by the name the house-rules panel gives them.
+        Label(d, DetailRules, "", -60, -99, 600, 34, 24, Quiet, anchor: Top);
 
         float y = -140;
         // As at the table: the dealer above, the player below, split hand 2 last (an unsplit hand leaves no gap).

@@ -23,7 +23,8 @@ public sealed partial class BlackJack
         standButton = ui.Button("standButton");
         splitButton = ui.Button("splitButton");
         doubledownButton = ui.Button("doubledownButton");
-        decisionButtons = [hitButton, standButton, splitButton, doubledownButton];
+        BindSurrender();
+        decisionButtons = [hitButton, standButton, splitButton, doubledownButton, surrenderButton];
         InsuranceObject = ui.Image("InsuranceObject").Element;
         InsuranceText = ui.Text("InsuranceText").Element;
         InsuranceYesButton = ui.Button("InsuranceYesButton");
@@ -43,6 +44,7 @@ public sealed partial class BlackJack
         On("splitButton", SplitButtonPressed);
         On("InsuranceYesButton", InsurancesPressedYes);
         On("InsuranceNoButton", InsurancesPressedNo);
+        ConnectSurrender();
     }
 
     /// <summary>The round waits for a decision: the buttons open (the first time they unfold), as the rules allow.</summary>
@@ -52,6 +54,7 @@ public sealed partial class BlackJack
         SetInteractable(hitButton, choices.Hit);
         SetInteractable(standButton, true);
         SetInteractable(doubledownButton, choices.Double);
+        SetInteractable(surrenderButton, choices.Surrender);
         if (open.Decision == DecisionKind.First)
         {
             betInGameButtons.Show();
@@ -129,6 +132,9 @@ public sealed partial class BlackJack
                 ShowBustNow(index);
                 break;
             case HandEnd.Natural:
+                break;
+            case HandEnd.Surrendered:
+                ShowSurrendered(index);
                 break;
             default:
                 ShowFinalTotal(index);

@@ -79,6 +79,7 @@ public sealed partial class BlackJack
             store.SetInt(StoreKeys.LastDeckStat, deckStat);
         }
         CheckSound();
+        ShowTableRules();
         ChipColours();
         WhichRoom();
         PlayerMoneyInfo();
