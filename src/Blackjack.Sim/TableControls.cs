@@ -13,7 +13,8 @@ public sealed class TableControls(HeadlessHost host)
     public readonly Element MainSpot = host.Find("MainBetSide"), PairSpot = host.Find("LeftBetSide"), ThreeCardSpot = host.Find("RightBetSide");
     public readonly Element Deal = host.Find("betStandButton"), ChangeCards = host.Find("changeCardsButton");
     public readonly Element Hit = host.Find("hitButton"), Stand = host.Find("standButton"),
-        Double = host.Find("doubledownButton"), Split = host.Find("splitButton");
+        Double = host.Find("doubledownButton"), Split = host.Find("splitButton"), Surrender = host.Find(Blackjack.Scene.SurrenderView.Button);
+    public readonly Element EarlySurrenderYes = host.Find(Blackjack.Scene.SurrenderView.OfferYes), EarlySurrenderNo = host.Find(Blackjack.Scene.SurrenderView.OfferNo);
     public readonly Element InsuranceYes = host.Find("InsuranceYesButton"), InsuranceNo = host.Find("InsuranceNoButton");
     public readonly Element Table = host.Find("InGameScene");
 

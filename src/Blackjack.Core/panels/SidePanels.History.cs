@@ -243,6 +243,9 @@ public sealed partial class SidePanels
         _ => "splitButtonText",
     });
 
+    /// <summary>A decision the detail shows without a remark: not judged, or judged the best play.</summary>
+    static bool Unremarked(DecisionRecord d) => d.Best == null || d.Best == d.Action;
+
     /// <summary>Equal decisions in a row on the same hand, as one with a count.</summary>
     static IEnumerable<(DecisionRecord First, int Count)> Runs(IEnumerable<DecisionRecord> decisions)
     {
@@ -250,7 +253,7 @@ public sealed partial class SidePanels
         int count = 0;
         foreach (var d in decisions)
         {
-            if (current != null && d.Action == current.Action && d.Hand == current.Hand && d.Best == null && current.Best == null)
+            if (current != null && d.Action == current.Action && d.Hand == current.Hand && Unremarked(d) && Unremarked(current))
             {
                 count++;
                 continue;

@@ -240,8 +240,18 @@ public static class SidePanelsView
         {
             RowBand(d, name + "Row", y);
             Label(d, name + "Text", text, -240, y, 300, 50, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
-            Label(d, name + "Value", "", 150, y, 480, 50, 28, name == "DetailSeal" ? Gold : Rgba.White, anchor: Top, align: TextAlign.Right,
+            var value = Label(d, name + "Value", "", 150, y, 480, 50, 28, name == "DetailSeal" ? Gold : Rgba.White, anchor: Top, align: TextAlign.Right,
                 typeface: name == "DetailSeal" ? "GoMono" : "");
+            // The decisions of split hands run long: they take two lines of their band where they need them.
+            // The label beside them is one short word, so they may reach over its empty end, where it leaves room.
+            if (name == "DetailDecisions")
+            {
+                value.AnchoredPosition = value.AnchoredPosition with { X = 110 };
+                value.Size = new(560, 74);
+                value.Text!.Size = 26;
+                value.Text.Wrap = true;
+                value.AtLargeText(150, y, 480, 74);
+            }
             y -= 88;
         }
 

@@ -12,6 +12,9 @@ public static class SurrenderView
 {
     public const string Button = "surrenderButton", Caption = "surrenderButtonText";
 
+    /// <summary>The captions of the decision buttons, in the order of <see cref="Row"/>.</summary>
+    public static readonly string[] Captions = ["hitButtonText", "standButtonText", "doubleDownButtonText", "splitButtonText", Caption];
+
     /// <summary>The surrender's own key, at the table; practice's drill has its own (R), the table's R repeats the bets.</summary>
     public const string Key = "T";
 
@@ -25,6 +28,9 @@ public static class SurrenderView
     /// <summary>Where a decision button stands, as four in a row (the rooms) or five (a table of late surrender): its centre and width.</summary>
     public static (float X, float Width) Slot(int button, int buttons) =>
         buttons > 4 ? (-424 + 212 * button, 200) : (-396 + 264 * button, 240);
+
+    /// <summary>The captions of five buttons in a row are drawn this much smaller than four's, so the longest word of each language fits.</summary>
+    public const float NarrowCaption = 28f / 34f;
 
     /// <summary>Where a cell of the hint stands under the top bar, over the decision button of the same place: its centre and width.</summary>
     public static (float X, float Width) HintSlot(int cell, int cells) =>

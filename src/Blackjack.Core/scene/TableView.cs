@@ -169,7 +169,9 @@ public static class TableView
         ActionButton(decide, "splitButton", "splitButtonText", "SPLIT", 396, 150, 240, "P", "ui:button-blue", 120);
         // Only at a table of late surrender, where the row makes room for it; its caption is the coach's word.
         var (surrenderX, surrenderWidth) = SurrenderView.Slot(4, 5);
-        ActionButton(decide, SurrenderView.Button, SurrenderView.Caption, "SURRENDER", surrenderX, 150, surrenderWidth, SurrenderView.Key, "ui:button-dark", 120).Hidden();
+        var surrender = ActionButton(decide, SurrenderView.Button, SurrenderView.Caption, "SURRENDER", surrenderX, 150, surrenderWidth, SurrenderView.Key,
+            "ui:button-dark", 120).Hidden();
+        surrender.Find(SurrenderView.Caption)!.Text!.Size *= SurrenderView.NarrowCaption;
     }
 
     static Element ActionButton(Element parent, string name, string textName, string text, float x, float y, float w, string key, string sprite,

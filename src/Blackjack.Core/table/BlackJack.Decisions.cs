@@ -174,6 +174,8 @@ public sealed partial class BlackJack
     {
         if (!affordable)
         {
+            // Without a check to follow there is nothing to show: the answer is no.
+            if (!ChecksUnderUpCard) return;
             InsuranceYesButton.Hide();
             InsuranceNoButton.Hide();
             InsuranceObject.Show();
@@ -193,6 +195,7 @@ public sealed partial class BlackJack
         Round.Insure();
         BeforePlayerMoneyInfo();
         InsurancePicture.Show();
+        InsuranceAnswered();
         PlayOn();
     }
 
@@ -200,8 +203,18 @@ public sealed partial class BlackJack
     {
         if (Round.Awaiting != Awaiting.Insurance) return;
         Round.DeclineInsurance();
+        InsuranceAnswered();
         PlayOn();
     }
+
+    /// <summary>The dealer looks under its ace now where it has a hole card; without one the question goes, and the insurance waits for the dealer's turn.</summary>
+    void InsuranceAnswered()
+    {
+        if (!ChecksUnderUpCard) InsuranceObject.Hide();
+    }
+
+    /// <summary>The dealer checks under its up card for a blackjack before the player decides.</summary>
+    bool ChecksUnderUpCard => Round.Dealer.Count > 0 && visit.Rules.PeeksUnder(Round.Dealer.Values[0]);
 
     /// <summary>The dealer has looked under its up card: the checking notice, then what it found, 2 s each.</summary>
     IEnumerable<Wait> ShowPeek(bool blackjack)

@@ -11,7 +11,12 @@ namespace Blackjack.Table;
 public sealed partial class BlackJack
 {
     /// <summary>A language was applied: the felt and the buttons say the table's rules in its words.</summary>
-    public void LanguageApplied() => ShowTableRules();
+    public void LanguageApplied()
+    {
+        // The language has just set every caption to its own size, as for the rooms' row of four.
+        captionsNarrow = false;
+        ShowTableRules();
+    }
 
     void ShowTableRules()
     {

@@ -14,6 +14,10 @@ public sealed partial class BlackJack
     BoundButton surrenderButton = null!, earlySurrenderYes = null!, earlySurrenderNo = null!;
     Element earlySurrenderOffer = null!;
     BoundButton[] decisionRow = [];
+    BoundText[] decisionCaptions = [];
+    /// <summary>The four buttons' captions stand smaller for a row of five, and their sizes as the language set them.</summary>
+    bool captionsNarrow;
+    float[] captionSizes = [];
 
     void BindSurrender()
     {
@@ -22,6 +26,7 @@ public sealed partial class BlackJack
         earlySurrenderYes = ui.Button(SurrenderView.OfferYes);
         earlySurrenderNo = ui.Button(SurrenderView.OfferNo);
         decisionRow = [.. SurrenderView.Row.Select(ui.Button)];
+        decisionCaptions = [.. SurrenderView.Captions.Select(ui.Text)];
     }
 
     void ConnectSurrender()
@@ -44,6 +49,13 @@ public sealed partial class BlackJack
             e.Size = e.Size with { X = width };
         }
         surrenderButton.SetShown(surrender);
+        // The surrender's own caption is made for a row of five; the four others narrow with it and come back after.
+        if (surrender != captionsNarrow)
+        {
+            if (surrender) captionSizes = [.. decisionCaptions.Take(4).Select(c => c.Text.Size)];
+            for (int i = 0; i < 4; i++) decisionCaptions[i].Text.Size = surrender ? captionSizes[i] * SurrenderView.NarrowCaption : captionSizes[i];
+            captionsNarrow = surrender;
+        }
     }
 
     void SurrenderButtonPressed()

@@ -198,6 +198,8 @@ public class HouseTableTests
         Assert.Single(host.CardPieces(RoundEvent.Dealer));
         Assert.False(host.Shown("InsuranceChecking"));
         Play(host, presses);
+        // No check follows the insurance: its question goes as it is answered, the insured mark stays with the hand.
+        Assert.False(host.Shown("InsuranceObject"));
         host.RunUntil(() => table.Phase == Phase.Settled, "the settlement");
         var dealer = host.CardPieces(RoundEvent.Dealer);
         Assert.Equal(2, dealer.Count);
@@ -209,6 +211,7 @@ public class HouseTableTests
         string[] results = [.. Enumerable.Range(0, 2).SelectMany(h => new[] { HandSeatNames.Won(h), HandSeatNames.Push(h), HandSeatNames.Lose(h) })];
         Assert.Equal(tags, results.Where(host.Shown));
         host.RunUntilNextHand();
+        Assert.False(host.Shown("InsurancePicture"));
         Assert.Equal(2000 - staked + returned, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
