@@ -71,6 +71,23 @@ public class HouseTableTests
         Assert.Equal(TableRulePresets.LasVegasStrip.ToString(), record.Rules);
     }
 
+    /// <summary>The statistics' decision table counts a surrender in a row of its own, under its hand and the dealer's card.</summary>
+    [Fact]
+    public void TheDecisionTableCountsASurrenderInItsOwnRow()
+    {
+        var host = AtHouseTable(TableRulePresets.LasVegasStrip);
+        Deal(host, TenD, TenH, SixS, SevenC);
+        host.PressWhenReady(SurrenderView.Button);
+        host.RunUntilNextHand();
+        host.Press("LobbyButton");
+        host.Press("ReturnYesButton");
+        Blackjack.Tests.Stats.StatsPlay.OpenStatistics(host);
+        Blackjack.Tests.Stats.StatsPlay.ChooseTotal(host, 16);
+        Blackjack.Tests.Stats.StatsPlay.ListTotal(host);
+        Assert.Equal(host.Store.GetString(Blackjack.Common.CoachWordKeys.Surrender), host.Text(SurrenderView.Caption + "2"));
+        Assert.Equal(["-", "1"], new[] { "DeckCardNo10Hit", "DeckCardNo10Surrender" }.Select(host.Text));
+    }
+
     /// <summary>The surrender button is offered only on the first decision of the unsplit hand.</summary>
     [Fact]
     public void SurrenderIsGoneAfterAHitAndOnSplitHands()
