@@ -201,5 +201,6 @@ public static class Draw2D
         var c = Times(paint.At(p.Y), tint);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
+        Ink.Add(p.X, p.Y);
     }
 }

@@ -23,6 +23,11 @@ public sealed class GameWindow : IDisposable
     const double LivelyAfterInput = 0.25;
     /// <summary>The longest sleep of an idle window, so a stop request is noticed soon.</summary>
     const double MaxIdleWait = 0.5;
+    /// <summary>
+    /// Frames a second for pictures that move by themselves (a glow that breathes) when nothing else
+    /// moves: enough for a slow pulse, where drawing every frame would keep a software renderer busy.
+    /// </summary>
+    const double MovingPicturesRate = 30;
     static readonly Color Backdrop = new(8, 22, 15, 255);
     /// <summary>The chip the window shows as its icon (the desktop entry's icon draws the same chip).</summary>
     public const string WindowIcon = "chipdarkred";
@@ -57,7 +62,11 @@ public sealed class GameWindow : IDisposable
     readonly DesktopSpeech speech;
     /// <summary>Pictures of parts of the scene the game asks for (the practice chart's card), made between frames.</summary>
     readonly WindowPictures pictures = new();
+    /// <summary>Where frames are drawn, kept between frames so a frame draws only what changed; null draws straight into the window.</summary>
+    readonly FrameTargets? targets;
     MouseCursor shownCursor = MouseCursor.Default;
+    /// <summary>The last frame drew only the parts that changed.</summary>
+    bool drawnInPart;
     float wheelRest;
     bool shutDown;
     /// <summary>Whether the last state reached the disk at shutdown.</summary>
@@ -96,6 +105,9 @@ public sealed class GameWindow : IDisposable
         var building = Task.Run(() => new BlackjackGame(services));
         OpenWindow();
         events = WindowEvents.Open();
+        targets = FrameTargets.Create(events is X11Events x11 ? x11.Window : 0, out string? noTargets);
+        if (targets == null) Console.Error.WriteLine($"blackjack: drawing straight into the window, without antialiasing ({noTargets})");
+        else if (options.Verbose) Console.Error.WriteLine("blackjack: frames: " + targets.Presenting);
         if (options.Verbose) Console.Error.WriteLine("blackjack: input: " + events.Source);
         clock.Mark("window");
         text = new TextDrawer(fonts);
@@ -301,8 +313,7 @@ public sealed class GameWindow : IDisposable
     {
         try
         {
-            DrawFrame(Fit());
-            Raylib.EndDrawing();
+            EndFrame(DrawFrame(Fit(), exposed: true), Stopwatch.GetTimestamp());
             return true;
         }
         catch (Exception e)
@@ -315,7 +326,8 @@ public sealed class GameWindow : IDisposable
     void OpenWindow()
     {
         // Always run: a minimised game keeps playing its timed steps (it only stops drawing).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        // No samples of the window's own: frames are antialiased in the frame targets.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Blackjack");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         X11DisplayLoss.Watch(EndForLostDisplay);
@@ -337,7 +349,7 @@ public sealed class GameWindow : IDisposable
     {
         long frames = 0;
         var wall = Stopwatch.StartNew();
-        double lastTick = 0, livelyUntil = 0;
+        double lastTick = 0, livelyUntil = 0, lastDrawn = double.NegativeInfinity;
         bool slept = false, moving = false;
         var meter = options.Verbose ? new FrameMeter() : null;
         int? shownPrint = null;
@@ -351,6 +363,7 @@ public sealed class GameWindow : IDisposable
             bool input = Forward(fit);
             bool exposed = events.TakeRedraw() | Raylib.IsWindowResized();
             double now = wall.Elapsed.TotalSeconds;
+            long started = Stopwatch.GetTimestamp();
             // After a deliberate sleep nothing was moving, so the whole wait is played at once.
             float dt = options.FixedStep ? 1f / 60 : (float)(slept ? now - lastTick : Math.Min(now - lastTick, MaxFrameTime));
             lastTick = now;
@@ -364,36 +377,48 @@ public sealed class GameWindow : IDisposable
             if (input) livelyUntil = now + LivelyAfterInput;
             int print = HashCode.Combine(SceneFingerprint.Of(game.Canvas, game.Services.Presentation), speech.Caption.Print());
             state?.Update(game.Canvas, frames, scheduler.Time, print);
-            bool draw = continuous || exposed || now < livelyUntil || moving || print != shownPrint || scheduler.Animating;
+            bool draw = continuous || exposed || now < livelyUntil || print != shownPrint || scheduler.Animating
+                        || (moving && now - lastDrawn >= 1 / MovingPicturesRate);
             if (draw && !Raylib.IsWindowMinimized())
             {
-                DrawFrame(fit);
-                // A picture that moves by itself, or a text whose font was not ready, needs the next frame too.
-                moving = sprites.TakeAnimated() | text.TakeIncomplete();
+                bool onScreen = DrawFrame(fit, exposed);
+                // A picture that moves by itself, or a text whose font was not ready, needs another frame.
+                moving = renderer.DrawAgain;
                 shownPrint = print;
+                lastDrawn = now;
                 slept = false;
                 if (++frames == 1) clock.Mark("first frame drawn");
-                meter?.Drawn(now);
-                if (frames == options.Frames) return Finish();
-                Raylib.EndDrawing();
+                meter?.Drawn(now, drawnInPart);
+                if (frames == options.Frames)
+                {
+                    meter?.Summary();
+                    return Finish();
+                }
+                EndFrame(onScreen, started);
                 if (frames == 1) FirstFrameShown(clock);
                 continue;
             }
-            events.Wait(IdleWait());
+            events.Wait(IdleWait(moving ? lastDrawn + 1 / MovingPicturesRate - now : MaxIdleWait));
             slept = true;
             if (X11DisplayLoss.Lost) X11DisplayLoss.EndNow();
             Raylib.PollInputEvents();
         }
+        meter?.Summary();
         placement.Save();
         if (options.Texts != null) ScreenTexts.Save(game.Canvas, options.Texts);
         return ExitCodes.Ok;
     }
 
-    /// <summary>How long nothing on screen changes: until the next timed step of the game, at most half a second (to notice a stop).</summary>
-    TimeSpan IdleWait()
+    /// <summary>
+    /// How long nothing on screen changes: until the next timed step of the game, or the next frame of
+    /// the pictures that move by themselves (<paramref name="pictures"/> from now), at most half a second
+    /// (to notice a stop).
+    /// </summary>
+    TimeSpan IdleWait(double pictures)
     {
         if (scheduler.Animating) return TimeSpan.FromSeconds(1.0 / 60);
         double wait = scheduler.NextDue(1.0 / 60) is { } due ? due - scheduler.Time : MaxIdleWait;
+        wait = Math.Min(wait, pictures);
         // A caption that goes needs a frame without it.
         if (speech.Caption.Now().Until is { } captionGoes) wait = Math.Min(wait, captionGoes.TotalSeconds);
         return TimeSpan.FromSeconds(Math.Clamp(wait, 0, MaxIdleWait));
@@ -437,6 +462,23 @@ public sealed class GameWindow : IDisposable
             fourColourPainting = true;
         }
         sprites.FourColourSuits = wanted && fourColourPainting;
+    }
+
+    /// <summary>
+    /// Ends a frame: swaps the window's buffers, or when the frame is on the screen already (copied
+    /// there), waits out the rest of its 1/60 s as the swap would have, and takes the window's events.
+    /// </summary>
+    void EndFrame(bool onScreen, long started)
+    {
+        if (!onScreen)
+        {
+            Raylib.EndDrawing();
+            targets?.Swapped();
+            return;
+        }
+        var rest = TimeSpan.FromSeconds(1.0 / 60) - Stopwatch.GetElapsedTime(started);
+        if (rest > TimeSpan.Zero) events.Wait(rest);
+        Raylib.PollInputEvents();
     }
 
     /// <summary>The last frame asked for: saves it if a screenshot was asked for.</summary>
@@ -505,15 +547,51 @@ public sealed class GameWindow : IDisposable
         return steps;
     }
 
-    /// <summary>Draws the tree and covers the margins around the canvas; leaves the frame open for a screenshot.</summary>
-    void DrawFrame(CanvasFit fit)
+    /// <summary>
+    /// Draws the frame into the window, whole or only where it changed, and covers the margins around
+    /// the canvas; leaves the frame open for a screenshot. True when the frame is on the screen already
+    /// (only its changed boxes were copied there), false when the buffers are still to be swapped.
+    /// </summary>
+    bool DrawFrame(CanvasFit fit, bool exposed = false)
     {
         var (hovered, held) = pointer.Look(game.Canvas);
         var cursor = hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
         if (cursor != shownCursor) Raylib.SetMouseCursor(shownCursor = cursor);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var look = game.Services.Presentation;
+        // What the frame looks like beyond the tree: a change there redraws it whole.
+        int key = HashCode.Combine(width, height, fit, look.Version, sprites.FourColourSuits, sprites.Still, speech.Caption.Print());
+        renderer.Collect(game.Canvas, fit, hovered, held, look, key);
+        drawnInPart = false;
         Raylib.BeginDrawing();
+        if (targets == null || !targets.Fit(width, height))
+        {
+            renderer.Forget();
+            DrawWhole(fit);
+            return false;
+        }
+        targets.BeginDrawing();
+        var changes = options.WholeFrames ? null : renderer.Changes(width, height, targets.HoldsLastFrame);
+        if (changes != null) targets.BeginParts();
+        if (changes != null && renderer.DrawParts(changes, Backdrop, () => OverTheTree(fit)))
+        {
+            drawnInPart = true;
+            return targets.ShowParts(changes.Boxes, everywhere: exposed);
+        }
+        DrawWhole(fit);
+        return targets.ShowWhole();
+    }
+
+    void DrawWhole(CanvasFit fit)
+    {
         Raylib.ClearBackground(Backdrop);
-        renderer.Draw(game.Canvas, fit, hovered, held, game.Services.Presentation);
+        renderer.DrawWhole();
+        OverTheTree(fit);
+    }
+
+    /// <summary>What the window draws over the tree: the margins' cover and the captions.</summary>
+    void OverTheTree(CanvasFit fit)
+    {
         CoverMargins(fit);
         DrawCaption(fit);
     }
@@ -554,6 +632,7 @@ public sealed class GameWindow : IDisposable
         dataFolder.Dispose();
         speech.Dispose();
         events.Dispose();
+        targets?.Dispose();
         sound.Dispose();
         sprites.Dispose();
         painting.Dispose();

@@ -20,6 +20,8 @@ public sealed record Options
     public bool AdsFail { get; init; }
     /// <summary>Advances the game 1/60 s per frame whatever the real frame time, so frame counts name moments.</summary>
     public bool FixedStep { get; init; }
+    /// <summary>Draws every frame whole instead of only the parts that changed, to compare the two.</summary>
+    public bool WholeFrames { get; init; }
     /// <summary>File that receives the texts on screen when the game ends.</summary>
     public string? Texts { get; init; }
     /// <summary>File kept up to date with the frames, the game time, the buttons that respond and the texts on screen.</summary>
@@ -36,6 +38,7 @@ public sealed record Options
         "click these named elements in turn, 20 frames apart (each waited for until it is shown)");
     static readonly Option<bool> AdsFailOption = CommandLineOptions.Flag("--ads-fail", "no sponsor video can be loaded (also $BLACKJACK_ADS_FAIL=1)");
     static readonly Option<bool> FixedStepOption = CommandLineOptions.Flag("--fixed-step", "advance the game 1/60 s per frame (reproducible screenshots)");
+    static readonly Option<bool> WholeFramesOption = CommandLineOptions.Flag("--whole-frames", "draw every frame whole, not only what changed in it (to compare the pictures)");
     static readonly Option<bool> VerboseOption = CommandLineOptions.Flag("--verbose", "print start-up timings and the input source on stderr");
     static readonly Option<string> TextsOption = CommandLineOptions.Text("--texts", "FILE", "write the texts on screen to FILE when the game ends");
     static readonly Option<string> StateOption = CommandLineOptions.Text("--state", "FILE",
@@ -51,6 +54,7 @@ public sealed record Options
           Space, Enter        deal (Enter also closes a screen that asks for it)
           C                   change cards (a new shoe)
           H, S, D, P          hit, stand, double down, split
+          T                   surrender, at a house table that has it
           ?, F1               the coach's hint for the decision or insurance offer in play
           I                   the table's rules and odds
           Y, N                answer a question (insurance, leaving the table, quitting)
@@ -67,6 +71,7 @@ public sealed record Options
           F2                  speech on or off
           F11, Alt+Enter      fullscreen on or off
           P                   in the lobby, the practice screen
+          7                   in the lobby, the house-rules table (Enter sits down at it)
 
         On the practice screen:
           Q, C, K             the drill, the chart, the count trainer; G its statistics page
@@ -80,7 +85,7 @@ public sealed record Options
     /// <summary>The command line the game understands; its help is generated from it.</summary>
     public static readonly RootCommand Command = CommandLineOptions.WithVersion(new RootCommand(Description)
     {
-        DataDirOption, SeedOption, FramesOption, ScreenshotOption, RoomOption, ClicksOption, AdsFailOption, FixedStepOption, VerboseOption,
+        DataDirOption, SeedOption, FramesOption, ScreenshotOption, RoomOption, ClicksOption, AdsFailOption, FixedStepOption, WholeFramesOption, VerboseOption,
         TextsOption, StateOption,
     }, "blackjack " + Scene.OptionsView.Version);
 
@@ -101,6 +106,7 @@ public sealed record Options
             Clicks = parsed.GetValue(ClicksOption) ?? [],
             AdsFail = parsed.GetValue(AdsFailOption) || environment("BLACKJACK_ADS_FAIL") == "1",
             FixedStep = parsed.GetValue(FixedStepOption),
+            WholeFrames = parsed.GetValue(WholeFramesOption),
             Verbose = parsed.GetValue(VerboseOption),
             Texts = parsed.GetValue(TextsOption),
             State = parsed.GetValue(StateOption),

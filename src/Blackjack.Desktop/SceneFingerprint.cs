@@ -24,6 +24,16 @@ public static class SceneFingerprint
     static void Add(ref HashCode hash, Element e)
     {
         if (!e.ShownSelf || e.IsRemoved) return;
+        AddLayout(ref hash, e);
+        AddLooks(ref hash, e);
+        hash.Add(e.Children.Count);
+        foreach (var child in e.Children) Add(ref hash, child);
+    }
+
+    /// <summary>Where the element sits in its parent.</summary>
+    public static void AddLayout(ref HashCode hash, Element e)
+    {
+        hash.Add(e.ShownSelf);
         hash.Add(e.AnchorMin);
         hash.Add(e.AnchorMax);
         hash.Add(e.Pivot);
@@ -31,6 +41,11 @@ public static class SceneFingerprint
         hash.Add(e.Size);
         hash.Add(e.Rotation);
         hash.Add(e.Scale);
+    }
+
+    /// <summary>What the element's own parts look like: its picture, text, chart and button.</summary>
+    public static void AddLooks(ref HashCode hash, Element e)
+    {
         if (e.Image is { } image)
         {
             hash.Add(image.Sprite);
@@ -55,9 +70,8 @@ public static class SceneFingerprint
             hash.Add(button.Interactable);
             hash.Add(button.Enabled);
             hash.Add(button.Key);
+            hash.Add(button.Click != null);
         }
         if (e.DropDown is { } dropDown) hash.Add(dropDown.Selected);
-        hash.Add(e.Children.Count);
-        foreach (var child in e.Children) Add(ref hash, child);
     }
 }

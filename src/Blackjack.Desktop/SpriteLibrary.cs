@@ -81,7 +81,9 @@ public sealed class SpriteLibrary : IDisposable
         {
             if (TextureArt.CastsShadow(name)) CardShadow(width * fill, height, tint);
             var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, width * fill, height), Vector2.Zero, 0, tint);
+            var destination = new Rectangle(0, 0, width * fill, height);
+            Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0, tint);
+            Ink.Add(destination);
             return;
         }
         if (!vectors.Painters.TryGetValue(name, out var paint))
@@ -90,9 +92,9 @@ public sealed class SpriteLibrary : IDisposable
             return;
         }
         bool clip = fill < 1;
-        if (clip) BeginClip(new Rectangle(0, 0, width * fill, height), toWindow);
+        if (clip) Clip.Push(WindowBox(new Rectangle(0, 0, width * fill, height), toWindow));
         using (Draw2D.Tinted(tint)) paint(width, height);
-        if (clip) Raylib.EndScissorMode();
+        if (clip) Clip.Pop();
     }
 
     /// <summary>A card lifts off the felt: a soft shadow a little below and to the right.</summary>
@@ -109,10 +111,11 @@ public sealed class SpriteLibrary : IDisposable
         var origin = new Vector2(destination.Width, destination.Height) / 2;
         var centred = destination with { X = destination.X + origin.X, Y = destination.Y + origin.Y };
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), centred, origin, rotationDegrees, Draw2D.Tint(tint));
+        Ink.Add(destination, rotationDegrees);
     }
 
-    /// <summary>Scissors to the window-space bounds of a rectangle (exact for unrotated elements, the bars that use fill).</summary>
-    static void BeginClip(Rectangle r, Affine toWindow)
+    /// <summary>The window-space bounds of a rectangle (exact for unrotated elements, the bars that use fill).</summary>
+    static PixelBox WindowBox(Rectangle r, Affine toWindow)
     {
         Span<Vector2> corners =
         [
@@ -125,7 +128,8 @@ public sealed class SpriteLibrary : IDisposable
             min = Vector2.Min(min, c);
             max = Vector2.Max(max, c);
         }
-        Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+        return new PixelBox(x, y, (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
     }
 
     public void Dispose()

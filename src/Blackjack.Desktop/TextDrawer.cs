@@ -91,15 +91,15 @@ public sealed class TextDrawer(Fonts fonts)
             {
                 var font = own;
                 if (piece.Fallback && !fonts.TryFont(face.FallbackFile, out font)) incomplete = true;
-                else DrawPiece(piece, font, piece.Fallback ? face.FallbackMetrics : face.Metrics, face.Embolden, new Vector2(x, y), size, colour, brightness, shadow, plated);
+                else DrawPiece(piece, font, piece.Fallback ? face.FallbackMetrics : face.Metrics, face.Embolden, new Vector2(x, y), size, piece.Width * block.Scale, colour, brightness, shadow, plated);
                 x += piece.Width * block.Scale;
             }
             y += size * TextBlock.LineHeight;
         }
     }
 
-    static void DrawPiece(TextPiece piece, Font font, TrueTypeMetrics metrics, bool embolden, Vector2 at, float size, Color colour, float brightness, bool shadow,
-        bool plated)
+    static void DrawPiece(TextPiece piece, Font font, TrueTypeMetrics metrics, bool embolden, Vector2 at, float size, float width, Color colour, float brightness,
+        bool shadow, bool plated)
     {
         var c = piece.Colour is { } own ? Colours.Of(own with { A = own.A * colour.A / 255f }, brightness) : colour;
         if (plated) c = Light(c);
@@ -109,5 +109,7 @@ public sealed class TextDrawer(Fonts fonts)
         if (shadow) Raylib.DrawTextEx(font, piece.Text, at + new Vector2(0, size * 0.05f), drawSize, 0, new Color(0, 0, 0, c.A * 2 / 5));
         Raylib.DrawTextEx(font, piece.Text, at, drawSize, 0, c);
         if (embolden) Raylib.DrawTextEx(font, piece.Text, at + new Vector2(MathF.Max(0.6f, size * Emboldening), 0), drawSize, 0, c);
+        // Glyphs may reach past their advance and the line (accents, tails, italics): the box is a generous one.
+        Ink.Add(new Rectangle(at.X - size * 0.3f, at.Y - size * 0.3f, width + size * 0.6f, drawSize + size * 0.6f));
     }
 }

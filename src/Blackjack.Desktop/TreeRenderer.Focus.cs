@@ -9,25 +9,31 @@ public sealed partial class TreeRenderer
 {
     static readonly Color RingLight = new(255, 246, 214, 255), RingStrong = new(255, 230, 0, 255), Halo = new(0, 0, 0, 230);
 
-    /// <summary>
-    /// The ring around the focused control, over everything, a few pixels outside its edge; with high
-    /// contrast thicker, yellow on black.
-    /// </summary>
-    static void DrawFocusRing(Element focused, Affine toWindow, bool strong)
+    /// <summary>How far outside its control the ring reaches, in window pixels.</summary>
+    const float FocusReachPixels = 12 + 4 + EdgePixels;
+
+    /// <summary>The focus ring as a part of the frame, over everything.</summary>
+    static Part FocusPart(Element focused, Affine toWindow, bool strong)
     {
         var rect = Layout.Rect(focused);
         var local = toWindow * Layout.WorldMatrix(focused) * FlipToTopLeft(rect);
+        int look = HashCode.Combine(PartKind.FocusRing, local, rect, strong, focused.Image?.Sprite, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(focused));
+        return new Part { Element = focused, Kind = PartKind.FocusRing, Local = local, Rect = rect, Brightness = 1, HighContrast = strong, Look = look };
+    }
+
+    /// <summary>
+    /// The ring around the focused control (drawn in its space), a few pixels outside its edge; with
+    /// high contrast thicker, yellow on black.
+    /// </summary>
+    static void DrawFocusRing(LocalRect rect, string sprite, Affine local, bool strong)
+    {
         float pixel = 1 / MathF.Max(MathF.Sqrt(MathF.Abs(local.Determinant)), 1e-3f);
         float ring = (strong ? 6 : 4) * pixel, halo = (strong ? 12 : 8) * pixel, gap = 4 * pixel;
-        string sprite = focused.Image?.Sprite ?? "";
-        using (new Transform(local))
-        {
-            var box = new Rectangle(-gap - halo, -gap - halo, rect.Width + 2 * (gap + halo), rect.Height + 2 * (gap + halo));
-            float radius = Radius(sprite, box.Width, box.Height);
-            Draw2D.Stroke(box, radius, halo, Paint.Solid(Halo));
-            var inner = Draw2D.Inset(box, (halo - ring) / 2);
-            Draw2D.Stroke(inner, MathF.Max(radius - (halo - ring) / 2, 0), ring, Paint.Solid(strong ? RingStrong : RingLight));
-        }
+        var box = new Rectangle(-gap - halo, -gap - halo, rect.Width + 2 * (gap + halo), rect.Height + 2 * (gap + halo));
+        float radius = Radius(sprite, box.Width, box.Height);
+        Draw2D.Stroke(box, radius, halo, Paint.Solid(Halo));
+        var inner = Draw2D.Inset(box, (halo - ring) / 2);
+        Draw2D.Stroke(inner, MathF.Max(radius - (halo - ring) / 2, 0), ring, Paint.Solid(strong ? RingStrong : RingLight));
     }
 
     /// <summary>A light line round a button's edge, so every button stands out from what lies behind it.</summary>

@@ -217,20 +217,20 @@ public sealed class GameTimeClock(Scheduler scheduler) : TimeProvider
 /// </summary>
 public sealed class CrashableSettingsStore : MemorySettingsStore
 {
-    Dictionary<string, object> saved = new(StringComparer.Ordinal);
+    StoredValue[] saved = [];
 
     public override void Save()
     {
         base.Save();
-        saved = new Dictionary<string, object>(Values, StringComparer.Ordinal);
+        saved = Snapshot();
     }
 
     /// <summary>A store holding only what was saved, as the next start-up after a crash reads it.</summary>
     public CrashableSettingsStore AfterCrash()
     {
         var store = new CrashableSettingsStore();
-        foreach (var (key, value) in saved) store.Values[key] = value;
-        store.saved = new Dictionary<string, object>(saved, StringComparer.Ordinal);
+        store.Restore(saved);
+        store.saved = saved;
         return store;
     }
 }

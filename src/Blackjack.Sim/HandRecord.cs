@@ -37,7 +37,19 @@ public sealed class HandRecord
     public int Balance;
 
     /// <summary>Everything the main game took: the stake, a split's second stake, doubles and insurance.</summary>
-    public long MainStaked => (long)Stake * (1 + Splits + Doubled.Count(d => d)) + (Insured ? Stake / 2 : 0);
+    public long MainStaked => (long)Stake * (1 + Splits + Doubles) + (Insured ? Stake / 2 : 0);
+
+    /// <summary>How many of the hands were doubled.</summary>
+    public int Doubles
+    {
+        get
+        {
+            int doubles = 0;
+            foreach (bool doubled in Doubled)
+                if (doubled) doubles++;
+            return doubles;
+        }
+    }
 
     /// <summary>The main stakes as the statistics count them (insurance is not a main bet).</summary>
     public long MainBetStakes => MainStaked - (Insured ? Stake / 2 : 0);

@@ -1,6 +1,7 @@
 using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Sim;
 
@@ -15,6 +16,8 @@ public sealed class Invariants
     readonly Func<int> workingBalance;
     readonly TableClearance? table;
     readonly long start;
+    readonly StoreSlot balance;
+    readonly Expected[] expected;
     long adjusted, staked, returned;
     long mainBetHands, mainBetStakes, mainBetReturned, pairHands, pairStakes, pairReturned, threeHands, threeStakes, threeReturned;
 
@@ -26,7 +29,28 @@ public sealed class Invariants
         this.workingBalance = workingBalance;
         this.table = table;
         start = store.GetInt(StoreKeys.PlayerMoney);
+        balance = store.Slot(StoreKeys.PlayerMoney);
+        // A lost hand adds its stake to the lose keys; won and pushed hands add what they returned.
+        expected =
+        [
+            Keys(() => mainBetHands, "HowManyMainBetBetsValue"),
+            Keys(() => mainBetStakes, "MainBetBetsValue"),
+            Keys(() => mainBetReturned, "MainBetWonValue", "MainBetPushValue"),
+            Keys(() => mainBetHands, "HowManyMainBetWonValue", "HowManyMainBetPushValue", "HowManyMainBetLoseValue"),
+            Keys(() => pairHands, "HowManyPerfectPairBetValue"),
+            Keys(() => pairStakes, "PerfectPairBetValue"),
+            Keys(() => pairReturned, "PerfectPairBetWonValue"),
+            Keys(() => threeHands, "HowManyRightBetValue"),
+            Keys(() => threeStakes, "RightBetValue"),
+            Keys(() => threeReturned, "RightBetWonValue"),
+            Keys(() => mainBetStakes + pairStakes + threeStakes, "TotalBetBetsValue"),
+        ];
     }
+
+    /// <summary>Statistics keys whose sum must equal a figure the simulator counts; found in the store once.</summary>
+    readonly record struct Expected(Func<long> Value, string[] Names, StoreSlot[] Slots);
+
+    Expected Keys(Func<long> value, params string[] names) => new(value, names, [.. names.Select(store.Slot)]);
 
     public long Adjusted => adjusted;
 
@@ -46,7 +70,7 @@ public sealed class Invariants
     void CheckMoney()
     {
         long expected = start + adjusted + returned - staked;
-        int stored = store.GetInt(StoreKeys.PlayerMoney), working = workingBalance();
+        int stored = store.GetInt(balance), working = workingBalance();
         if (stored != expected || working != expected)
             throw new SimulationFaultException($"the stored balance is {stored} and the table's {working}, but start {start} + top-ups {adjusted} " +
                                       $"+ returned {returned} - staked {staked} = {expected}");
@@ -73,18 +97,7 @@ public sealed class Invariants
 
     void CheckBetStatistics()
     {
-        Expect(mainBetHands, "HowManyMainBetBetsValue");
-        Expect(mainBetStakes, "MainBetBetsValue");
-        // A lost hand adds its stake to the lose keys; won and pushed hands add what they returned.
-        Expect(mainBetReturned, "MainBetWonValue", "MainBetPushValue");
-        Expect(mainBetHands, "HowManyMainBetWonValue", "HowManyMainBetPushValue", "HowManyMainBetLoseValue");
-        Expect(pairHands, "HowManyPerfectPairBetValue");
-        Expect(pairStakes, "PerfectPairBetValue");
-        Expect(pairReturned, "PerfectPairBetWonValue");
-        Expect(threeHands, "HowManyRightBetValue");
-        Expect(threeStakes, "RightBetValue");
-        Expect(threeReturned, "RightBetWonValue");
-        Expect(mainBetStakes + pairStakes + threeStakes, "TotalBetBetsValue");
+        foreach (var keys in expected) Expect(keys);
     }
 
     /// <summary>After the last hand: every hand is counted once under its hand class and once under a decision.</summary>
@@ -93,7 +106,7 @@ public sealed class Invariants
         long classes = 0, decisions = 0;
         foreach (var key in store.Keys)
         {
-            if (!key.StartsWith("Player", StringComparison.Ordinal) || key == StoreKeys.PlayerMoney) continue;
+            if (!key.StartsWith(TableNames.Player, StringComparison.Ordinal) || key == StoreKeys.PlayerMoney) continue;
             int deck = key.IndexOf("Deck", StringComparison.Ordinal);
             if (deck < 0) classes += store.GetInt(key);
             else if (!key.EndsWith("Won", StringComparison.Ordinal) && !key.EndsWith("Lose", StringComparison.Ordinal)
@@ -104,13 +117,14 @@ public sealed class Invariants
     }
 
     /// <summary>The keys' sum must equal the figure the simulator counted, while that fits the keys' 32-bit range.</summary>
-    void Expect(long value, params ReadOnlySpan<string> keys)
+    void Expect(in Expected keys)
     {
+        long value = keys.Value();
         if (value >= int.MaxValue) return;
         long stored = 0;
-        foreach (var key in keys) stored += store.GetInt(key);
+        foreach (var slot in keys.Slots) stored += store.GetInt(slot);
         if (stored != value)
-            throw new SimulationFaultException($"statistics {string.Join(" + ", keys.ToArray())} = {stored}, but the hands played make {value}");
+            throw new SimulationFaultException($"statistics {string.Join(" + ", keys.Names)} = {stored}, but the hands played make {value}");
     }
 }
 
@@ -119,7 +133,7 @@ public sealed class TableClearance
 {
     /// <summary>Containers of the pieces a hand creates; each must be empty once the next betting phase opens.</summary>
     static readonly string[] PieceContainers =
-        ["Cards", "ChipsLocation", "Chip1Location", "Chip2Location", "Chip3Location", "Chip4Location", "Chip5Location", "Chip6Location", "LocationTop"];
+        [TableNames.Cards, TableNames.ChipsLocation, "Chip1Location", "Chip2Location", "Chip3Location", "Chip4Location", "Chip5Location", "Chip6Location", TableNames.LocationTop];
 
     readonly HeadlessHost host;
     readonly Element[] containers;
@@ -133,7 +147,7 @@ public sealed class TableClearance
     {
         this.host = host;
         containers = [.. PieceContainers.Select(host.Find)];
-        quietOwners = [host.Find("BetSpots"), host.Find("GameManager")];
+        quietOwners = [host.Find(TableNames.BetSpots), host.Find("GameManager")];
     }
 
     public void Check()

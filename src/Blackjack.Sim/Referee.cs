@@ -22,7 +22,9 @@ public static class Referee
         hand.ThreeReturned = table.ThreeCardSpot;
         hand.HandReturn = table.Returned;
         hand.InsuranceReturned = table.InsuranceReturn;
-        hand.Hands = [.. table.Hands.Select(h => h.Codes.ToArray())];
+        var hands = new int[table.Hands.Count][];
+        for (int i = 0; i < hands.Length; i++) hands[i] = [.. table.Hands[i].Codes];
+        hand.Hands = hands;
         hand.Dealer = [.. table.Dealer.Codes];
         var verdict = Judge(table, hand);
         if (verdict.Main != hand.MainReturned || verdict.Pair != hand.PairReturned || verdict.Three != hand.ThreeReturned)

@@ -45,7 +45,7 @@ public sealed class RunResults(SimOptions options)
         ThreeCard.Add(hand.ThreeStake, hand.ThreeReturned);
         foreach (var o in hand.Outcomes) outcomes[o]++;
         if (hand.Split) splits++;
-        doubles += hand.Doubled.Count(d => d);
+        doubles += hand.Doubles;
         if (hand.Insured) insured++;
     }
 

@@ -45,7 +45,7 @@ public sealed class Simulation : TableSimulation
         }
         else if (!Host.Click(HouseRulesView.Tile) || !Host.Click(HouseRulesView.Play))
             throw new SimulationFaultException($"the house-rules table with room {Options.Room}'s stakes did not respond in the lobby");
-        var tableView = Host.Find("InGameScene");
+        var tableView = Host.Find(TableNames.InGameScene);
         for (int i = 0; i < 100 && !tableView.ShownInHierarchy; i++)
             if (!Host.JumpToNextDue()) Host.Tick();
         if (!tableView.ShownInHierarchy) throw new SimulationFaultException($"room {Options.Room} did not open its table");

@@ -1,5 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Sim;
 
@@ -9,14 +10,14 @@ namespace Blackjack.Sim;
 /// </summary>
 public sealed class TableControls(HeadlessHost host)
 {
-    public readonly Element[] Chips = [.. Enumerable.Range(1, 6).Select(n => host.Find($"startChip{n}GO"))];
-    public readonly Element MainSpot = host.Find("MainBetSide"), PairSpot = host.Find("LeftBetSide"), ThreeCardSpot = host.Find("RightBetSide");
-    public readonly Element Deal = host.Find("betStandButton"), ChangeCards = host.Find("changeCardsButton");
-    public readonly Element Hit = host.Find("hitButton"), Stand = host.Find("standButton"),
-        Double = host.Find("doubledownButton"), Split = host.Find("splitButton"), Surrender = host.Find(Blackjack.Scene.SurrenderView.Button);
-    public readonly Element EarlySurrenderYes = host.Find(Blackjack.Scene.SurrenderView.OfferYes), EarlySurrenderNo = host.Find(Blackjack.Scene.SurrenderView.OfferNo);
-    public readonly Element InsuranceYes = host.Find("InsuranceYesButton"), InsuranceNo = host.Find("InsuranceNoButton");
-    public readonly Element Table = host.Find("InGameScene");
+    public readonly Element[] Chips = [.. Enumerable.Range(1, 6).Select(n => host.Find(TableNames.ChipButton(n)))];
+    public readonly Element MainSpot = host.Find(TableNames.MainBetSide), PairSpot = host.Find(TableNames.LeftBetSide), ThreeCardSpot = host.Find(TableNames.RightBetSide);
+    public readonly Element Deal = host.Find(TableNames.BetStandButton), ChangeCards = host.Find(TableNames.ChangeCardsButton);
+    public readonly Element Hit = host.Find(TableNames.HitButton), Stand = host.Find(TableNames.StandButton),
+        Double = host.Find(TableNames.DoubledownButton), Split = host.Find(TableNames.SplitButton), Surrender = host.Find(SurrenderView.Button);
+    public readonly Element EarlySurrenderYes = host.Find(SurrenderView.OfferYes), EarlySurrenderNo = host.Find(SurrenderView.OfferNo);
+    public readonly Element InsuranceYes = host.Find(TableNames.InsuranceYesButton), InsuranceNo = host.Find(TableNames.InsuranceNoButton);
+    public readonly Element Table = host.Find(TableNames.InGameScene);
 
     public static bool Ready(Element button) => button.Button is { Responds: true } && button.ShownInHierarchy;
 

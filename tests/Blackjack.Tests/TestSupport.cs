@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests;
 
@@ -12,7 +14,7 @@ static class TestSupport
         Func<Blackjack.Rules.TableRules, double?>? houseEdgeOf = null)
     {
         var store = new MemorySettingsStore();
-        if (balance is { } b) store.SetInt("PlayerMoney", b);
+        if (balance is { } b) store.SetInt(StoreKeys.PlayerMoney, b);
         setup?.Invoke(store);
         var host = new HeadlessHost(store, seed: seed, followDecisions: followDecisions, houseEdgeOf: houseEdgeOf);
         host.Tick();
@@ -32,5 +34,5 @@ static class TestSupport
 
     /// <summary>Runs until the next hand's betting opens, or the table has sent the player to the lobby.</summary>
     public static void RunUntilNextHand(this HeadlessHost host) =>
-        host.RunUntil(() => host.Shown("betStartButtons") || !host.Shown("InGameScene"), "the next hand's betting or the lobby");
+        host.RunUntil(() => host.Shown(TableNames.BetStartButtons) || !host.Shown(TableNames.InGameScene), "the next hand's betting or the lobby");
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Blackjack.Headless;
 using Blackjack.Rules;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests;
 
@@ -24,7 +25,7 @@ public class TestSupportTests
     {
         var host = TestSupport.Host();
         double start = host.Time;
-        var error = Assert.Throws<TimeoutException>(() => host.RunUntilResponds("hitButton", limit: 1));
+        var error = Assert.Throws<TimeoutException>(() => host.RunUntilResponds(TableNames.HitButton, limit: 1));
         Assert.Contains("for hitButton to respond (it is hidden)", error.Message, StringComparison.Ordinal);
         Assert.InRange(host.Time - start, 1 - 1e-6, 1 + HeadlessHost.Frame);
     }

@@ -33,6 +33,8 @@ public sealed class Accessibility
     readonly SpokenWords words;
     /// <summary>The parts of the screen whose words changed, with the moment they last changed, waiting to settle.</summary>
     readonly Dictionary<Element, (string Words, double Since)> settling = [];
+    /// <summary>Notes a live part whose words changed; made once, not on every frame.</summary>
+    Action<Element, string>? changed;
 
     /// <param name="hand">The table's hand, read as the voice tells it (asked for only once play has begun).</param>
     public Accessibility(GameServices services, Element canvas, Func<HandView> hand)
@@ -110,7 +112,7 @@ public sealed class Accessibility
         if (!stream.Enabled) return;
         Table.Flush();
         double now = services.Scheduler.Time;
-        live.Poll((region, said) => settling[region] = (said, now));
+        live.Poll(changed ??= (region, said) => settling[region] = (said, services.Scheduler.Time));
         if (settling.Count == 0) return;
         List<Element>? told = null;
         foreach (var (region, (said, since)) in settling)

@@ -43,22 +43,33 @@ public sealed class TableSpeech(Announcements stream, SpokenWords words, Func<Ha
     {
         if ((uint)hand >= (uint)told.Length || faceUp.Count == 0) return;
         var before = told[hand];
-        bool follows = faceUp.Count >= before.Count && before.SequenceEqual(faceUp.Take(before.Count));
+        bool follows = StartsWith(faceUp, before);
         if (follows && faceUp.Count == before.Count && totals[hand] == total) return;
         // A new hand, or a split that took a card away: the hand is told whole again.
-        var fresh = follows ? faceUp.Skip(before.Count).ToList() : [.. faceUp];
+        int toldBefore = follows ? before.Count : 0;
         // The player's first card of a new hand: what was told of the last hand is over.
         if (!follows && hand == 1 && !isSplit) Forget();
         before.Clear();
         before.AddRange(faceUp);
         totals[hand] = total;
-        string cards = words.Cards(fresh.Count > 0 ? fresh : faceUp);
+        // What has been told is kept while speech is off, for the table said again once it is on;
+        // the words themselves are made only to be spoken.
+        if (!stream.Enabled) return;
+        string cards = words.Cards(toldBefore < faceUp.Count ? faceUp.Skip(toldBefore) : faceUp);
         string said = total.Length == 0 ? "21" : words.Total(total);
         string line = hand == 0 ? words.Say("SayDealer", cards, said)
             : !isSplit ? words.Say("SayYou", cards, said)
             : words.Say("SayHand", hand, cards, said);
         if (total.Length == 0) line += " " + words.Text("SayBlackjack");
         stream.Say(line);
+    }
+
+    static bool StartsWith(IReadOnlyList<int> cards, List<int> start)
+    {
+        if (cards.Count < start.Count) return false;
+        for (int i = 0; i < start.Count; i++)
+            if (cards[i] != start[i]) return false;
+        return true;
     }
 
     void Forget()
@@ -123,13 +134,16 @@ public sealed class TableSpeech(Announcements stream, SpokenWords words, Func<Ha
             if (!told[seat].SequenceEqual(active.Codes)) CardsShown(seat, active.Codes, TotalTexts.Count(active), isSplit: true);
         }
         // The question before the dealer's check tells itself as its panel shows.
-        if (hand.BeforeCheck) return;
+        if (hand.BeforeCheck || !stream.Enabled) return;
         stream.Say(words.Say("SayYourMove", string.Join(", ", Offered(hand))));
     }
 
     public void Decided(SeenHand hand, TableDecision decision) => openDecision = null;
 
-    public void InsuranceOffered(SeenInsurance offer) => stream.Say(words.Say("SayInsurance", SpokenWords.Number(offer.MainStake / 2)));
+    public void InsuranceOffered(SeenInsurance offer)
+    {
+        if (stream.Enabled) stream.Say(words.Say("SayInsurance", SpokenWords.Number(offer.MainStake / 2)));
+    }
 
     public void InsuranceAnswered(SeenInsurance offer, bool insured) { }
 

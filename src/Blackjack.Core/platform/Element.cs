@@ -101,6 +101,18 @@ public sealed class Element
     public bool IsRemoved { get; private set; }
     public bool ShownSelf => shownSelf;
 
+    /// <summary>The pool of the template it was made from, which takes it back once it is removed and free.</summary>
+    internal TemplatePool? Pool { get; set; }
+
+    /// <summary>Waiting in its pool to be handed out again.</summary>
+    internal bool Pooled { get; set; }
+
+    /// <summary>
+    /// How many pending steps of the scheduler name this element (sequences it owns, tweens, a delayed
+    /// removal, a first-frame step): a removed piece is taken back only once none does.
+    /// </summary>
+    internal int Holds { get; set; }
+
     public bool ShownInHierarchy
     {
         get
@@ -177,6 +189,34 @@ public sealed class Element
         MarkRemoved(this);
         Parent?.children.Remove(this);
         root.TreeEvents?.Deactivated(this);
+        Pool?.TakeBack(this);
+    }
+
+    /// <summary>
+    /// Makes a piece taken back from its pool look as its template builds it: the place, the look and
+    /// the picture, shown, not removed, with no controller on it. Only pieces of a picture and nothing
+    /// else are pooled (<see cref="TemplatePool"/>), so nothing more is left from their last use.
+    /// </summary>
+    internal void ResetLike(Element built)
+    {
+        Name = built.Name;
+        AnchorMin = built.AnchorMin;
+        AnchorMax = built.AnchorMax;
+        Pivot = built.Pivot;
+        AnchoredPosition = built.AnchoredPosition;
+        Size = built.Size;
+        Rotation = built.Rotation;
+        Scale = built.Scale;
+        shownSelf = built.shownSelf;
+        IsRemoved = false;
+        Behaviour = null;
+        FocusGroup = built.FocusGroup;
+        LabelledBy = built.LabelledBy;
+        Live = built.Live;
+        LargeTextPlace = built.LargeTextPlace;
+        DesignedPlace = null;
+        if (built.Image is { } image) (Image ??= new ImagePart()).CopyFrom(image);
+        else Image = null;
     }
 
     static void MarkRemoved(Element e)

@@ -109,15 +109,65 @@ public sealed class BoundDropDown(Element element, DropDownPart dropDown, TextPa
     public void ShowSelected() => Text.Value = DropDown.SelectedText;
 }
 
-/// <summary>Named factories of element subtrees that controllers create at run time.</summary>
+/// <summary>
+/// Named factories of element subtrees that controllers create at run time. A template of a single
+/// picture (the card and chip pieces, made by the hundred every few minutes) hands out again the pieces
+/// that were removed and that no pending step names any more (<see cref="TemplatePool"/>).
+/// </summary>
 public sealed class TemplateLibrary
 {
-    readonly Dictionary<string, Func<Element>> templates = new(StringComparer.Ordinal);
+    readonly Dictionary<string, TemplatePool> templates = new(StringComparer.Ordinal);
 
-    public void Register(string name, Func<Element> build) => templates[name] = build;
+    public void Register(string name, Func<Element> build) => templates[name] = new TemplatePool(build);
 
     public Element Instantiate(string name, Element parent) =>
-        templates.TryGetValue(name, out var build)
-            ? parent.Add(build())
+        templates.TryGetValue(name, out var pool)
+            ? parent.Add(pool.Take())
             : throw new InvalidOperationException($"No template named {name}");
+}
+
+/// <summary>
+/// The pieces of one template. A piece comes back once it is removed and no step of the scheduler
+/// names it: none of its sequences, tweens, delayed removal or first-frame step can reach it then, and
+/// a removed piece is never touched again by the one who removed it. It is handed out again looking as
+/// the template builds it. Only a template of one picture with no other part and nothing below it is
+/// pooled, since that is all a reset has to restore; any other is built anew each time.
+/// </summary>
+sealed class TemplatePool
+{
+    readonly Func<Element> build;
+    /// <summary>A piece as the template builds it, to reset the returning ones by; null when the template is not pooled.</summary>
+    readonly Element? built;
+    readonly Stack<Element> free = new();
+
+    public TemplatePool(Func<Element> build)
+    {
+        this.build = build;
+        var sample = build();
+        bool picture = sample is { ChildList.Count: 0, Text: null, Button: null, DropDown: null, Scroll: null, Chart: null, Behaviour: null };
+        built = picture ? sample : null;
+    }
+
+    public Element Take()
+    {
+        if (free.TryPop(out var piece))
+        {
+            piece.Pooled = false;
+            piece.ResetLike(built!);
+            return piece;
+        }
+        var made = build();
+        if (built != null) made.Pool = this;
+        return made;
+    }
+
+    /// <summary>Takes a piece back if it is removed and nothing pending names it; the scheduler asks again as it lets go of it.</summary>
+    internal void TakeBack(Element piece)
+    {
+        if (!piece.IsRemoved || piece.Holds > 0 || piece.Pooled || piece.ChildList.Count > 0) return;
+        piece.Pooled = true;
+        // The controller that lived on it goes with its last use.
+        piece.Behaviour = null;
+        free.Push(piece);
+    }
 }

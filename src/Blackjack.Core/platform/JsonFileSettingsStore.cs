@@ -120,7 +120,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         {
             return KeepAside(e.Message);
         }
-        foreach (var (key, value) in content.Values) Values[key] = value;
+        foreach (var (key, value) in content.Values) Put(key, value);
         return content.Dropped == 0 || KeepCopy(read.Bytes, content);
     }
 
@@ -194,7 +194,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         if (!changed) return;
         changed = false;
         if (writer == null) return;
-        KeyValuePair<string, object>[] snapshot = [.. Values];
+        var snapshot = Snapshot();
         writer.Submit(() => SettingsFileFormat.Write(snapshot));
     }
 

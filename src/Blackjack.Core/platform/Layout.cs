@@ -123,6 +123,10 @@ public static class Layout
     static Element? Visit(Element e, in Affine parentWorld, in LocalRect parentRect, Vector2 canvasPoint, bool isRoot)
     {
         if (!e.ShownSelf || e.IsRemoved) return null;
+        var children = e.ChildList;
+        bool takesPointer = TakesPointer(e);
+        // Most of a screen is labels and pictures with nothing below them: no place to work out.
+        if (children.Count == 0 && !takesPointer) return null;
         Affine world;
         LocalRect rect;
         if (isRoot)
@@ -132,17 +136,51 @@ public static class Layout
         }
         else
         {
-            world = parentWorld * LocalMatrix(e, AnchorReference(e, parentRect));
+            world = Place(parentWorld, e, AnchorReference(e, parentRect));
             rect = RectOf(e, SizeIn(e, new Vector2(parentRect.Width, parentRect.Height)));
         }
-        var children = e.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
             if (child.ShownSelf && Visit(child, world, rect, canvasPoint, false) is { } hit) return hit;
         }
-        bool takesPointer = e.Image is { BlocksPointer: true } || e.Button != null || e.DropDown != null;
-        return takesPointer && MathF.Abs(world.Determinant) > 1e-6f && rect.Contains(world.Inverse().Apply(canvasPoint)) ? e : null;
+        return takesPointer && Contains(world, rect, canvasPoint) ? e : null;
+    }
+
+    /// <summary>
+    /// The parent's transform times the element's own: most elements are neither turned nor scaled, and
+    /// for them the product is the parent's moved to the element's pivot, the same figures without the
+    /// multiplications by one and zero.
+    /// </summary>
+    static Affine Place(in Affine parent, Element e, Vector2 anchorReference)
+    {
+        if (e.Rotation != Vector3.Zero || e.Scale.X != 1 || e.Scale.Y != 1) return parent * LocalMatrix(e, anchorReference);
+        var position = e.AnchoredPosition;
+        float x = anchorReference.X + position.X, y = anchorReference.Y + position.Y;
+        return parent with { Tx = parent.A * x + parent.C * y + parent.Tx, Ty = parent.B * x + parent.D * y + parent.Ty };
+    }
+
+    /// <summary>Whether the canvas point lies in the rectangle of an element placed by <paramref name="world"/>; never for one folded flat.</summary>
+    static bool Contains(in Affine world, in LocalRect rect, Vector2 canvasPoint)
+    {
+        float det = world.Determinant;
+        if (MathF.Abs(det) <= 1e-6f) return false;
+        // The point in the element's own space, by the inverse of its placement.
+        float dx = canvasPoint.X - world.Tx, dy = canvasPoint.Y - world.Ty;
+        float x = (world.D * dx - world.C * dy) / det, y = (world.A * dy - world.B * dx) / det;
+        return x >= rect.XMin && x <= rect.XMax && y >= rect.YMin && y <= rect.YMax;
+    }
+
+    /// <summary>Whether a hit test can stop at the element: it has a pointer-blocking image, a button or a drop-down.</summary>
+    public static bool TakesPointer(Element e) => e.Image is { BlocksPointer: true } || e.Button != null || e.DropDown != null;
+
+    /// <summary>Whether the element or anything below it can take a click.</summary>
+    public static bool TakesPointerAtOrBelow(Element e)
+    {
+        if (TakesPointer(e)) return true;
+        foreach (var child in e.ChildList)
+            if (TakesPointerAtOrBelow(child)) return true;
+        return false;
     }
 
     /// <summary>The nearest element at or above the hit one that handles clicks.</summary>

@@ -14,6 +14,14 @@ public sealed class ImagePart
         set => fill = Math.Clamp(value, 0f, 1f);
     }
     float fill = 1f;
+
+    internal void CopyFrom(ImagePart other)
+    {
+        Sprite = other.Sprite;
+        Colour = other.Colour;
+        BlocksPointer = other.BlocksPointer;
+        fill = other.fill;
+    }
 }
 
 public enum TextAlign { Left, Center, Right }

@@ -63,6 +63,10 @@ sealed class SequenceRun
     /// <summary>The clock its waits are measured on: its owner's.</summary>
     internal GameClock Clock = null!;
     internal IEnumerator<Wait> Steps = null!;
+    /// <summary>For a sequence of plain steps instead of an iterator: the step, its state, and how to call it.</summary>
+    internal Delegate? Step;
+    internal object? State;
+    internal Func<Delegate, object, double>? Call;
     /// <summary>When it next needs a frame: the end of its wait, or for a frame wait the moment it is due.</summary>
     internal double ResumeAt;
     internal long ResumeAfterFrame;
@@ -76,6 +80,9 @@ sealed class SequenceRun
     {
         Owner = owner;
         Steps = steps;
+        Step = null;
+        State = null;
+        Call = null;
         Clock = clock;
         ResumeAt = 0;
         ResumeAfterFrame = -1;
@@ -90,8 +97,24 @@ sealed class SequenceRun
         Use++;
         Owner = null!;
         Steps = null!;
+        Step = null;
+        State = null;
+        Call = null;
         Clock = null!;
     }
+}
+
+/// <summary>Calls a plain step with its state, one pair of delegates for each type of state, made once.</summary>
+static class StepCalls<T>
+    where T : class
+{
+    public static readonly Func<Delegate, object, double> Once = static (step, state) =>
+    {
+        ((Action<T>)step)((T)state);
+        return Scheduler.Done;
+    };
+
+    public static readonly Func<Delegate, object, double> Again = static (step, state) => ((Func<T, double>)step)((T)state);
 }
 
 /// <summary>
@@ -104,7 +127,8 @@ sealed class SequenceRun
 public sealed class Scheduler : IElementTreeEvents
 {
     // Frame times add up in floating point; a wait of 0.4 s must not slip by a frame because of that.
-    const double Epsilon = 1e-6;
+    // Tweens end by the same margin, so a jump to the moment something is due finds all of it due.
+    internal const double Epsilon = 1e-6;
 
     readonly List<SequenceRun> sequences = [];
     List<(Element Element, Action? Step, Action<Element>? StepOn)> firstFrameSteps = [];
@@ -160,25 +184,67 @@ public sealed class Scheduler : IElementTreeEvents
     {
         if (!owner.ShownInHierarchy) return default;
         var run = (spareRuns.TryPop(out var spare) ? spare : new SequenceRun()).Reset(owner, steps, ClockOf(owner));
+        Hold(owner);
         var sequence = new Sequence(run);
         sequences.Add(run);
         Step(run);
         return sequence;
     }
 
+    /// <summary>What a plain step returns when it is not to run again.</summary>
+    public const double Done = -1;
+
+    /// <summary>
+    /// Runs a step once after a wait, owned by an element as a sequence is: it takes its place among
+    /// the sequences started before and after it, and stops for good with its owner. The step is given
+    /// its state, so a static step, or one made once, makes nothing for each card or chip it serves.
+    /// </summary>
+    public Sequence After<T>(Element owner, double seconds, T state, Action<T> step)
+        where T : class => StartSteps(owner, seconds, state, step, StepCalls<T>.Once);
+
+    /// <summary>
+    /// Like <see cref="After{T}"/>, for a step that runs again: it returns the seconds to wait before it
+    /// does, or <see cref="Done"/>. It keeps its place among the sequences from one step to the next.
+    /// </summary>
+    public Sequence After<T>(Element owner, double seconds, T state, Func<T, double> step)
+        where T : class => StartSteps(owner, seconds, state, step, StepCalls<T>.Again);
+
+    Sequence StartSteps(Element owner, double seconds, object state, Delegate step, Func<Delegate, object, double> call)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (!owner.ShownInHierarchy) return default;
+        var run = (spareRuns.TryPop(out var spare) ? spare : new SequenceRun()).Reset(owner, null!, ClockOf(owner));
+        run.Step = step;
+        run.State = state;
+        run.Call = call;
+        run.ResumeAt = run.Clock.Time + seconds;
+        Hold(owner);
+        sequences.Add(run);
+        return new Sequence(run);
+    }
+
     /// <summary>Runs a step once, on the first frame at which the element is shown.</summary>
-    public void OnFirstFrame(Element element, Action step) => firstFrameSteps.Add((element, step, null));
+    public void OnFirstFrame(Element element, Action step)
+    {
+        Hold(element);
+        firstFrameSteps.Add((element, step, null));
+    }
 
     /// <summary>
     /// Runs a step once, on the element's first shown frame, with the element: a static step that finds
     /// its state through the element needs no delegate made for each piece.
     /// </summary>
-    public void OnFirstFrame(Element element, Action<Element> step) => firstFrameSteps.Add((element, null, step));
+    public void OnFirstFrame(Element element, Action<Element> step)
+    {
+        Hold(element);
+        firstFrameSteps.Add((element, null, step));
+    }
 
     /// <summary>Removes an element after a delay, whether or not it is shown meanwhile.</summary>
     public void RemoveAfter(Element element, double seconds)
     {
         var clock = ClockOf(element);
+        Hold(element);
         removals.Add((element, clock, clock.Time + seconds));
     }
 
@@ -260,6 +326,8 @@ public sealed class Scheduler : IElementTreeEvents
     {
         tween.Clock = ClockOf(tween.Target);
         tween.Pace = MotionScaleOf(tween.Target);
+        tween.MovesClickable = Layout.TakesPointerAtOrBelow(tween.Target);
+        Hold(tween.Target);
         // Every start replaces the property's running tween, so there is at most one to find.
         Tween? replaced = null;
         foreach (var t in tweens)
@@ -291,9 +359,19 @@ public sealed class Scheduler : IElementTreeEvents
 
     void TakeBack(Tween tween)
     {
+        LetGo(tween.Target);
         if (!tween.Reusable) return;
         tween.Release();
         spareTweens.Push(tween);
+    }
+
+    /// <summary>A pending step names the element: a removed piece is not handed out again meanwhile.</summary>
+    static void Hold(Element element) => element.Holds++;
+
+    /// <summary>A pending step that named the element is over; a removed piece nothing names goes back to its pool.</summary>
+    static void LetGo(Element element)
+    {
+        if (--element.Holds == 0 && element.IsRemoved) element.Pool?.TakeBack(element);
     }
 
     public void Tick(float dt)
@@ -313,7 +391,8 @@ public sealed class Scheduler : IElementTreeEvents
     /// <summary>
     /// The earliest moment at which a wait, tween or removal is due, or null when nothing is pending.
     /// Sequences that wait for frames, first-frame steps and posted actions count as due one frame from now;
-    /// an animating sequence not before its next mark.
+    /// an animating sequence not before its next mark; a tween only when something acts on its end
+    /// (a callback, or a click that may find what it moves): the others finish on whatever frame comes next.
     /// </summary>
     public double? NextDue(double frame)
     {
@@ -325,7 +404,11 @@ public sealed class Scheduler : IElementTreeEvents
             if (s.IsRunning)
                 due = Math.Min(due, s.ResumeAfterFrame >= 0 ? Math.Max(Time + frame, WorldTime(s.Clock, s.ResumeAt)) : WorldTime(s.Clock, s.ResumeAt));
         }
-        for (int i = 0; i < tweens.Count; i++) due = Math.Min(due, Time + Math.Max(tweens[i].Remaining, 0) / (tweens[i].Clock.Scale * tweens[i].Pace));
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.EndActs) due = Math.Min(due, Time + Math.Max(t.Remaining, 0) / (t.Clock.Scale * t.Pace));
+        }
         for (int i = 0; i < removals.Count; i++) due = Math.Min(due, WorldTime(removals[i].Clock, removals[i].At));
         return double.IsPositiveInfinity(due) ? null : due;
     }
@@ -333,6 +416,11 @@ public sealed class Scheduler : IElementTreeEvents
     void Step(SequenceRun s)
     {
         if (!s.IsRunning) return;
+        if (s.Call != null)
+        {
+            StepPlain(s);
+            return;
+        }
         bool more;
         try
         {
@@ -354,6 +442,26 @@ public sealed class Scheduler : IElementTreeEvents
         s.Animates = wait.IsAnimation;
     }
 
+    static void StepPlain(SequenceRun s)
+    {
+        double next;
+        try
+        {
+            next = s.Call!(s.Step!, s.State!);
+        }
+        catch
+        {
+            s.IsRunning = false;
+            throw;
+        }
+        if (next < 0 || !s.IsRunning)
+        {
+            s.IsRunning = false;
+            return;
+        }
+        s.ResumeAt = s.Clock.Time + next;
+    }
+
     void RunPosted()
     {
         if (posted.IsEmpty) return;
@@ -373,10 +481,21 @@ public sealed class Scheduler : IElementTreeEvents
             foreach (var entry in due)
             {
                 var element = entry.Element;
-                if (element.IsRemoved) continue;
-                if (!element.ShownInHierarchy) firstFrameSteps.Add(entry);
-                else if (entry.Step is { } step) step();
-                else entry.StepOn!(element);
+                if (!element.IsRemoved && !element.ShownInHierarchy)
+                {
+                    firstFrameSteps.Add(entry);
+                    continue;
+                }
+                try
+                {
+                    if (element.IsRemoved) continue;
+                    if (entry.Step is { } step) step();
+                    else entry.StepOn!(element);
+                }
+                finally
+                {
+                    LetGo(element);
+                }
             }
         }
         finally
@@ -422,8 +541,10 @@ public sealed class Scheduler : IElementTreeEvents
                 sequences[kept++] = s;
                 continue;
             }
+            var owner = s.Owner;
             s.Release();
             spareRuns.Push(s);
+            LetGo(owner);
         }
         sequences.RemoveRange(kept, sequences.Count - kept);
     }
@@ -464,7 +585,11 @@ public sealed class Scheduler : IElementTreeEvents
             else removals[kept++] = r;
         }
         removals.RemoveRange(kept, removals.Count - kept);
-        for (int i = 0; i < dueRemovals.Count; i++) dueRemovals[i].Remove();
+        for (int i = 0; i < dueRemovals.Count; i++)
+        {
+            dueRemovals[i].Remove();
+            LetGo(dueRemovals[i]);
+        }
         dueRemovals.Clear();
     }
 

@@ -116,33 +116,37 @@ public static class SettingsFileFormat
         }
     }
 
+    /// <summary>The file's bytes for values given by key.</summary>
+    public static byte[] Write(IReadOnlyCollection<KeyValuePair<string, object>> values) =>
+        Write([.. values.Select(v => StoredValue.Of(v.Key, v.Value))]);
+
     /// <summary>The file's bytes for a snapshot of the values, each section in key order, so files compare line by line.</summary>
-    public static byte[] Write(IReadOnlyCollection<KeyValuePair<string, object>> values)
+    public static byte[] Write(StoredValue[] values)
     {
         var buffer = new ArrayBufferWriter<byte>(64 * 1024);
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            Section<string>(writer, Strings, values, (w, k, v) => w.WriteString(k, v));
-            Section<int>(writer, Ints, values, (w, k, v) => w.WriteNumber(k, v));
+            Section(writer, Strings, values, StoredKind.String, (w, v) => w.WriteString(v.Key, v.Text));
+            Section(writer, Ints, values, StoredKind.Int, (w, v) => w.WriteNumber(v.Key, v.Int));
             // JSON has no infinity or NaN: such a value is left out rather than failing the whole file.
-            Section<float>(writer, Floats, values, (w, k, v) =>
+            Section(writer, Floats, values, StoredKind.Float, (w, v) =>
             {
-                if (float.IsFinite(v)) w.WriteNumber(k, v);
+                if (float.IsFinite(v.Float)) w.WriteNumber(v.Key, v.Float);
             });
             writer.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
     }
 
-    static void Section<T>(Utf8JsonWriter writer, string name, IReadOnlyCollection<KeyValuePair<string, object>> values, Action<Utf8JsonWriter, string, T> write)
+    static void Section(Utf8JsonWriter writer, string name, StoredValue[] values, StoredKind kind, Action<Utf8JsonWriter, StoredValue> write)
     {
-        var keys = new List<(string Key, T Value)>();
-        foreach (var (key, value) in values)
-            if (value is T typed) keys.Add((key, typed));
-        keys.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        var section = new List<StoredValue>();
+        foreach (var value in values)
+            if (value.Kind == kind) section.Add(value);
+        section.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         writer.WriteStartObject(name);
-        foreach (var (key, value) in keys) write(writer, key, value);
+        foreach (var value in section) write(writer, value);
         writer.WriteEndObject();
     }
 }

@@ -43,10 +43,19 @@ public sealed class Tween
     internal GameClock Clock { get; set; } = null!;
     /// <summary>How many times faster than its clock it moves: its target's motion scale, set as it starts.</summary>
     internal double Pace { get; set; } = 1;
-    public bool IsFinished => elapsed >= duration - 1e-9;
+    public bool IsFinished => elapsed >= duration - Scheduler.Epsilon;
     /// <summary>True once a later tween has taken the property over.</summary>
     public bool IsReplaced { get; private set; }
     internal double Remaining => duration - elapsed;
+    /// <summary>It moves something a click could land on: its end changes what a click finds, so it is due then.</summary>
+    internal bool MovesClickable { get; set; }
+
+    /// <summary>
+    /// Something happens at its end beyond its last value: a callback runs, or a click may find the
+    /// element in its place. The end of any other tween is drawn by the next frame whenever that comes,
+    /// so a host that jumps to due moments need not stop there.
+    /// </summary>
+    internal bool EndActs => MovesClickable || completed != null || completedOn != null || aborted != null;
 
     public Tween OnComplete(Action callback)
     {

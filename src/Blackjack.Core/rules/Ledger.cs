@@ -12,22 +12,25 @@ namespace Blackjack.Rules;
 /// </summary>
 public sealed class Ledger(ISettingsStore store)
 {
-    public int Balance => store.GetInt(StoreKeys.PlayerMoney);
+    // Read and written many times a hand: found in the store once.
+    readonly StoreSlot balance = store.Slot(StoreKeys.PlayerMoney), owed = store.Slot(StoreKeys.OwedMoney);
+
+    public int Balance => store.GetInt(balance);
 
     /// <summary>The stored amount owed; a damaged negative value owes nothing.</summary>
-    public int Owed => Math.Max(0, store.GetInt(StoreKeys.OwedMoney));
+    public int Owed => Math.Max(0, store.GetInt(owed));
 
     /// <summary>Adds a decided amount to what is owed and saves, together with whatever else the caller has set.</summary>
     public void Owe(int amount)
     {
-        if (amount > 0) store.SetInt(StoreKeys.OwedMoney, Sum(Owed, amount));
+        if (amount > 0) store.SetInt(owed, Sum(Owed, amount));
         store.Save();
     }
 
     /// <summary>Stores the working balance as chips leave it for a hand; <paramref name="save"/> saves the store with it.</summary>
     public void StoreBalance(int balance, bool save)
     {
-        store.SetInt(StoreKeys.PlayerMoney, balance);
+        store.SetInt(this.balance, balance);
         if (save) store.Save();
     }
 
@@ -40,8 +43,8 @@ public sealed class Ledger(ISettingsStore store)
     int Move(int amount)
     {
         if (amount <= 0) return 0;
-        store.SetInt(StoreKeys.PlayerMoney, Sum(Balance, amount));
-        store.SetInt(StoreKeys.OwedMoney, Owed - amount);
+        store.SetInt(balance, Sum(Balance, amount));
+        store.SetInt(owed, Owed - amount);
         store.Save();
         return amount;
     }

@@ -28,19 +28,19 @@ public sealed partial class Round
         return new RoundEvent { What = Happening.CardDealt, Hand = step.Hand, Code = code, Deal = DealKind.Initial, FaceUp = step.FaceUp, FromNewShoe = fresh };
     }
 
-    /// <summary>The pair bet on the player's first two cards: the win, or null. A win is owed at once, whatever becomes of the hand.</summary>
-    SideBetWin? DecidePair()
+    /// <summary>The pair bet on the player's first two cards. A win is owed at once, whatever becomes of the hand.</summary>
+    void DecidePair()
     {
         var (first, second) = FirstTwoCards;
         var win = SideBetRules.Pair(SideCard.Of(first), SideCard.Of(second));
         PairReturn = win is { } w ? Money.Multiply(PairStake, w.Multiplier) : 0;
         PairDecided = true;
         if (PairReturn > 0) visit.Ledger.Owe(PairReturn);
-        return SideBetWin.Of(win);
+        PairWin = SideBetWin.Of(win);
     }
 
-    /// <summary>The three-card bet on the player's first two cards and the up card: the win, or null.</summary>
-    SideBetWin? DecideThreeCard()
+    /// <summary>The three-card bet on the player's first two cards and the up card.</summary>
+    void DecideThreeCard()
     {
         var (first, second) = FirstTwoCards;
         int up = Dealer.Codes[0];
@@ -52,7 +52,7 @@ public sealed partial class Round
         ThreeCardReturn = win is { } w ? Money.Multiply(ThreeCardStake, w.Multiplier) : 0;
         ThreeCardDecided = true;
         if (ThreeCardReturn > 0) visit.Ledger.Owe(ThreeCardReturn);
-        return SideBetWin.Of(win);
+        ThreeCardWin = SideBetWin.Of(win);
     }
 
     /// <summary>The dealer's up card, 1 (ace) to 10.</summary>

@@ -37,7 +37,7 @@ public sealed partial class Round
 
     /// <summary>A late surrender is open on the first decision of the unsplit hand.</summary>
     public bool CanSurrender(int index) =>
-        Rules.Surrender == Blackjack.Rules.Surrender.Late && index == 0 && !IsSplit && hands[0].Count == 2 && decisions.TrueForAll(d => d.Move is Move.Insure or Move.DeclineInsurance);
+        Rules.Surrender == Blackjack.Rules.Surrender.Late && index == 0 && !IsSplit && hands[0].Count == 2 && !decisions.Exists(d => d.Move is not (Move.Insure or Move.DeclineInsurance));
 
     /// <summary>A split ace where the rules give split aces one card each.</summary>
     bool IsOneCardAce(Hand hand) => hand.FromSplit && hand.Values[0] == 1 && !Rules.HitSplitAces;
@@ -216,7 +216,7 @@ public sealed partial class Round
     /// <summary>The player's part is over: the dealer turns its hole card (or takes its second card) and plays.</summary>
     void BeginDealerTurn()
     {
-        PlayerBust = hands.TrueForAll(h => h.State == HandState.Bust);
+        PlayerBust = AllHands(HandState.Bust, HandState.Bust);
         Phase = Phase.DealerTurn;
         steps.Add(Rules.Peek == DealerPeek.NoHoleCard ? new Step(StepKind.DealerCard) : new Step(StepKind.TurnHoleCard));
         if (Rules.Peek == DealerPeek.NoHoleCard) steps.Add(new(StepKind.DealerRule));

@@ -25,7 +25,15 @@ public sealed partial class Round
     public long NetGain => (long)Returned - Staked;
 
     /// <summary>Some hand still waits for the dealer: not every one is bust or given up.</summary>
-    bool HandsToPlayAgainst => !hands.TrueForAll(h => h.State is HandState.Bust or HandState.Surrendered);
+    bool HandsToPlayAgainst => !AllHands(HandState.Bust, HandState.Surrendered);
+
+    /// <summary>Every hand of the player is in one of the two states.</summary>
+    bool AllHands(HandState one, HandState other)
+    {
+        foreach (var hand in hands)
+            if (hand.State != one && hand.State != other) return false;
+        return true;
+    }
 
     /// <summary>
     /// The dealer's rule: stand on 17 (and draw to a soft 17 where the rules say so), draw to 16; never

@@ -31,28 +31,30 @@ public sealed partial class Round
     /// <summary>A queue of steps that allocates nothing once made, and takes steps in front of the others too.</summary>
     sealed class StepQueue
     {
-        readonly Step[] items = new Step[32];
+        // A power of two, so the ring's index wraps with a mask.
+        const int Size = 32;
+        readonly Step[] items = new Step[Size];
         int head;
 
         public int Count { get; private set; }
 
         public void Clear() => head = Count = 0;
 
-        public void Add(Step step) => items[(head + Count++) % items.Length] = step;
+        public void Add(Step step) => items[(head + Count++) & (Size - 1)] = step;
 
         public void AddFirst(Step step)
         {
-            head = (head + items.Length - 1) % items.Length;
+            head = (head + Size - 1) & (Size - 1);
             items[head] = step;
             Count++;
         }
 
-        public Step Peek() => items[head];
+        public ref readonly Step Peek() => ref items[head];
 
         public Step Dequeue()
         {
             var step = items[head];
-            head = (head + 1) % items.Length;
+            head = (head + 1) & (Size - 1);
             Count--;
             return step;
         }
@@ -61,7 +63,10 @@ public sealed partial class Round
     readonly StepQueue steps = new();
 
     /// <summary>Turns the steps that only decide what comes next into what comes next; false when no step is left.</summary>
-    bool Resolve()
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool Resolve() => steps.Count > 0 && !steps.Peek().Decides || ResolveDecisions();
+
+    bool ResolveDecisions()
     {
         while (steps.Count > 0 && steps.Peek().Decides)
         {
@@ -108,9 +113,11 @@ public sealed partial class Round
             case StepKind.InitialCard:
                 return DealInitial(step);
             case StepKind.PairBet:
-                return new RoundEvent { What = Happening.SideBetDecided, Spot = Spot.Pair, Win = DecidePair() };
+                DecidePair();
+                return new RoundEvent { What = Happening.SideBetDecided, Spot = Spot.Pair };
             case StepKind.ThreeCardBet:
-                return new RoundEvent { What = Happening.SideBetDecided, Spot = Spot.ThreeCard, Win = DecideThreeCard() };
+                DecideThreeCard();
+                return new RoundEvent { What = Happening.SideBetDecided, Spot = Spot.ThreeCard };
             case StepKind.OfferEarlySurrender:
                 earlySurrenderOffered = true;
                 Awaiting = Awaiting.EarlySurrender;

@@ -79,6 +79,12 @@ public sealed partial class Round
 
     public bool PairDecided { get; private set; }
 
+    /// <summary>The pair bet's winning line once decided, or null (a loss, or not yet decided).</summary>
+    public SideBetWin? PairWin { get; private set; }
+
+    /// <summary>The three-card bet's winning line once decided, or null.</summary>
+    public SideBetWin? ThreeCardWin { get; private set; }
+
     /// <summary>The three-card bet on the right spot.</summary>
     public int ThreeCardStake { get; internal set; }
 
@@ -168,7 +174,8 @@ public sealed partial class Round
     {
         Phase = Phase.Betting;
         Dealer.Clear();
-        foreach (var hand in handPool) hand.Clear();
+        // Only the hands played last time hold anything.
+        foreach (var hand in hands) hand.Clear();
         hands.Clear();
         hands.Add(handPool[0]);
         ActiveHand = 0;
@@ -178,6 +185,7 @@ public sealed partial class Round
         InsuranceStake = InsuranceReturn = 0;
         PairStake = PairReturn = ThreeCardStake = ThreeCardReturn = 0;
         PairDecided = ThreeCardDecided = false;
+        PairWin = ThreeCardWin = null;
         threeCardRanks.Clear();
         decisions.Clear();
         FirstTwoCards = default;
@@ -215,22 +223,40 @@ public sealed partial class Round
     public RoundEvent Next()
     {
         if (Awaiting != Awaiting.Nothing || !Resolve()) return default;
-        var step = steps.Peek();
-        if (step.Deals && Shoe.Exhausted && !shoeRanOut)
+        var step = steps.Dequeue();
+        if (step.Deals && (shoeRanOut || Shoe.Exhausted)) return NewShoeStep(step);
+        return Do(step);
+    }
+
+    /// <summary>
+    /// Does every step up to the next the player must answer, or to the end of the hand, telling none
+    /// of them: for those who play a hand straight through (<see cref="Visit.PlayOut"/>). The steps and
+    /// their order are those <see cref="Next"/> tells one by one.
+    /// </summary>
+    internal void RunToAnswer()
+    {
+        while (Awaiting == Awaiting.Nothing && Resolve())
+        {
+            var step = steps.Dequeue();
+            if (step.Deals && (shoeRanOut || Shoe.Exhausted)) NewShoeStep(step);
+            else Do(step);
+        }
+    }
+
+    /// <summary>The shoe runs out before a card: it is thrown away, then a new one is filled; the card waits in front of the steps.</summary>
+    RoundEvent NewShoeStep(in Step step)
+    {
+        steps.AddFirst(step);
+        if (!shoeRanOut)
         {
             shoeRanOut = true;
             Shoe.Empty();
             return new RoundEvent { What = Happening.ShoeRanOut, Hand = step.Hand, Deal = step.Deal };
         }
-        if (step.Deals && shoeRanOut)
-        {
-            shoeRanOut = false;
-            fromNewShoe = true;
-            visit.FillShoe();
-            return new RoundEvent { What = Happening.ShoeFilled, Hand = step.Hand, Deal = step.Deal };
-        }
-        steps.Dequeue();
-        return Do(step);
+        shoeRanOut = false;
+        fromNewShoe = true;
+        visit.FillShoe();
+        return new RoundEvent { What = Happening.ShoeFilled, Hand = step.Hand, Deal = step.Deal };
     }
 
     /// <summary>What <see cref="Next"/> will tell, without doing it (the card is not drawn: its code reads 0).</summary>

@@ -1,7 +1,7 @@
 namespace Blackjack.Rules;
 
 /// <summary>What happened in a hand, as <see cref="Round.Next"/> tells it.</summary>
-public enum Happening
+public enum Happening : byte
 {
     /// <summary>Nothing: the round waits for the player's answer, or the hand is over.</summary>
     None,
@@ -34,7 +34,7 @@ public enum Happening
 }
 
 /// <summary>How a card is dealt.</summary>
-public enum DealKind
+public enum DealKind : byte
 {
     /// <summary>One of the first cards: player, dealer, player, dealer's hole card.</summary>
     Initial,
@@ -48,7 +48,7 @@ public enum DealKind
 }
 
 /// <summary>How a hand ended.</summary>
-public enum HandEnd
+public enum HandEnd : byte
 {
     /// <summary>The player stood.</summary>
     Stood,
@@ -64,7 +64,7 @@ public enum HandEnd
 }
 
 /// <summary>Why the round waits for a decision on a hand.</summary>
-public enum DecisionKind
+public enum DecisionKind : byte
 {
     /// <summary>The first decision of the hand, once the first cards are dealt (and the dealer has checked).</summary>
     First,
@@ -121,11 +121,9 @@ public readonly record struct RoundEvent
     /// <summary>The balance covers the insurance, so the player is asked.</summary>
     public bool Affordable { get; init; }
 
-    /// <summary>The side bet decided.</summary>
+    /// <summary>The side bet decided; what it won is the round's (<see cref="Round.PairWin"/>, <see cref="Round.ThreeCardWin"/>).</summary>
     public Spot Spot { get; init; }
 
-    /// <summary>What the side bet won, or null for a loss.</summary>
-    public SideBetWin? Win { get; init; }
 
     public override string ToString() => What switch
     {

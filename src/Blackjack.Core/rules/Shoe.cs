@@ -52,10 +52,11 @@ public sealed class Shoe
         codes.Clear();
         Dealt = -1;
         for (int code = 1; code <= size; code++) codes.Add(code);
+        var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(codes);
         for (int i = size - 1; i > 0; i--)
         {
             int j = randomRange(0, i + 1);
-            (codes[i], codes[j]) = (codes[j], codes[i]);
+            (order[i], order[j]) = (order[j], order[i]);
         }
         Filled?.Invoke();
     }

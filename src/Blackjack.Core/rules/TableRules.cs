@@ -149,7 +149,7 @@ public sealed record TableRules
     public static TableRules? Parse(string text, out string error, TableRules? start = null)
     {
         var rules = start ?? Standard;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         error = "";
         foreach (var raw in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
@@ -164,9 +164,9 @@ public sealed record TableRules
                 "hsa" or "nohsa" => "hsa",
                 _ => key,
             };
-            if (!seen.Add(family))
+            if (!seen.TryAdd(family, item))
             {
-                error = $"the rule '{family}' is given twice";
+                error = seen[family] == item ? $"the rule '{item}' is given twice" : $"'{item}' contradicts '{seen[family]}' given before it";
                 return null;
             }
             TableRules? next = (key, eq < 0) switch

@@ -27,22 +27,21 @@ public sealed partial class Visit
         var round = Round;
         while (true)
         {
-            var happened = round.Next();
-            switch (happened.What)
+            round.RunToAnswer();
+            switch (round.Awaiting)
             {
-                case Happening.EarlySurrenderOffered:
+                case Awaiting.EarlySurrender:
                     round.AnswerEarlySurrender(player.SurrenderEarly(View));
                     break;
-                case Happening.InsuranceOffered when happened.Affordable:
+                case Awaiting.Insurance:
                     if (player.Insure(View)) round.Insure();
                     else round.DeclineInsurance();
                     break;
-                case Happening.DecisionOpen:
+                case Awaiting.Decision:
                     round.Play(player.Decide(View, round.Choices));
                     break;
-                case Happening.Settled:
-                    return;
-                case Happening.None:
+                default:
+                    if (round.Phase == Phase.Settled) return;
                     throw new InvalidOperationException("the hand stopped before its settlement");
             }
         }

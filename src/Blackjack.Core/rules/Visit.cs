@@ -1,7 +1,7 @@
 namespace Blackjack.Rules;
 
 /// <summary>The three bet spots: the main bet, the pair bet on the left, the three-card bet on the right.</summary>
-public enum Spot { Main, Pair, ThreeCard }
+public enum Spot : byte { Main, Pair, ThreeCard }
 
 /// <summary>
 /// One stay at a table, free of time and of the screen: the working balance, the shoe, the room's

@@ -13,7 +13,8 @@ public static class SurrenderView
     public const string Button = "surrenderButton", Caption = "surrenderButtonText";
 
     /// <summary>The captions of the decision buttons, in the order of <see cref="Row"/>.</summary>
-    public static readonly string[] Captions = ["hitButtonText", "standButtonText", "doubleDownButtonText", "splitButtonText", Caption];
+    public static readonly string[] Captions =
+        [TableNames.HitButtonText, TableNames.StandButtonText, TableNames.DoubleDownButtonText, TableNames.SplitButtonText, Caption];
 
     /// <summary>The surrender's own key, at the table; practice's drill has its own (R), the table's R repeats the bets.</summary>
     public const string Key = "T";
@@ -23,7 +24,7 @@ public static class SurrenderView
         OfferNo = "EarlySurrenderNoButton";
 
     /// <summary>The decision buttons in the order they stand: hit, stand, double down, split, and surrender where there is one.</summary>
-    public static readonly string[] Row = ["hitButton", "standButton", "doubledownButton", "splitButton", Button];
+    public static readonly string[] Row = [TableNames.HitButton, TableNames.StandButton, TableNames.DoubledownButton, TableNames.SplitButton, Button];
 
     /// <summary>Where a decision button stands, as four in a row (the rooms) or five (a table of late surrender): its centre and width.</summary>
     public static (float X, float Width) Slot(int button, int buttons) =>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Blackjack.Platform;
 using Blackjack.Rules;
@@ -10,8 +9,27 @@ namespace Blackjack.Stats;
 /// (odd spellings included) without migrating what is stored. Sums stop at the largest 32-bit value
 /// instead of wrapping to a negative figure.
 /// </summary>
-public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
+public sealed class StatisticsRecord : IRoundRecorder
 {
+    readonly ISettingsStore store;
+
+    public StatisticsRecord(ISettingsStore store)
+    {
+        this.store = store;
+        outcomes = [.. OutcomeKeys.Select(CountedSlots)];
+        mainBets = store.Slot("MainBetBetsValue");
+        totalBets = store.Slot("TotalBetBetsValue");
+        howManyMainBets = store.Slot("HowManyMainBetBetsValue");
+        howManyTotalBets = store.Slot("HowManyTotalBetBetsValue");
+        mainWon = CountedSlots("MainBetWonValue");
+        mainPush = CountedSlots("MainBetPushValue");
+        mainLose = CountedSlots("MainBetLoseValue");
+        totalWon = CountedSlots("TotalBetWonValue");
+        totalLose = CountedSlots("TotalBetLoseValue");
+        pairKeys = SideBetSlots("PerfectPairBetValue", "PerfectPairBetWonValue", "PerfectPairBetLoseValue");
+        threeCardKeys = SideBetSlots("RightBetValue", "RightBetWonValue", "RightBetLoseValue");
+    }
+
     public static readonly string[] MainBetKeys =
     [
         "MainBetBetsValue", "HowManyMainBetBetsValue", "MainBetWonValue", "HowManyMainBetWonValue",
@@ -65,46 +83,115 @@ public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
             .SelectMany(up => new[] { "Won", "Lose", "Hit", "Stand", "Double", "Split", "Surrender", "" }.Select(w => DecisionPrefix(handClass, up) + w))
             .Prepend(HandKey(handClass));
 
-    // Keys are put together once: a hand records a few dozen, and a simulation records millions of hands.
-    static readonly ConcurrentDictionary<string, string> CountKeys = new(StringComparer.Ordinal);
-    static readonly string[] OutcomeKeys = [.. Enum.GetValues<Outcome>().Select(o => $"MainBet{o}Value")];
-    static readonly ConcurrentDictionary<(string HandClass, string UpCardClass), DecisionCell> DecisionCells = new();
-
-    /// <summary>The keys of one cell of the decision statistics: a hand class against an up-card class.</summary>
-    sealed class DecisionCell(string handClass, string upCardClass)
-    {
-        readonly string prefix = DecisionPrefix(handClass, upCardClass);
-        public string Hand { get; } = HandKey(handClass);
-        public string Won => field ??= prefix + "Won";
-        public string Lose => field ??= prefix + "Lose";
-        public string Push => field ??= prefix + "Push";
-        string Hit => field ??= prefix + "Hit";
-        string Stand => field ??= prefix + "Stand";
-        string Double => field ??= prefix + "Double";
-        string Split => field ??= prefix + "Split";
-
-        public string Decision(string decision) => decision switch
-        {
-            "" => prefix,
-            "Hit" => Hit,
-            "Stand" => Stand,
-            "Double" => Double,
-            "Split" => Split,
-            _ => prefix + decision,
-        };
-    }
-
     /// <summary>Adds to an integer key, saturating at the 32-bit range.</summary>
     public void Add(string key, long amount) => store.AddInt(key, amount);
 
-    /// <summary>An amount key and its count: amount added, count + 1.</summary>
-    void Count(string amountKey, long amount)
+    // A hand adds to a few dozen keys and a simulation plays millions of hands: each key is found in the
+    // store once, and the hand adds through its slot.
+    static readonly string[] OutcomeKeys = [.. Enum.GetValues<Outcome>().Select(o => $"MainBet{o}Value")];
+
+    /// <summary>An amount key and the count key that goes with it.</summary>
+    readonly record struct Counted(StoreSlot Amount, StoreSlot Count);
+
+    readonly Counted[] outcomes;
+    readonly StoreSlot mainBets, totalBets, howManyMainBets, howManyTotalBets;
+    readonly Counted mainWon, mainPush, mainLose, totalWon, totalLose;
+    readonly SideBetKeys pairKeys, threeCardKeys;
+    readonly Dictionary<string, DecisionCell?[]> cells = new(StringComparer.Ordinal);
+    string? lastHandClass;
+    DecisionCell?[]? lastRow;
+
+    /// <summary>The column of an up-card class in <see cref="UpCardClasses"/>, or −1.</summary>
+    static int UpCardColumn(string upCardClass) => upCardClass switch
     {
-        Add(amountKey, amount);
-        Add(CountKeys.GetOrAdd(amountKey, key => CountPrefix + key), 1);
+        "1/11" => 0,
+        "10" => 9,
+        [var digit] when digit is >= '2' and <= '9' => digit - '1',
+        _ => -1,
+    };
+
+    readonly record struct SideBetKeys(Counted Bet, Counted Won, Counted Lose);
+
+    Counted CountedSlots(string amountKey) => new(store.Slot(amountKey), store.Slot(CountPrefix + amountKey));
+
+    SideBetKeys SideBetSlots(string betKey, string wonKey, string loseKey) => new(CountedSlots(betKey), CountedSlots(wonKey), CountedSlots(loseKey));
+
+    /// <summary>The keys of one cell of the decision statistics: a hand class against an up-card class.</summary>
+    sealed class DecisionCell
+    {
+        readonly ISettingsStore store;
+        readonly string prefix;
+        readonly StoreSlot noDecision, hit, stand, @double, split;
+        Dictionary<string, StoreSlot>? others;
+
+        public DecisionCell(ISettingsStore store, string handClass, string upCardClass)
+        {
+            this.store = store;
+            prefix = DecisionPrefix(handClass, upCardClass);
+            Hand = store.Slot(HandKey(handClass));
+            Won = store.Slot(prefix + "Won");
+            Lose = store.Slot(prefix + "Lose");
+            Push = store.Slot(prefix + "Push");
+            noDecision = store.Slot(prefix);
+            hit = store.Slot(prefix + "Hit");
+            stand = store.Slot(prefix + "Stand");
+            @double = store.Slot(prefix + "Double");
+            split = store.Slot(prefix + "Split");
+        }
+
+        public StoreSlot Hand { get; }
+        public StoreSlot Won { get; }
+        public StoreSlot Lose { get; }
+        public StoreSlot Push { get; }
+
+        public StoreSlot Decision(string decision) => decision switch
+        {
+            "" => noDecision,
+            "Hit" => hit,
+            "Stand" => stand,
+            "Double" => @double,
+            "Split" => split,
+            _ => Other(decision),
+        };
+
+        StoreSlot Other(string decision)
+        {
+            others ??= new(StringComparer.Ordinal);
+            if (!others.TryGetValue(decision, out var slot)) others[decision] = slot = store.Slot(prefix + decision);
+            return slot;
+        }
     }
 
-    public void RecordOutcome(Outcome outcome, long amount) => Count(OutcomeKeys[(int)outcome], amount);
+    /// <summary>The cell of a hand class and up-card class, its keys found the first time it is met.</summary>
+    DecisionCell Cell(string handClass, string upCardClass)
+    {
+        int column = UpCardColumn(upCardClass);
+        // Hands come with the same few class texts over and over: the last row is looked at first.
+        if (!ReferenceEquals(handClass, lastHandClass))
+        {
+            if (!cells.TryGetValue(handClass, out lastRow))
+            {
+                lastRow = new DecisionCell?[UpCardClasses.Length];
+                cells.Add(handClass, lastRow);
+            }
+            lastHandClass = handClass;
+        }
+        var row = lastRow!;
+        // An up-card class the table does not know still gets keys of its own, found anew each time.
+        if (column < 0) return new DecisionCell(store, handClass, upCardClass);
+        return row[column] ??= new DecisionCell(store, handClass, upCardClass);
+    }
+
+    void Add(StoreSlot slot, long amount) => store.AddInt(slot, amount);
+
+    /// <summary>An amount key and its count: amount added, count + 1.</summary>
+    void Count(in Counted keys, long amount)
+    {
+        store.AddInt(keys.Amount, amount);
+        store.AddInt(keys.Count, 1);
+    }
+
+    public void RecordOutcome(Outcome outcome, long amount) => Count(outcomes[(int)outcome], amount);
 
     /// <summary>One player hand as settled: the stake it carried and what it returned.</summary>
     public readonly record struct HandResult(long Stake, long BaseStake, long Settled, bool Doubled)
@@ -174,65 +261,66 @@ public sealed class StatisticsRecord(ISettingsStore store) : IRoundRecorder
     };
 
     /// <summary>Everything the statistics step records for one finished hand.</summary>
-    public void RecordHand(IReadOnlyList<HandResult> hands, SideBet pair, SideBet threeCard, string handClass, string upCardClass, string decision)
+    public void RecordHand(ReadOnlySpan<HandResult> hands, SideBet pair, SideBet threeCard, string handClass, string upCardClass, string decision)
     {
-        Add("HowManyTotalBetBetsValue", 1);
-        RecordSideBet(pair, "PerfectPairBetValue", "PerfectPairBetWonValue", "PerfectPairBetLoseValue");
-        RecordSideBet(threeCard, "RightBetValue", "RightBetWonValue", "RightBetLoseValue");
+        Add(howManyTotalBets, 1);
+        RecordSideBet(pair, pairKeys);
+        RecordSideBet(threeCard, threeCardKeys);
         RecordDecision(hands, handClass, upCardClass, decision);
         // Every hand of a split is a main bet of its own.
-        Add("HowManyMainBetBetsValue", hands.Count);
-        if (hands.Count > 1) Add("HowManyTotalBetBetsValue", hands.Count - 1);
+        Add(howManyMainBets, hands.Length);
+        if (hands.Length > 1) Add(howManyTotalBets, hands.Length - 1);
         foreach (var hand in hands)
         {
-            Add("MainBetBetsValue", hand.Stake);
-            Add("TotalBetBetsValue", hand.Stake);
+            Add(mainBets, hand.Stake);
+            Add(totalBets, hand.Stake);
             // A hand that gets part of its stake back (a surrender; doubles and split stakes a late blackjack
             // leaves) is a loss of the rest, and what came back is returned like a push's.
             if (hand.Settled > 0 && hand.Settled < hand.Stake)
             {
-                Count("MainBetLoseValue", hand.Stake - hand.Settled);
-                Count("TotalBetLoseValue", hand.Stake - hand.Settled);
-                Add("MainBetPushValue", hand.Settled);
+                Count(mainLose, hand.Stake - hand.Settled);
+                Count(totalLose, hand.Stake - hand.Settled);
+                Add(mainPush.Amount, hand.Settled);
                 continue;
             }
             switch (hand.Kind)
             {
                 case > 0:
-                    Count("MainBetWonValue", hand.Settled);
-                    Count("TotalBetWonValue", hand.Settled);
+                    Count(mainWon, hand.Settled);
+                    Count(totalWon, hand.Settled);
                     break;
                 case 0:
-                    Count("MainBetPushValue", hand.Settled);
+                    Count(mainPush, hand.Settled);
                     break;
                 default:
-                    Count("MainBetLoseValue", hand.Stake);
-                    Count("TotalBetLoseValue", hand.Stake);
+                    Count(mainLose, hand.Stake);
+                    Count(totalLose, hand.Stake);
                     break;
             }
         }
     }
 
-    void RecordSideBet(SideBet bet, string betKey, string wonKey, string loseKey)
+    void RecordSideBet(SideBet bet, in SideBetKeys keys)
     {
         if (bet.Stake <= 0) return;
-        Count(betKey, bet.Stake);
-        Count("TotalBetBetsValue", bet.Stake);
+        Count(keys.Bet, bet.Stake);
+        Add(totalBets, bet.Stake);
+        Add(howManyTotalBets, 1);
         if (bet.Result != 0)
         {
-            Count(wonKey, bet.Result);
-            Count("TotalBetWonValue", bet.Result);
+            Count(keys.Won, bet.Result);
+            Count(totalWon, bet.Result);
         }
         else
         {
-            Count(loseKey, bet.Stake);
-            Count("TotalBetLoseValue", bet.Stake);
+            Count(keys.Lose, bet.Stake);
+            Count(totalLose, bet.Stake);
         }
     }
 
-    void RecordDecision(IReadOnlyList<HandResult> hands, string handClass, string upCardClass, string decision)
+    void RecordDecision(ReadOnlySpan<HandResult> hands, string handClass, string upCardClass, string decision)
     {
-        var cell = DecisionCells.GetOrAdd((handClass, upCardClass), key => new DecisionCell(key.HandClass, key.UpCardClass));
+        var cell = Cell(handClass, upCardClass);
         Add(cell.Decision(decision), 1);
         Add(cell.Hand, 1);
         foreach (var hand in hands)

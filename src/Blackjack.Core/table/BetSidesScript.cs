@@ -1,4 +1,5 @@
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
@@ -27,12 +28,12 @@ sealed class BetSidesScript
     {
         this.scheduler = scheduler;
         this.look = look;
-        owner = ui["BetSpots"];
-        MainBet = ui.Image("MainBetSide").Image;
-        LeftBetGO = ui["LeftBetGO"];
-        RightBetGO = ui["RightBetGO"];
-        LeftBet = ui.Text("LeftBetSideText");
-        RightBet = ui.Text("RightBetSideText");
+        owner = ui[TableNames.BetSpots];
+        MainBet = ui.Image(TableNames.MainBetSide).Image;
+        LeftBetGO = ui[TableNames.LeftBetGO];
+        RightBetGO = ui[TableNames.RightBetGO];
+        LeftBet = ui.Text(TableNames.LeftBetSideText);
+        RightBet = ui.Text(TableNames.RightBetSideText);
     }
 
     public void StartChange()
@@ -62,7 +63,7 @@ sealed class BetSidesScript
     {
         speed = 1;
         betChoosed = true;
-        scheduler.Start(owner, SetColour());
+        scheduler.After(owner, 0.15, this, static spots => spots.SetColour());
     }
 
     void Apply(Rgba c)
@@ -98,9 +99,5 @@ sealed class BetSidesScript
         }
     }
 
-    IEnumerator<Wait> SetColour()
-    {
-        yield return Wait.Seconds(0.15);
-        Apply(Grey(1 - 0.5f * Math.Clamp(scheduler.DeltaTime * speed, 0, 1)));
-    }
+    void SetColour() => Apply(Grey(1 - 0.5f * Math.Clamp(scheduler.DeltaTime * speed, 0, 1)));
 }

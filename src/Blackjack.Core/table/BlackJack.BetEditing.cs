@@ -20,7 +20,7 @@ public sealed partial class BlackJack
             CreateChipPiece(picture, button, "Undo", SpotName(selectedSpot));
             placedChips.RemoveAt(placedChips.Count - 1);
         }
-        visit.Undo(spot => Start(PileRedraw(spot)));
+        visit.Undo(RedrawPile);
         if (last == BetAction.Repeat && visit.RepeatAffordable) SetInteractable(refreshBetButton, true);
         if (visit.BetHistoryCount == 0) SetInteractable(betBackButton, false);
         BeforePlayerMoneyInfo();
@@ -32,7 +32,7 @@ public sealed partial class BlackJack
         Play(visit.LastMain > ChipValues[5] ? SoundNames.All : SoundNames.Chip);
         betSides.BetButtonPressed();
         SetInteractable(refreshBetButton, false);
-        visit.Repeat(spot => Start(PileRedraw(spot)));
+        visit.Repeat(RedrawPile);
         BeforePlayerMoneyInfo();
     }
 
@@ -50,7 +50,7 @@ public sealed partial class BlackJack
                 return;
         }
         Play(Round.MainBet > ChipValues[5] ? SoundNames.All : SoundNames.Chip);
-        visit.DoubleBets(spot => Start(PileRedraw(spot)));
+        visit.DoubleBets(RedrawPile);
         BeforePlayerMoneyInfo();
     }
 }

@@ -33,26 +33,26 @@ public sealed partial class BlackJack
 
     void BindBetting()
     {
-        startChipGOs = [.. Enumerable.Range(1, 6).Select(n => ui.Button($"startChip{n}GO"))];
-        startChips = [.. Enumerable.Range(1, 6).Select(n => ui.Image($"startChip{n}"))];
-        chipLabels = [.. Enumerable.Range(1, 6).Select(n => ui.Text($"chip{n}Text"))];
-        feltTexts = [.. new[] { "BlackJackPays", "DealerMustStand", "InsurancePays" }.Select(ui.Text)];
-        spotPictures = [.. new[] { "MainSidePic", "LeftSidePic", "RightSidePic" }.Select(ui.Image)];
-        betStartButtons = ui["betStartButtons"];
-        betBackButton = ui.Button("betBackButton");
-        refreshBetButton = ui.Button("refreshBetButton");
-        doubleBetButton = ui.Button("doubleBetButton");
-        betStandButton = ui.Button("betStandButton");
-        betStandButtonText = ui.Text("betStandButtonText");
-        MainBetPicture = ui.Image("MainBetPicture").Element;
-        MainBetSideText = ui.Text("MainBetSideText").Element;
-        LeftBetChipSprite = new Pile(ui, "LeftBetChipSprite", "LeftBetChipSpriteText");
-        RightBetChipSprite = new Pile(ui, "RightBetChipSprite", "RightBetChipSpriteText");
+        startChipGOs = [.. Enumerable.Range(1, 6).Select(n => ui.Button(TableNames.ChipButton(n)))];
+        startChips = [.. Enumerable.Range(1, 6).Select(n => ui.Image(TableNames.ChipPicture(n)))];
+        chipLabels = [.. Enumerable.Range(1, 6).Select(n => ui.Text(TableNames.ChipText(n)))];
+        feltTexts = [.. new[] { TableNames.BlackJackPays, TableNames.DealerMustStand, TableNames.InsurancePays }.Select(ui.Text)];
+        spotPictures = [.. new[] { TableNames.MainSidePic, TableNames.LeftSidePic, TableNames.RightSidePic }.Select(ui.Image)];
+        betStartButtons = ui[TableNames.BetStartButtons];
+        betBackButton = ui.Button(TableNames.BetBackButton);
+        refreshBetButton = ui.Button(TableNames.RefreshBetButton);
+        doubleBetButton = ui.Button(TableNames.DoubleBetButton);
+        betStandButton = ui.Button(TableNames.BetStandButton);
+        betStandButtonText = ui.Text(TableNames.BetStandButtonText);
+        MainBetPicture = ui.Image(TableNames.MainBetPicture).Element;
+        MainBetSideText = ui.Text(TableNames.MainBetSideText).Element;
+        LeftBetChipSprite = new Pile(ui, TableNames.LeftBetChipSprite, TableNames.LeftBetChipSpriteText);
+        RightBetChipSprite = new Pile(ui, TableNames.RightBetChipSprite, TableNames.RightBetChipSpriteText);
         sidePiles = [LeftBetChipSprite, RightBetChipSprite];
-        playerMoneyText = ui.Text("playerMoneyText");
-        MaxMainBetText = ui.Text("MaxMainBetText");
-        InsurancePaysBackGround = ui.Image("InsurancePaysBackGround");
-        SelectedSpotRing = ui.Image("SelectedSpotRing");
+        playerMoneyText = ui.Text(TableNames.PlayerMoneyText);
+        MaxMainBetText = ui.Text(TableNames.MaxMainBetText);
+        InsurancePaysBackGround = ui.Image(TableNames.InsurancePaysBackGround);
+        SelectedSpotRing = ui.Image(TableNames.SelectedSpotRing);
         betButtonsToFold = [.. startChipGOs.Select(b => b.Element), betBackButton.Element, refreshBetButton.Element,
             doubleBetButton.Element, betStandButton.Element, changeCardsButton.Element];
     }
@@ -66,15 +66,15 @@ public sealed partial class BlackJack
         }
         foreach (var (control, spot) in new (string, Spot)[]
                  {
-                     ("MainBetSide", Spot.Main), (HandSeatNames.Pile(0), Spot.Main),
-                     ("LeftBetSide", Spot.Pair), ("LeftBetChipSprite", Spot.Pair),
-                     ("RightBetSide", Spot.ThreeCard), ("RightBetChipSprite", Spot.ThreeCard),
+                     (TableNames.MainBetSide, Spot.Main), (HandSeatNames.Pile(0), Spot.Main),
+                     (TableNames.LeftBetSide, Spot.Pair), (TableNames.LeftBetChipSprite, Spot.Pair),
+                     (TableNames.RightBetSide, Spot.ThreeCard), (TableNames.RightBetChipSprite, Spot.ThreeCard),
                  })
             On(control, () => { BetChooseButtonClick(); SelectSpot(spot); });
-        On("betStandButton", BetStandButtonPressed);
-        On("betBackButton", DeleteLastBet);
-        On("refreshBetButton", RefreshLastBet);
-        On("doubleBetButton", BetDoubleButton);
+        On(TableNames.BetStandButton, BetStandButtonPressed);
+        On(TableNames.BetBackButton, DeleteLastBet);
+        On(TableNames.RefreshBetButton, RefreshLastBet);
+        On(TableNames.DoubleBetButton, BetDoubleButton);
     }
 
     /// <summary>The name a chip piece knows a spot by.</summary>
@@ -104,7 +104,7 @@ public sealed partial class BlackJack
         placedChips.Add((picture, n));
         visit.PlaceChip(selectedSpot, value);
         BeforePlayerMoneyInfo();
-        Start(PileRedraw(selectedSpot));
+        RedrawPile(selectedSpot);
     }
 
     void CreateChipPiece(string picture, int chipButton, string flight, string spot)
@@ -160,12 +160,12 @@ public sealed partial class BlackJack
     }
 
     /// <summary>Redraws a spot's pile 0.4 s after its amount changed.</summary>
-    IEnumerator<Wait> PileRedraw(Spot spot) => spot switch
+    /// <summary>A spot's stake changed: its pile shows the new amount 0.4 s later, as its chip lands.</summary>
+    void RedrawPile(Spot spot)
     {
-        Spot.Main => MainBetChipControl(),
-        Spot.Pair => SidePileControl(() => Round.PairSpot, LeftBetChipSprite, LeftBetSideText),
-        _ => SidePileControl(() => Round.ThreeCardSpot, RightBetChipSprite, RightBetSideText),
-    };
+        if (spot == Spot.Main) MainBetChipControl();
+        else scheduler.After(owner, 0.4, spot == Spot.Pair ? LeftBetChipSprite : RightBetChipSprite, sidePileShows);
+    }
 
     /// <summary>The main pile, the first hand's: its stake on the table (the main bet while bets are placed), and once settled what it pays back with the insurance.</summary>
     Pile MainPile => seats[0].Pile;
@@ -178,10 +178,17 @@ public sealed partial class BlackJack
         _ => hand < Round.Hands.Count ? Round.Hands[hand].Stake : 0,
     };
 
-    IEnumerator<Wait> MainBetChipControl()
+    /// <summary>The main pile's bet buttons follow its amount at once, and 0.4 s later the piles show it.</summary>
+    void MainBetChipControl()
     {
+        // As for every timed step of the table, nothing of it happens while the table is not shown.
+        if (!owner.ShownInHierarchy) return;
         if (!betsClosed) MainPileButtons();
-        yield return Wait.Seconds(0.4);
+        scheduler.After(owner, 0.4, this, static table => table.MainPilesShow());
+    }
+
+    void MainPilesShow()
+    {
         int main = SeatAmount(0);
         bool others = false;
         for (int hand = 1; hand < Round.Hands.Count; hand++) others |= SeatAmount(hand) != 0;
@@ -216,7 +223,7 @@ public sealed partial class BlackJack
         SetText(MainPile.Amount, PileAmount(main, 7));
         // The spot's print shows only while no pile stands on it (split stakes sit by their hands).
         MainBetSideText.SetShown(main == 0 || Round.IsSplit);
-        if (!Round.IsSplit) yield break;
+        if (!Round.IsSplit) return;
         for (int hand = 1; hand < Round.Hands.Count; hand++)
         {
             var pile = seats[hand].Pile;
@@ -243,10 +250,12 @@ public sealed partial class BlackJack
         }
     }
 
-    IEnumerator<Wait> SidePileControl(Func<int> amount, Pile pile, Element label)
+    /// <summary>A side pile shows its spot's amount, or the spot's label when it holds nothing.</summary>
+    void SidePileShows(Pile pile)
     {
-        yield return Wait.Seconds(0.4);
-        int v = amount();
+        bool pair = pile == LeftBetChipSprite;
+        int v = pair ? Round.PairSpot : Round.ThreeCardSpot;
+        var label = pair ? LeftBetSideText : RightBetSideText;
         if (v == 0)
         {
             pile.Hide();

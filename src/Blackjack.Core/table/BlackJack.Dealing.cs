@@ -11,7 +11,7 @@ public sealed partial class BlackJack
     Element BJText = null!;
 #pragma warning restore IDE1006
 
-    void BindDealing() => BJText = ui.Image("BJText").Element;
+    void BindDealing() => BJText = ui.Image(TableNames.BJText).Element;
 
     /// <summary>The card pieces of the dealer's hand, or of the player's hand of this index, in dealing order.</summary>
     public IReadOnlyList<CardScript> CardPieces(int hand) => hand == RoundEvent.Dealer ? dealer.Pieces : seats[hand].Pieces;
@@ -51,9 +51,8 @@ public sealed partial class BlackJack
             scheduler.RotateZ(older, rotation, 0.5).Eased(Ease.Out);
         }
         // The count as the card stands now, shown as it lands.
-        bool natural = hand.State == HandState.Blackjack;
-        string count = TotalTexts.Count(hand);
-        Start(CountShows(dealt.Hand, count, natural, dealt.Deal));
+        piece.Landing = new CountOnLanding(dealt.Hand, TotalTexts.Count(hand), hand.State == HandState.Blackjack, dealt.Deal);
+        scheduler.After(owner, 0.5, piece, countShows);
     }
 
     /// <summary>A card joins a player's hand.</summary>
@@ -72,9 +71,9 @@ public sealed partial class BlackJack
     }
 
     /// <summary>Half a second after a card, as it lands, the hand's badge shows its count (a natural shows its label instead).</summary>
-    IEnumerator<Wait> CountShows(int hand, string count, bool natural, DealKind deal)
+    void CountShows(CardScript card)
     {
-        yield return Wait.Seconds(0.5);
+        var (hand, count, natural, deal) = card.Landing;
         var seat = seats[hand];
         if (hand == 0 && !seat.Badge.ShownSelf) seat.Badge.Show();
         if (natural)
@@ -83,7 +82,7 @@ public sealed partial class BlackJack
             seat.Badge.Hide();
             BJText.Show();
             AnnounceCount(hand, "");
-            yield break;
+            return;
         }
         seat.Total = count;
         AnnounceCount(hand, count);

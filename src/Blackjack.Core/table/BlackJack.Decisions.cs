@@ -18,32 +18,32 @@ public sealed partial class BlackJack
     void BindHand()
     {
         BindDealing();
-        betInGameButtons = ui["betInGameButtons"];
-        hitButton = ui.Button("hitButton");
-        standButton = ui.Button("standButton");
-        splitButton = ui.Button("splitButton");
-        doubledownButton = ui.Button("doubledownButton");
+        betInGameButtons = ui[TableNames.BetInGameButtons];
+        hitButton = ui.Button(TableNames.HitButton);
+        standButton = ui.Button(TableNames.StandButton);
+        splitButton = ui.Button(TableNames.SplitButton);
+        doubledownButton = ui.Button(TableNames.DoubledownButton);
         BindSurrender();
         decisionButtons = [hitButton, standButton, splitButton, doubledownButton, surrenderButton];
-        InsuranceObject = ui.Image("InsuranceObject").Element;
-        InsuranceText = ui.Text("InsuranceText").Element;
-        InsuranceYesButton = ui.Button("InsuranceYesButton");
-        InsuranceNoButton = ui.Button("InsuranceNoButton");
-        InsurancePicture = ui.Image("InsurancePicture").Element;
-        InsuranceChecking = ui.Image("InsuranceChecking").Element;
-        DeckYesBJ = ui.Image("DeckYesBJ").Element;
-        DeckNoBJ = ui.Image("DeckNoBJ").Element;
+        InsuranceObject = ui.Image(TableNames.InsuranceObject).Element;
+        InsuranceText = ui.Text(TableNames.InsuranceText).Element;
+        InsuranceYesButton = ui.Button(TableNames.InsuranceYesButton);
+        InsuranceNoButton = ui.Button(TableNames.InsuranceNoButton);
+        InsurancePicture = ui.Image(TableNames.InsurancePicture).Element;
+        InsuranceChecking = ui.Image(TableNames.InsuranceChecking).Element;
+        DeckYesBJ = ui.Image(TableNames.DeckYesBJ).Element;
+        DeckNoBJ = ui.Image(TableNames.DeckNoBJ).Element;
         BindSideBets();
     }
 
     void ConnectHand()
     {
-        On("hitButton", HitButtonPressed);
-        On("standButton", StandButtonPressed);
-        On("doubledownButton", DoubleDownButtonPressed);
-        On("splitButton", SplitButtonPressed);
-        On("InsuranceYesButton", InsurancesPressedYes);
-        On("InsuranceNoButton", InsurancesPressedNo);
+        On(TableNames.HitButton, HitButtonPressed);
+        On(TableNames.StandButton, StandButtonPressed);
+        On(TableNames.DoubledownButton, DoubleDownButtonPressed);
+        On(TableNames.SplitButton, SplitButtonPressed);
+        On(TableNames.InsuranceYesButton, InsurancesPressedYes);
+        On(TableNames.InsuranceNoButton, InsurancesPressedNo);
         ConnectSurrender();
     }
 
@@ -105,15 +105,16 @@ public sealed partial class BlackJack
         DisableDecisions();
         Round.Double();
         BeforePlayerMoneyInfo();
-        Start(MainBetChipControl());
+        MainBetChipControl();
         PlayOn();
     }
 
     /// <summary>
     /// A hand is done: its badge shows its final total (or its bust), and play moves on: to the next
-    /// hand, whose total is marked, or once the player's part is over the buttons fold away.
+    /// hand, whose total is marked, or once the player's part is over the buttons fold away. Returns
+    /// how long the hand waits before its next step.
     /// </summary>
-    IEnumerable<Wait> ShowHandEnd(RoundEvent ended)
+    double ShowHandEnd(in RoundEvent ended)
     {
         int index = ended.Hand;
         var hand = Round.Hands[index];
@@ -147,10 +148,10 @@ public sealed partial class BlackJack
             else if (ended.ByCard && ended.Deal == DealKind.Split) Start(GoChangeTextColour(Round.ActiveHand));
             else Start(ChangeTextColour(Round.ActiveHand));
         }
-        if (!last) yield break;
+        if (!last) return 0;
         if (betInGameButtons.ShownSelf) Start(CloseBetInGameButtonCountDown());
         // A natural never opened the buttons; its hole card turns a moment later.
-        if (ended.End == HandEnd.Natural && !ended.AfterCheck) yield return Wait.Seconds(0.6);
+        return ended.End == HandEnd.Natural && !ended.AfterCheck ? 0.6 : 0;
     }
 
     IEnumerator<Wait> ShowBust(int hand, double after)

@@ -24,7 +24,15 @@ public sealed partial class BlackJack
             double lead = Lead(upcoming);
             if (lead > 0) yield return Wait.Seconds(lead);
             var happened = Round.Next();
-            foreach (var wait in Show(happened)) yield return wait;
+            // The dealer's check is the one step shown over moments of its own; any other step holds
+            // the hand for at most one wait, so a card makes no sequence of its own here.
+            if (happened.What == Happening.Peeked)
+            {
+                foreach (var wait in ShowPeek(happened.DealerBlackjack)) yield return wait;
+                continue;
+            }
+            double hold = Show(happened);
+            if (hold > 0) yield return Wait.Seconds(hold);
         }
     }
 
@@ -96,11 +104,11 @@ public sealed partial class BlackJack
 
     /// <summary>
     /// Shows a step the rules have just done: the piece of a card, a side bet's panel, the insurance
-    /// offer, the dealer's check, the decision buttons, a hand's end, the dealer's play, the
-    /// settlement. What the step still shows over the moments that follow runs beside the hand;
-    /// what the hand must wait for is waited here.
+    /// offer, the decision buttons, a hand's end, the dealer's play, the settlement (the dealer's
+    /// check is <see cref="ShowPeek"/>). What the step still shows over the moments that follow runs
+    /// beside the hand; what the hand must wait for before its next step is returned, in seconds.
     /// </summary>
-    IEnumerable<Wait> Show(RoundEvent happened)
+    double Show(in RoundEvent happened)
     {
         switch (happened.What)
         {
@@ -119,15 +127,11 @@ public sealed partial class BlackJack
             case Happening.InsuranceOffered:
                 OpenInsurance(happened.Affordable);
                 break;
-            case Happening.Peeked:
-                foreach (var wait in ShowPeek(happened.DealerBlackjack)) yield return wait;
-                break;
             case Happening.DecisionOpen:
                 OpenDecision(happened);
                 break;
             case Happening.HandEnded:
-                foreach (var wait in ShowHandEnd(happened)) yield return wait;
-                break;
+                return ShowHandEnd(happened);
             case Happening.HoleCardTurned:
                 if (happened.DealerBlackjack) dealer.SetBadge(TotalTexts.TwentyOne);
                 else dealer.TurnHoleCard();
@@ -142,5 +146,6 @@ public sealed partial class BlackJack
                 Start(Result());
                 break;
         }
+        return 0;
     }
 }

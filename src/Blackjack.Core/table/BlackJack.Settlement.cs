@@ -18,20 +18,20 @@ public sealed partial class BlackJack
 
     void BindResults()
     {
-        Confetti = ui.Image("Confetti").Element;
-        BigWinScreenGO = ui.Image("BigWinScreenGO").Element;
-        WinScreenGO = ui.Image("WinScreenGO").Element;
-        PushScreenGO = ui.Image("PushScreenGO").Element;
-        WinTotalText = ui.Text("WinTotalText");
-        BigWinTotalText = ui.Text("BigWinTotalText");
-        PushTotalText = ui.Text("PushTotalText");
+        Confetti = ui.Image(TableNames.Confetti).Element;
+        BigWinScreenGO = ui.Image(TableNames.BigWinScreenGO).Element;
+        WinScreenGO = ui.Image(TableNames.WinScreenGO).Element;
+        PushScreenGO = ui.Image(TableNames.PushScreenGO).Element;
+        WinTotalText = ui.Text(TableNames.WinTotalText);
+        BigWinTotalText = ui.Text(TableNames.BigWinTotalText);
+        PushTotalText = ui.Text(TableNames.PushTotalText);
     }
 
     /// <summary>The hands are decided: the badges make way for the result pictures and one screen, and the table is cleared.</summary>
     IEnumerator<Wait> Result()
     {
         yield return Wait.Seconds(0.5);
-        Start(MainBetChipControl());
+        MainBetChipControl();
         int count = Round.Hands.Count;
         for (int hand = 0; hand < seats.Length; hand++)
         {

@@ -22,13 +22,13 @@ public sealed partial class BlackJack
 
     void BindShoe()
     {
-        changeCardsButton = ui.Button("changeCardsButton");
-        CardsShuffling = ui["CardsShuffling"];
-        CardsShufflingText = ui.Text("CardsShufflingText").Element;
-        CardsShufflingCompletedText = ui.Text("CardsShufflingCompletedText").Element;
-        ThereIsNoCardText = ui.Text("ThereIsNoCardText").Element;
-        NumberOfDeckObject = ui["NumberOfDeckObject"];
-        DecksCountText = ui.Text("DecksCountText");
+        changeCardsButton = ui.Button(TableNames.ChangeCardsButton);
+        CardsShuffling = ui[TableNames.CardsShuffling];
+        CardsShufflingText = ui.Text(TableNames.CardsShufflingText).Element;
+        CardsShufflingCompletedText = ui.Text(TableNames.CardsShufflingCompletedText).Element;
+        ThereIsNoCardText = ui.Text(TableNames.ThereIsNoCardText).Element;
+        NumberOfDeckObject = ui[TableNames.NumberOfDeckObject];
+        DecksCountText = ui.Text(TableNames.DecksCountText);
     }
 
     Shoe Shoe => visit.Shoe;

@@ -1,5 +1,6 @@
 using Blackjack.Platform;
 using Blackjack.Rules;
+using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
@@ -13,14 +14,14 @@ public sealed partial class BlackJack
 
     void BindSideBets()
     {
-        leftCategoryTexts = Bind("PerfectPairText", "ColouredPairText", "MixedPairText");
-        rightCategoryTexts = Bind("SuitedTripsText", "StraightFlushText", "ThreeOfAKindText", "FlushText", "StraightText");
+        leftCategoryTexts = Bind(TableNames.PerfectPairText, TableNames.ColouredPairText, TableNames.MixedPairText);
+        rightCategoryTexts = Bind(TableNames.SuitedTripsText, TableNames.StraightFlushText, TableNames.ThreeOfAKindText, TableNames.FlushText, TableNames.StraightText);
         sideBetCategoryTexts = [.. leftCategoryTexts, .. rightCategoryTexts];
-        leftBetWinScreen = ui.Image("leftBetWinScreen").Element;
-        rightBetWinScreen = ui.Image("rightBetWinScreen").Element;
-        leftBetTotalWonText = ui.Text("leftBetTotalWonText");
-        rightBetTotalWonText = ui.Text("rightBetTotalWonText");
-        leftBetImages = [ui.Image("leftBetImage1"), ui.Image("leftBetImage2")];
+        leftBetWinScreen = ui.Image(TableNames.LeftBetWinScreen).Element;
+        rightBetWinScreen = ui.Image(TableNames.RightBetWinScreen).Element;
+        leftBetTotalWonText = ui.Text(TableNames.LeftBetTotalWonText);
+        rightBetTotalWonText = ui.Text(TableNames.RightBetTotalWonText);
+        leftBetImages = [ui.Image(TableNames.LeftBetImage1), ui.Image(TableNames.LeftBetImage2)];
         rightBetImages = [ui.Image("rightBetImage1"), ui.Image("rightBetImage2"), ui.Image("rightBetImage3")];
     }
 
@@ -36,7 +37,7 @@ public sealed partial class BlackJack
         yield return Wait.Seconds(1);
         if (decided.Spot == Spot.Pair)
         {
-            if (decided.Win is { } win)
+            if (Round.PairWin is { } win)
             {
                 leftBetWinScreen.Show();
                 Array.Find(leftCategoryTexts, t => t.Name == win.Category)!.Show();
@@ -44,20 +45,20 @@ public sealed partial class BlackJack
                 leftBetImages[0].Image.Sprite = CardScript.Face(p1);
                 leftBetImages[1].Image.Sprite = CardScript.Face(p2);
             }
-            Start(PileRedraw(Spot.Pair));
+            RedrawPile(Spot.Pair);
             Start(LeftBetChipDown());
             yield break;
         }
-        if (decided.Win is { } w)
+        if (Round.ThreeCardWin is { } w)
         {
             rightBetWinScreen.Show();
             Array.Find(rightCategoryTexts, t => t.Name == w.Category)!.Show();
             SetText(rightBetTotalWonText, w.Label);
             // A straight shows its cards in rank order; the other wins show player, dealer, player.
-            int[] shown = w.Category is "StraightText" or "StraightFlushText" ? InRankOrder(p1, p2, up) : [p1, up, p2];
+            int[] shown = w.Category is TableNames.StraightText or TableNames.StraightFlushText ? InRankOrder(p1, p2, up) : [p1, up, p2];
             for (int i = 0; i < 3; i++) rightBetImages[i].Image.Sprite = CardScript.Face(shown[i]);
         }
-        Start(PileRedraw(Spot.ThreeCard));
+        RedrawPile(Spot.ThreeCard);
         Start(RightBetChipDown());
     }
 

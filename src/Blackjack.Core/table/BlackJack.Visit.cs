@@ -25,23 +25,23 @@ public sealed partial class BlackJack
 
     void BindVisit()
     {
-        backgrounds = Bind("greenBackGround", "blueBackGround", "orangeBackGround", "oceanBackGround", "purppleBackGround", "redBackGround");
+        backgrounds = Bind(TableNames.GreenBackGround, TableNames.BlueBackGround, TableNames.OrangeBackGround, TableNames.OceanBackGround, TableNames.PurppleBackGround, TableNames.RedBackGround);
         lowerBackgrounds = Bind("BackGroundDown1", "BackGroundDown2", "BackGroundDown3");
-        ReturnToLobby = ui["ReturnToLobby"];
-        returnToLobbyLostText = ui.Text("returnToLobbyLostText").Element;
-        returnToLobbyKeptText = ui.Text("returnToLobbyKeptText").Element;
-        soundOnImage = ui.Image("soundOnImage").Element;
-        soundOffImage = ui.Image("soundOffImage").Element;
-        DontHaveBudget = ui["DontHaveBudget"];
-        RightBetSideText = ui.Text("RightBetSideText").Element;
-        LeftBetSideText = ui.Text("LeftBetSideText").Element;
-        RightBetSide = ui.Button("RightBetSide");
-        LeftBetSide = ui.Button("LeftBetSide");
-        Cards = ui["Cards"];
-        hiddenAtVisitStart = Bind("refreshBetButton", "doubleBetButton", "InsuranceObject", "InsuranceText", "InsuranceChecking",
-            "DeckNoBJ", "DeckYesBJ", "WinScreenGO", "BigWinScreenGO", "PushScreenGO", "ReturnToLobby", "CardsShuffling",
-            "CardsShufflingText", "CardsShufflingCompletedText", "ThereIsNoCardText", "DontHaveBudget", "MaxMainBetText",
-            "Confetti", "NumberOfDeckObject", "leftBetWinScreen", "rightBetWinScreen");
+        ReturnToLobby = ui[TableNames.ReturnToLobby];
+        returnToLobbyLostText = ui.Text(TableNames.ReturnToLobbyLostText).Element;
+        returnToLobbyKeptText = ui.Text(TableNames.ReturnToLobbyKeptText).Element;
+        soundOnImage = ui.Image(TableNames.SoundOnImage).Element;
+        soundOffImage = ui.Image(TableNames.SoundOffImage).Element;
+        DontHaveBudget = ui[TableNames.DontHaveBudget];
+        RightBetSideText = ui.Text(TableNames.RightBetSideText).Element;
+        LeftBetSideText = ui.Text(TableNames.LeftBetSideText).Element;
+        RightBetSide = ui.Button(TableNames.RightBetSide);
+        LeftBetSide = ui.Button(TableNames.LeftBetSide);
+        Cards = ui[TableNames.Cards];
+        hiddenAtVisitStart = Bind(TableNames.RefreshBetButton, TableNames.DoubleBetButton, TableNames.InsuranceObject, TableNames.InsuranceText, TableNames.InsuranceChecking,
+            TableNames.DeckNoBJ, TableNames.DeckYesBJ, TableNames.WinScreenGO, TableNames.BigWinScreenGO, TableNames.PushScreenGO, TableNames.ReturnToLobby, TableNames.CardsShuffling,
+            TableNames.CardsShufflingText, TableNames.CardsShufflingCompletedText, TableNames.ThereIsNoCardText, TableNames.DontHaveBudget, TableNames.MaxMainBetText,
+            TableNames.Confetti, TableNames.NumberOfDeckObject, TableNames.LeftBetWinScreen, TableNames.RightBetWinScreen);
     }
 
     Element[] Bind(params string[] names) => [.. names.Select(n => ui[n])];

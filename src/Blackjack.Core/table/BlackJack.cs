@@ -27,6 +27,10 @@ public sealed partial class BlackJack
     /// <summary>The element this controller sits on; its sequences stop when the table is hidden.</summary>
     readonly Element owner;
 
+    /// <summary>The timed steps that serve every card, made once rather than for each card.</summary>
+    readonly Action<CardScript> countShows;
+    readonly Action<Pile> sidePileShows;
+
     /// <param name="host">The screen that opens the table: its clicks and the way back to it.</param>
     /// <param name="watcher">Whoever follows the player's decisions (the coach); it never changes play.</param>
     /// <param name="journal">Whoever keeps a record of play (the hand history); none keeps none.</param>
@@ -44,9 +48,9 @@ public sealed partial class BlackJack
         scheduler = services.Scheduler;
         ui = tableBinder;
         visit = new Visit(ledger, services.Device.RandomRange, new StatisticsRecord(store), journal);
-        owner = ui["Player"];
+        owner = ui[TableNames.Player];
         owner.Behaviour = this;
-        InGameScene = ui["InGameScene"];
+        InGameScene = ui[TableNames.InGameScene];
         seats = [.. Enumerable.Range(0, HandSeatNames.Seats).Select(hand => new HandSeat(ui, hand))];
         BindVisit();
         BindShoe();
@@ -56,6 +60,8 @@ public sealed partial class BlackJack
         dealer = new DeckScript(services, ui, AnnounceDealer);
         betSides = new BetSidesScript(scheduler, ui, services.Presentation);
         places = new ChipPlaces(ui);
+        countShows = CountShows;
+        sidePileShows = SidePileShows;
         tableAsBuilt = ElementSnapshot.Record(InGameScene);
         Connect();
     }
@@ -77,11 +83,11 @@ public sealed partial class BlackJack
     /// <summary>Binds the table's buttons to their operations.</summary>
     void Connect()
     {
-        On("LobbyButton", ReturnMain);
-        On("ReturnYesButton", ReturnMainPressedYes);
-        On("ReturnNoButton", ReturnMainPressedNo);
-        On("SoundButton", SoundOnOff);
-        On("changeCardsButton", RefreshCardsListButton);
+        On(TableNames.LobbyButton, ReturnMain);
+        On(TableNames.ReturnYesButton, ReturnMainPressedYes);
+        On(TableNames.ReturnNoButton, ReturnMainPressedNo);
+        On(TableNames.SoundButton, SoundOnOff);
+        On(TableNames.ChangeCardsButton, RefreshCardsListButton);
         ConnectBetting();
         ConnectHand();
         ConnectWatcher();

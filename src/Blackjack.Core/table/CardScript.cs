@@ -5,6 +5,9 @@ using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
+/// <summary>The count a player's hand shows as a card of it lands: the hand, its badge text, whether it is a natural, and how the card was dealt.</summary>
+readonly record struct CountOnLanding(int Hand, string Count, bool Natural, DealKind Deal);
+
 /// <summary>
 /// A dealt card on screen: flies face down from the shoe to its row, shows its face as it lands (the
 /// hole card keeps its back until turned), and at the end of the hand gathers and flies to the discard.
@@ -21,8 +24,9 @@ public sealed class CardScript
     bool forDealer, faceDown;
     float? splitX, rowX;
     int place;
+    /// <summary>Where the card is headed: its place in its row, then where it gathers and where it is discarded.</summary>
     float x, y;
-    bool turnedUp;
+    bool turnedUp, discarded;
 
     internal CardScript(Element piece, GameServices services, int code, int back)
     {
@@ -43,6 +47,9 @@ public sealed class CardScript
     static CardScript Of(Element piece) => (CardScript)piece.Behaviour!;
 
     public Element Piece => piece;
+
+    /// <summary>What the card's hand shows as the card lands, as it stood when the card was dealt.</summary>
+    internal CountOnLanding Landing { get; set; }
 
     // The pictures' names, made once rather than for every card dealt.
     static readonly string[] FaceSprites = [.. Enumerable.Range(0, 52).Select(i => "card:" + i)];
@@ -89,11 +96,7 @@ public sealed class CardScript
 
     void SelectImage() => scheduler.RotateY(piece, 0, 0.5).OnComplete(static p => Of(p).Landed());
 
-    void Landed()
-    {
-        scheduler.RotateY(piece, 0, 0.6);
-        image.Sprite = IsHoleCard ? BackSprite : FaceSprite;
-    }
+    void Landed() => image.Sprite = IsHoleCard ? BackSprite : FaceSprite;
 
     void MoveToDeck()
     {
@@ -166,11 +169,7 @@ public sealed class CardScript
         scheduler.RotateY(piece, 0, 0.5).OnComplete(static p => Of(p).Turned());
     }
 
-    void Turned()
-    {
-        scheduler.RotateY(piece, 0, 0.6);
-        image.Sprite = FaceSprite;
-    }
+    void Turned() => image.Sprite = FaceSprite;
 
     /// <summary>Moves a card of the split pair to the first card's place of its hand, which lies at <paramref name="handX"/>.</summary>
     internal void SplitCards(float handX)
@@ -183,34 +182,44 @@ public sealed class CardScript
         scheduler.RotateZ(piece, 10, 0.5).Eased(Ease.Out);
     }
 
-    /// <summary>Gathers a player's card onto its hand's gathering place, <paramref name="gatherX"/>.</summary>
-    internal void ReadyToGo(float gatherX) => scheduler.Start(piece, Gather(gatherX));
-
-    internal void DeckReadyToGo() => scheduler.Start(piece, Gather(0));
-
-    IEnumerator<Wait> Gather(float? targetX)
+    /// <summary>Gathers a player's card onto its hand's gathering place, <paramref name="gatherX"/>, a moment later.</summary>
+    internal void ReadyToGo(float gatherX)
     {
-        if (targetX is not { } gx)
-        {
-            piece.Remove();
-            yield break;
-        }
-        yield return Wait.Seconds(0.1);
-        scheduler.RotateZ(piece, 0, 0.15).Eased(Ease.Out);
-        scheduler.MoveX(piece, gx, 0.2).Eased(Ease.Out);
+        x = gatherX;
+        scheduler.After(piece, 0.1, this, static card => card.Gather());
     }
 
-    internal void DestroyCards() => scheduler.Start(piece, Discard(1000));
+    internal void DeckReadyToGo() => ReadyToGo(0);
 
-    internal void DestroyDeckCards() => scheduler.Start(piece, Discard(-370));
-
-    IEnumerator<Wait> Discard(float targetY)
+    void Gather()
     {
-        yield return Wait.Seconds(0.2);
+        scheduler.RotateZ(piece, 0, 0.15).Eased(Ease.Out);
+        scheduler.MoveX(piece, x, 0.2).Eased(Ease.Out);
+    }
+
+    internal void DestroyCards() => Discard(1000);
+
+    internal void DestroyDeckCards() => Discard(-370);
+
+    /// <summary>A moment later the card flies off to the discard, and is gone once there.</summary>
+    void Discard(float targetY)
+    {
+        y = targetY;
+        discarded = false;
+        scheduler.After(piece, 0.2, this, static card => card.Discarding());
+    }
+
+    double Discarding()
+    {
+        if (discarded)
+        {
+            piece.Remove();
+            return Scheduler.Done;
+        }
+        discarded = true;
         services.PlayIfOn(SoundNames.Go);
         scheduler.MoveX(piece, -400, 0.2);
-        scheduler.MoveY(piece, targetY, 0.2);
-        yield return Wait.Seconds(0.2);
-        piece.Remove();
+        scheduler.MoveY(piece, y, 0.2);
+        return 0.2;
     }
 }

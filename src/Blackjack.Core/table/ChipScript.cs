@@ -7,13 +7,13 @@ namespace Blackjack.Table;
 /// <summary>The places chip pieces fly between, bound once: the spots' row, the top of the table and the six chip buttons.</summary>
 public sealed class ChipPlaces(ElementBinder ui)
 {
-    readonly Element[] buttons = [.. Enumerable.Range(1, 6).Select(n => ui[$"Chip{n}Location"])];
+    readonly Element[] buttons = [.. Enumerable.Range(1, 6).Select(n => ui[TableNames.ChipLocation(n)])];
 
     /// <summary>The row of the bet spots, where chips land and take off.</summary>
-    public Element Chips { get; } = ui["ChipsLocation"];
+    public Element Chips { get; } = ui[TableNames.ChipsLocation];
 
     /// <summary>The top of the table, where the payout's chips fly.</summary>
-    public Element Top { get; } = ui["LocationTop"];
+    public Element Top { get; } = ui[TableNames.LocationTop];
 
     /// <summary>The place of chip button n, 1 to 6.</summary>
     public Element Button(int n) => buttons[n - 1];

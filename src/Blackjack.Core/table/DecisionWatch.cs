@@ -1,4 +1,5 @@
 using Blackjack.Rules;
+using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
@@ -9,7 +10,7 @@ public enum TableDecision { Hit, Stand, Double, Split, Surrender, PlayOn }
 /// The hand in play as the player sees it while a decision is open. The hole card's value is never
 /// singled out: it is one of the unseen cards, like those left in the shoe.
 /// </summary>
-/// <param name="Cards">Card values 1..10 of the hand in play; a split hand starts with its split card.</param>
+/// <param name=TableNames.Cards>Card values 1..10 of the hand in play; a split hand starts with its split card.</param>
 /// <param name="DealerUpCard">Value 1..10 of the dealer's up card.</param>
 /// <param name="IsSplitHand">The hand came from a split.</param>
 /// <param name="CanDouble">The table offers the double now.</param>

@@ -1,5 +1,6 @@
 using Blackjack.Platform;
 using Blackjack.Rules;
+using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
@@ -15,6 +16,8 @@ sealed class DeckScript
     readonly List<CardScript> pieces = [];
     readonly BoundImage totalCardsNumberImage;
     readonly BoundText totalCardsNumberText;
+    /// <summary>The up card's value, shown on the badge once the card has landed.</summary>
+    int upValue;
 
     /// <summary>Told each time the badge shows a total, for whoever tells the table aloud.</summary>
     readonly Action<string> badgeShown;
@@ -23,9 +26,9 @@ sealed class DeckScript
     {
         this.badgeShown = badgeShown;
         scheduler = services.Scheduler;
-        owner = ui["Cards"];
-        totalCardsNumberImage = ui.Image("totalCardsNumberImage");
-        totalCardsNumberText = ui.Text("totalCardsNumberText");
+        owner = ui[TableNames.Cards];
+        totalCardsNumberImage = ui.Image(TableNames.TotalCardsNumberImage);
+        totalCardsNumberText = ui.Text(TableNames.TotalCardsNumberText);
     }
 
     /// <summary>The dealer's card pieces in dealing order: the up card first, then the hole card.</summary>
@@ -37,14 +40,16 @@ sealed class DeckScript
         pieces.Add(piece);
         piece.ForDealer(pieces.Count, faceDown: !faceUp);
         ReplaceCards();
-        if (pieces.Count == 1) scheduler.Start(owner, ShowUpCard(upValue));
+        if (pieces.Count != 1) return;
+        this.upValue = upValue;
+        scheduler.After(owner, 0.5, this, static dealer => dealer.ShowUpCard());
     }
 
-    IEnumerator<Wait> ShowUpCard(int value)
+    /// <summary>The up card has landed: the badge shows its value.</summary>
+    void ShowUpCard()
     {
-        yield return Wait.Seconds(0.5);
         totalCardsNumberImage.Show();
-        SetBadge(value == 1 ? TotalTexts.Soft(1) : TotalTexts.Hard(value));
+        SetBadge(upValue == 1 ? TotalTexts.Soft(1) : TotalTexts.Hard(upValue));
     }
 
     /// <summary>Re-lays the older cards so the dealer's row fans out, like the player's but mirrored.</summary>

@@ -1,3 +1,4 @@
+using Blackjack.Scene;
 namespace Blackjack.Table;
 
 /// <summary>
@@ -17,7 +18,7 @@ public static class FanLayout
     /// <summary>The furthest left a gathered card's centre may go, so the whole card stays on the table.</summary>
     const float LeftmostX = -440;
 
-    /// <summary>More than any fan moves at once: room enough for <see cref="Player"/>'s and <see cref="Dealer"/>'s moves.</summary>
+    /// <summary>More than any fan moves at once: room enough for <see cref=TableNames.Player/>'s and <see cref="Dealer"/>'s moves.</summary>
     public const int MaxMoves = 16;
 
     /// <summary>Pieces to move (0-based), x and rotation, for a hand that now holds n cards and whose fan is shifted by shift; written into <paramref name="moves"/>.</summary>

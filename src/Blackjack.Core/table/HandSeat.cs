@@ -37,6 +37,8 @@ sealed class HandSeat
     public readonly BoundText BadgeText;
     public readonly Element Bust, Won, Push, Lose, Surrendered;
     public readonly Pile Pile;
+    /// <summary>The result and bust tags, made once: the table goes through them every hand.</summary>
+    public readonly Element[] Tags;
 
     public HandSeat(ElementBinder ui, int hand)
     {
@@ -48,9 +50,8 @@ sealed class HandSeat
         Lose = ui.Image(HandSeatNames.Lose(hand)).Element;
         Surrendered = ui.Image(HandSeatNames.Surrendered(hand)).Element;
         Pile = new Pile(ui, HandSeatNames.Pile(hand), HandSeatNames.PileText(hand));
+        Tags = [Won, Push, Lose, Bust, Surrendered];
     }
-
-    public IEnumerable<Element> Tags => [Won, Push, Lose, Bust, Surrendered];
 
     /// <summary>What the badge shows.</summary>
     public string Total

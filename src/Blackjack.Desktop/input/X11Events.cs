@@ -34,6 +34,7 @@ public sealed unsafe partial class X11Events : IWindowEvents
     X11Events(nint display, nint window)
     {
         this.display = display;
+        Window = window;
         Source = $"X Input 2 events of window 0x{window:x}";
         reader = new Thread(Read) { IsBackground = true, Name = "X11 events" };
         // The reader is the first to hear the server go: its wait for events then ends at once.
@@ -42,6 +43,9 @@ public sealed unsafe partial class X11Events : IWindowEvents
     }
 
     public string Source { get; }
+
+    /// <summary>The game's window on the X server.</summary>
+    public nint Window { get; }
 
     /// <summary>Opens the second connection and selects the events; false with the reason when this X server cannot.</summary>
     public static bool TryOpen(out X11Events? events, out string reason)

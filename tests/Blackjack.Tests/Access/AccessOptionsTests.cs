@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Access;
 
@@ -10,7 +12,7 @@ public class AccessOptionsTests
     {
         var host = TestSupport.Host(setup: store =>
         {
-            store.SetString("language", language);
+            store.SetString(StoreKeys.Language, language);
             setup?.Invoke(store);
         });
         host.Tick();
@@ -30,15 +32,15 @@ public class AccessOptionsTests
         var look = host.Game.Services.Presentation;
         Assert.Equal((false, false, false, 1f), (look.FourColourSuits, look.HighContrast, look.StillPictures, look.TextScale));
         Assert.False(host.Game.Services.Announcements.Enabled);
-        Assert.Equal(1, host.Scheduler.MotionScaleOf(host.Find("Cards")));
+        Assert.Equal(1, host.Scheduler.MotionScaleOf(host.Find(TableNames.Cards)));
         Assert.All(host.Game.Canvas.SelfAndDescendants().Where(e => e.Text != null), e => Assert.Equal(1, e.Text!.Scale));
     }
 
     [Theory]
-    [InlineData("fourColour", "fourColourStat")]
-    [InlineData("highContrast", "highContrastStat")]
-    [InlineData("lessMotion", "lessMotionStat")]
-    [InlineData("speak", "speakStat")]
+    [InlineData("fourColour", StoreKeys.FourColourStat)]
+    [InlineData("highContrast", StoreKeys.HighContrastStat)]
+    [InlineData("lessMotion", StoreKeys.LessMotionStat)]
+    [InlineData("speak", StoreKeys.SpeakStat)]
     public void ASwitchStoresItsOptionAndTheGameFollowsAtOnce(string prefix, string key)
     {
         var host = OnThePage();
@@ -50,7 +52,7 @@ public class AccessOptionsTests
         {
             "fourColour" => look.FourColourSuits,
             "highContrast" => look.HighContrast,
-            "lessMotion" => look.StillPictures && host.Scheduler.MotionScaleOf(host.Find("Cards")) == Blackjack.Access.Accessibility.QuickMotion,
+            "lessMotion" => look.StillPictures && host.Scheduler.MotionScaleOf(host.Find(TableNames.Cards)) == Blackjack.Access.Accessibility.QuickMotion,
             _ => host.Game.Services.Announcements.Enabled,
         };
         Assert.True(applied);
@@ -71,7 +73,7 @@ public class AccessOptionsTests
         host.Press("textSizeDropDown");
         host.Press($"Item {entry}");
         Assert.Equal(shown, host.Find("textSizeDropDown").Text!.Value);
-        Assert.Equal((int)(scale * 100), host.Store.GetInt("textSizeStat"));
+        Assert.Equal((int)(scale * 100), host.Store.GetInt(StoreKeys.TextSizeStat));
         Assert.Equal(scale, host.Find("VolumeText").Text!.Scale);
         Assert.Equal(1, host.Find("ChartYLabel0").Text!.Scale);
     }
@@ -81,8 +83,8 @@ public class AccessOptionsTests
     {
         var host = OnThePage(setup: store =>
         {
-            store.SetString("highContrastStat", "On");
-            store.SetInt("textSizeStat", 125);
+            store.SetString(StoreKeys.HighContrastStat, "On");
+            store.SetInt(StoreKeys.TextSizeStat, 125);
         });
         Assert.True(host.Game.Services.Presentation.HighContrast);
         Assert.True(host.Shown("highContrastOnImage"));
@@ -99,7 +101,7 @@ public class AccessOptionsTests
     [InlineData("On", "<#6FA0FF>10♦</color> <#5CCB7A>9♣</color>", "9♠ <#E25C5C>8♥</color>")]
     public void TheHistoryWritesSuitsInTheInksOfTheDeckChosen(string fourColour, string player, string dealer)
     {
-        var host = TestSupport.Host(setup: store => store.SetString("fourColourStat", fourColour));
+        var host = TestSupport.Host(setup: store => store.SetString(StoreKeys.FourColourStat, fourColour));
         Blackjack.Tests.Panels.SidePanelsTests.PlayHand(host, Cards.TenD, Cards.NineS, Cards.NineC, Cards.EightH);
         host.Press("HistoryPanelButton");
         Assert.Equal((player, dealer), (host.Text("HistoryRow1Cards"), host.Text("HistoryRow1Dealer")));

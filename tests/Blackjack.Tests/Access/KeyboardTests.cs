@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using Blackjack.Tests.Scene;
 using static Blackjack.Tests.Cards;
 
@@ -75,13 +77,13 @@ public class KeyboardTests
         Assert.True(host.Shown("AccessOptions"));
         Assert.Equal(["AccessCloseButton", "fourColourButton", "highContrastButton", "lessMotionButton", "speakButton", "textSizeDropDown"], WalkScreen(host));
         Choose(host, "highContrastButton");
-        Assert.Equal("On", host.Store.GetString("highContrastStat"));
+        Assert.Equal("On", host.Store.GetString(StoreKeys.HighContrastStat));
         Assert.True(host.Game.Services.Presentation.HighContrast);
         Choose(host, "textSizeDropDown");
         Key(host, "Down");
         Key(host, "Down");
         Key(host, "Enter");
-        Assert.Equal(150, host.Store.GetInt("textSizeStat"));
+        Assert.Equal(150, host.Store.GetInt(StoreKeys.TextSizeStat));
         Assert.Equal("textSizeDropDown", host.Focused?.Name);
         Key(host, "Escape");
         Assert.True(host.Shown("SettingsOptions"));
@@ -104,7 +106,7 @@ public class KeyboardTests
         Assert.False(host.Shown("SettingsOptions"));
 
         // The gift: its menu closed by Escape, then the sponsor's video watched to the end and the chips paid.
-        int balance = host.Store.GetInt("PlayerMoney");
+        int balance = host.Store.GetInt(StoreKeys.PlayerMoney);
         Choose(host, "GiftButton");
         host.Advance(0.5);
         WalkScreen(host);
@@ -115,22 +117,22 @@ public class KeyboardTests
         Choose(host, "moneyButton2");
         host.Ads.Loaded[^1].Watch();
         host.RunUntil(() => !host.Shown("giftMenu"), "the gift menu to close once it has paid");
-        Assert.Equal(balance + 500, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance + 500, host.Store.GetInt(StoreKeys.PlayerMoney));
 
         // A hand at room 1: chips, the deal and a stand, each by the focus.
         Choose(host, "GameButton1");
         host.Advance(0.5);
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         host.StackShoe(TenS, SixD, NineH, TenC);
-        Choose(host, "startChip3GO");
+        Choose(host, TableNames.ChipButton(3));
         Assert.Equal(10, host.Hand.MainBet);
         WalkScreen(host);
-        Choose(host, "betStandButton");
-        host.RunUntilResponds("standButton");
+        Choose(host, TableNames.BetStandButton);
+        host.RunUntilResponds(TableNames.StandButton);
         WalkScreen(host);
-        Choose(host, "standButton");
+        Choose(host, TableNames.StandButton);
         host.RunUntilNextHand();
-        Assert.Equal(balance + 500 + 10, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance + 500 + 10, host.Store.GetInt(StoreKeys.PlayerMoney));
 
         // The side panels over the narrow table, the rules and odds card, each closed by Escape.
         foreach (var (key, panel) in new[] { ("U", "ShoePanel"), ("L", "HistoryPanel"), ("I", "OddsCard") })
@@ -147,11 +149,11 @@ public class KeyboardTests
         // Leaving asks first: Escape answers no, Yes by the focus leaves.
         Key(host, "Escape");
         host.Advance(0.3);
-        Assert.Equal(["ReturnYesButton", "ReturnNoButton"], WalkScreen(host));
+        Assert.Equal([TableNames.ReturnYesButton, TableNames.ReturnNoButton], WalkScreen(host));
         Key(host, "Escape");
-        Assert.False(host.Shown("ReturnToLobby"));
+        Assert.False(host.Shown(TableNames.ReturnToLobby));
         Key(host, "Escape");
-        Choose(host, "ReturnYesButton");
+        Choose(host, TableNames.ReturnYesButton);
         host.Advance(0.5);
         Assert.True(host.Shown("MainScene"));
 
@@ -176,7 +178,7 @@ public class KeyboardTests
         Key(host, "Down");
         Key(host, "Escape");
         Assert.False(host.Find("languageDropDown").DropDown!.IsOpen);
-        Assert.Equal("English", host.Store.GetString("language"));
+        Assert.Equal("English", host.Store.GetString(StoreKeys.Language));
         Assert.Equal("languageDropDown", host.Focused?.Name);
         Key(host, "Enter");
         Key(host, "Down");
@@ -184,7 +186,7 @@ public class KeyboardTests
         Key(host, "Enter");
         host.Advance(0.5);
         Assert.Equal("Français", host.Find("languageDropDown").DropDown!.SelectedText);
-        Assert.Equal("French", host.Store.GetString("language"));
+        Assert.Equal("French", host.Store.GetString(StoreKeys.Language));
     }
 
     [Fact]
@@ -192,19 +194,19 @@ public class KeyboardTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         host.PressKey("3");
         Assert.True(host.PressKey("Space"));
         Assert.NotEqual(Blackjack.Rules.Phase.Betting, host.Hand.Phase);
-        host.PressWhenReady("standButton");
+        host.PressWhenReady(TableNames.StandButton);
         host.RunUntil(() => host.Hand.Phase == Blackjack.Rules.Phase.Betting, "the next hand's betting");
 
         // A click puts the focus on its button without the ring; Tab shows it and moves on.
-        host.RunUntilResponds("startChip3GO");
-        host.Press("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
+        host.Press(TableNames.ChipButton(3));
         Assert.Null(host.Focused);
         Key(host, "Tab");
-        Assert.Equal("startChip4GO", host.Focused?.Name);
+        Assert.Equal(TableNames.ChipButton(4), host.Focused?.Name);
         int stake = host.Hand.MainBet;
         Key(host, "Space");
         Assert.Equal(stake + 20, host.Hand.MainBet);
@@ -220,15 +222,15 @@ public class KeyboardTests
         Assert.NotNull(host.Focused);
         host.Press("GameButton1");
         host.Advance(0.5);
-        host.RunUntilResponds("startChip3GO");
-        Choose(host, "startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
+        Choose(host, TableNames.ChipButton(3));
         Key(host, "Right");
-        Assert.Equal("startChip4GO", host.Focused?.Name);
+        Assert.Equal(TableNames.ChipButton(4), host.Focused?.Name);
         Key(host, "Left");
         Key(host, "Left");
-        Assert.Equal("startChip2GO", host.Focused?.Name);
+        Assert.Equal(TableNames.ChipButton(2), host.Focused?.Name);
         Key(host, "Down");
-        Assert.Contains(host.Focused!.Name, new[] { "betBackButton", "doubleBetButton", "refreshBetButton" });
+        Assert.Contains(host.Focused!.Name, new[] { TableNames.BetBackButton, TableNames.DoubleBetButton, TableNames.RefreshBetButton });
     }
 
     [Fact]
@@ -236,7 +238,7 @@ public class KeyboardTests
     {
         var sponsor = new Blackjack.Desktop.LocalAdService(failLoads: false);
         var store = new MemorySettingsStore();
-        store.SetInt("PlayerMoney", 2000);
+        store.SetInt(StoreKeys.PlayerMoney, 2000);
         var host = new HeadlessHost(store, ads: sponsor);
         sponsor.Attach(host.Game.Canvas, host.Scheduler);
         host.Tick();
@@ -249,7 +251,7 @@ public class KeyboardTests
         Assert.Equal(["AdCloseButton"], WalkScreen(host));
         Key(host, "Enter");
         host.RunUntil(() => !host.Shown("giftMenu"), "the gift to be paid");
-        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2500, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>Every control the focus reaches on every screen (the practice screen's pages too) has a spoken name.</summary>

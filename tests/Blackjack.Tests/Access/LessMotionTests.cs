@@ -1,6 +1,8 @@
+using Blackjack.Common;
 using Blackjack.Desktop;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Access;
@@ -11,8 +13,8 @@ public class LessMotionTests
     static HeadlessHost Host(bool lessMotion, int balance = 5000)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("PlayerMoney", balance);
-        if (lessMotion) store.SetString("lessMotionStat", "On");
+        store.SetInt(StoreKeys.PlayerMoney, balance);
+        if (lessMotion) store.SetString(StoreKeys.LessMotionStat, "On");
         var host = new HeadlessHost(store, seed: 11);
         host.Tick();
         return host;
@@ -27,13 +29,13 @@ public class LessMotionTests
     static readonly Hand[] Hands =
     [
         // Side bets that win (a pair and suited trips), then a stand.
-        new([SevenH, FromDeck(2, SevenH), FromDeck(3, SevenH), TenC, FourD], [3], 3, 3, ["standButton"]),
+        new([SevenH, FromDeck(2, SevenH), FromDeck(3, SevenH), TenC, FourD], [3], 3, 3, [TableNames.StandButton]),
         // A double on 11 that wins big (the confetti's hand); every card of the shoe is used once.
-        new([SixD, TenS, FiveH, SixH, FromDeck(2, TenC), FromDeck(2, TenS)], [3, 3], 0, 0, ["doubledownButton"]),
+        new([SixD, TenS, FiveH, SixH, FromDeck(2, TenC), FromDeck(2, TenS)], [3, 3], 0, 0, [TableNames.DoubledownButton]),
         // A split of eights, each hand stood.
-        new([EightS, NineC, EightH, TenD, ThreeD, TwoC, SevenS], [3], 0, 0, ["splitButton", "standButton", "standButton"]),
+        new([EightS, NineC, EightH, TenD, ThreeD, TwoC, SevenS], [3], 0, 0, [TableNames.SplitButton, TableNames.StandButton, TableNames.StandButton]),
         // An ace up: insurance declined, then a hit and a stand.
-        new([FromDeck(3, TenS), AceD, FromDeck(2, SixH), FromDeck(2, NineC), TwoS, FiveC], [3], 0, 0, ["InsuranceNoButton", "hitButton", "standButton"]),
+        new([FromDeck(3, TenS), AceD, FromDeck(2, SixH), FromDeck(2, NineC), TwoS, FiveC], [3], 0, 0, [TableNames.InsuranceNoButton, TableNames.HitButton, TableNames.StandButton]),
     ];
 
     /// <summary>Everything about money and the steps of play, frame by frame.</summary>
@@ -48,9 +50,9 @@ public class LessMotionTests
             while (host.Time < end)
             {
                 host.Tick();
-                confettiShown |= host.Shown("Confetti");
-                timeline.Add(string.Join(" ", host.Scheduler.Frame, host.Store.GetInt("PlayerMoney"), host.Store.GetInt("OwedMoney"), host.Hand.Phase,
-                    host.Hand.Balance, host.Text("playerMoneyText"), host.Sounds.Played.Count, host.Hand.MainStakes, host.Hand.MainReturned,
+                confettiShown |= host.Shown(TableNames.Confetti);
+                timeline.Add(string.Join(" ", host.Scheduler.Frame, host.Store.GetInt(StoreKeys.PlayerMoney), host.Store.GetInt(StoreKeys.OwedMoney), host.Hand.Phase,
+                    host.Hand.Balance, host.Text(TableNames.PlayerMoneyText), host.Sounds.Played.Count, host.Hand.MainBet, host.Hand.MainStakes, host.Hand.MainReturned,
                     host.Hand.PairSpot, host.Hand.ThreeCardSpot));
             }
         }
@@ -59,20 +61,20 @@ public class LessMotionTests
         foreach (var hand in Hands)
         {
             host.StackShoe(hand.Shoe);
-            foreach (var chip in hand.MainChips) host.Click($"startChip{chip}GO");
+            foreach (var chip in hand.MainChips) host.Click(TableNames.ChipButton(chip));
             if (hand.PairChip > 0)
             {
-                host.Click("LeftBetSide");
-                host.Click($"startChip{hand.PairChip}GO");
+                host.Click(TableNames.LeftBetSide);
+                host.Click(TableNames.ChipButton(hand.PairChip));
             }
             if (hand.ThreeCardChip > 0)
             {
-                host.Click("RightBetSide");
-                host.Click($"startChip{hand.ThreeCardChip}GO");
+                host.Click(TableNames.RightBetSide);
+                host.Click(TableNames.ChipButton(hand.ThreeCardChip));
             }
-            host.Click("MainBetSide");
+            host.Click(TableNames.MainBetSide);
             Run(0.5);
-            host.Click("betStandButton");
+            host.Click(TableNames.BetStandButton);
             Run(5);
             foreach (var decision in hand.Decisions)
             {
@@ -102,10 +104,10 @@ public class LessMotionTests
         {
             var host = Host(lessMotion);
             host.EnterRoom(1);
-            host.RunUntilResponds("startChip3GO");
+            host.RunUntilResponds(TableNames.ChipButton(3));
             host.StackShoe(TenS, SixD, SixH, TenC);
-            host.Press("startChip3GO");
-            host.Press("betStandButton");
+            host.Press(TableNames.ChipButton(3));
+            host.Press(TableNames.BetStandButton);
             // The first card leaves 1 s after the deal; its flight takes half a second, or a quarter of that.
             host.Advance(1 + HeadlessHost.Frame);
             var card = host.CardPieces(0)[0].Piece;
@@ -154,6 +156,6 @@ public class LessMotionTests
         host.EnterRoom(1);
         host.Advance(0.5);
         Assert.True(host.Scheduler.Animating);
-        Assert.Equal(1, host.Scheduler.MotionScaleOf(host.Find("Cards")));
+        Assert.Equal(1, host.Scheduler.MotionScaleOf(host.Find(TableNames.Cards)));
     }
 }

@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using Blackjack.Tests.Table;
 using static Blackjack.Tests.Cards;
 
@@ -12,9 +14,9 @@ public class SpeechTests
     internal static HeadlessHost Speaking(string language = "English", int balance = 2000, ISpeech? speech = null)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("PlayerMoney", balance);
-        store.SetString("language", language);
-        store.SetString("speakStat", "On");
+        store.SetInt(StoreKeys.PlayerMoney, balance);
+        store.SetString(StoreKeys.Language, language);
+        store.SetString(StoreKeys.SpeakStat, "On");
         var host = new HeadlessHost(store, speech: speech);
         host.Tick();
         host.Tick();
@@ -35,13 +37,13 @@ public class SpeechTests
         int from = Said(host).Count;
         // The player's ten and six against the dealer's six with a ten in the hole, who draws the five to 21.
         HandTests.Deal(host, TenS, SixD, SixH, TenC, FiveH);
-        host.RunUntilResponds("standButton");
+        host.RunUntilResponds(TableNames.StandButton);
         Assert.Equal(
         [
             "You: ten of spades. Total 10.", "Dealer: six of diamonds. Total 6.", "You: six of hearts. Total 16.",
             "Your move: HIT, STAND, DOUBLE DOWN.",
         ], SaidFrom(host, from));
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         host.RunUntilNextHand();
         Assert.Equal(
         [
@@ -73,12 +75,12 @@ public class SpeechTests
         var host = Speaking();
         host.EnterRoom(1);
         HandTests.Deal(host, TenS, SixD, SixH, KingC);
-        host.RunUntilResponds("standButton");
+        host.RunUntilResponds(TableNames.StandButton);
         // Nothing said, nor the table said again, names the king in the hole.
         host.PressKey("F3");
         Assert.DoesNotContain(Said(host), s => s.Contains("king", StringComparison.Ordinal));
         Assert.Contains("Dealer: six of diamonds. Total 6.", Said(host)[^1], StringComparison.Ordinal);
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         host.RunUntilNextHand();
         Assert.Contains("Dealer: king of clubs. Total 16.", Said(host));
     }
@@ -93,7 +95,7 @@ public class SpeechTests
         var host = Speaking();
         host.EnterRoom(1);
         HandTests.Deal(host, cards);
-        if (cards[0] != AceS) host.PressWhenReady("standButton");
+        if (cards[0] != AceS) host.PressWhenReady(TableNames.StandButton);
         host.RunUntilNextHand();
         var said = Said(host);
         Assert.Equal([result, balance], said.Skip(said.IndexOf(result)).Take(2));
@@ -106,15 +108,15 @@ public class SpeechTests
         var host = Speaking();
         host.EnterRoom(1);
         HandTests.Deal(host, EightS, AceD, EightH, NineC);
-        host.RunUntilShown("InsuranceYesButton");
+        host.RunUntilShown(TableNames.InsuranceYesButton);
         Assert.Contains("Insurance? It costs 5.", Said(host));
-        host.Press("InsuranceNoButton");
-        host.RunUntilResponds("splitButton");
+        host.Press(TableNames.InsuranceNoButton);
+        host.RunUntilResponds(TableNames.SplitButton);
         host.StackShoe(ThreeD, TwoC);
         int from = Said(host).Count;
-        host.Press("splitButton");
-        host.PressWhenReady("standButton");
-        host.PressWhenReady("standButton");
+        host.Press(TableNames.SplitButton);
+        host.PressWhenReady(TableNames.StandButton);
+        host.PressWhenReady(TableNames.StandButton);
         host.RunUntilNextHand();
         // The split leaves the eight of hearts in hand 1 and moves the eight of spades to hand 2; each gets its second card.
         Assert.Equal(
@@ -148,7 +150,7 @@ public class SpeechTests
         var host = Speaking();
         host.EnterRoom(1);
         HandTests.Deal(host, AceS, SixD, SixH, TenC);
-        host.RunUntilResponds("standButton");
+        host.RunUntilResponds(TableNames.StandButton);
         Assert.Contains("You: six of hearts. Total 7 or 17.", Said(host));
     }
 
@@ -158,13 +160,17 @@ public class SpeechTests
         var host = TestSupport.Host();
         host.EnterRoom(1);
         HandTests.Deal(host, TenS, SixD, SixH, TenC);
-        host.RunUntilResponds("standButton");
+        host.RunUntilResponds(TableNames.StandButton);
         Assert.Empty(Said(host));
         Assert.True(host.PressKey("F2"));
-        Assert.Equal("On", host.Store.GetString("speakStat"));
+        Assert.Equal("On", host.Store.GetString(StoreKeys.SpeakStat));
         Assert.Equal(["Speech on."], Said(host));
+        // What came face up while it was off is told when the table is said again, and so is the move open.
+        host.PressKey("F3");
+        Assert.Contains("Dealer: six of diamonds. Total 6. You: ten of spades, six of hearts. Total 16.", Said(host)[^1], StringComparison.Ordinal);
+        Assert.EndsWith("Your move: HIT, STAND, DOUBLE DOWN.", Said(host)[^1], StringComparison.Ordinal);
         host.PressKey("F2");
-        Assert.Equal("Off", host.Store.GetString("speakStat"));
+        Assert.Equal("Off", host.Store.GetString(StoreKeys.SpeakStat));
     }
 
     [Fact]
@@ -172,12 +178,12 @@ public class SpeechTests
     {
         var host = Speaking();
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         host.PressKey("3");
         host.PressKey("F3");
         Assert.Equal("Room 1. Bets: main bet 10. Balance 1990.", Said(host)[^1]);
         HandTests.Deal(host, TenS, SixD, SixH, TenC);
-        host.RunUntilResponds("standButton");
+        host.RunUntilResponds(TableNames.StandButton);
         host.PressKey("F3");
         Assert.Equal(
             "Room 1. Dealer: six of diamonds. Total 6. You: ten of spades, six of hearts. Total 16. Bets: main bet 20. Balance 1980. " +

@@ -33,14 +33,7 @@ public class CoachTextFitTests(ITestOutputHelper output)
     {
         var host = ScreenTour.Reach(language, screen);
 
-        var squeezed = new List<string>();
-        foreach (var e in host.Game.Canvas.SelfAndDescendants())
-        {
-            if (!e.ShownInHierarchy || e.Text is not { Value: not "" } text) continue;
-            var size = Layout.RectSize(e);
-            var block = BundledFonts.Layout.Layout(text, size.X, size.Y);
-            if (block.Scale < TextBlock.LegibleScale) squeezed.Add($"{e.Name} \"{RichText.Plain(text.Value)}\": scale {block.Scale:0.00}");
-        }
+        var squeezed = ScreenTextFit.Squeezed(host).ToList();
         foreach (var s in squeezed) output.WriteLine(s);
         Assert.Empty(squeezed);
     }

@@ -1,3 +1,5 @@
+using Blackjack.Common;
+using Blackjack.Scene;
 using static Blackjack.Tests.Stats.StatsPlay;
 
 namespace Blackjack.Tests.Coach;
@@ -6,7 +8,7 @@ namespace Blackjack.Tests.Coach;
 public class OddsCardTests
 {
     /// <summary>
-    /// The exact figures of the README per deck count: house edge, the returns of the pair bet, the
+    /// The exact figures of bench/README.md per deck count: house edge, the returns of the pair bet, the
     /// three-card bet and insurance (three times 16d tens among the 52d − 1 cards under the ace).
     /// </summary>
     [Theory]
@@ -15,7 +17,7 @@ public class OddsCardTests
     [InlineData(8, "0.40 %", "88.43 %", "90.87 %", "92.53 %", "1.69 %")]
     public void TheCardShowsTheOddsOfTheTablesDeckCount(int decks, string houseEdge, string pairBet, string threeCardBet, string insurance, string perfectPair)
     {
-        var host = TestSupport.Host(setup: s => s.SetInt("deckStat", decks));
+        var host = TestSupport.Host(setup: s => s.SetInt(StoreKeys.DeckStat, decks));
         host.EnterRoom(2);
         host.WaitForCoach();
 
@@ -43,7 +45,7 @@ public class OddsCardTests
         Assert.True(host.PressKey("Escape"));
 
         Assert.False(host.Shown("OddsCard"));
-        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.Shown(TableNames.InGameScene));
     }
 
     [Fact]

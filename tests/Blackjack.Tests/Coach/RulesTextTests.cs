@@ -82,7 +82,7 @@ public class RulesTextTests(ITestOutputHelper output)
     public void EveryTablesRulesFitTheCardAndThePanel(string language)
     {
         var store = new MemorySettingsStore();
-        store.SetString("language", language);
+        store.SetString(StoreKeys.Language, language);
         var host = new HeadlessHost(store);
         host.Tick();
         var card = host.Find("OddsCardRulesText");

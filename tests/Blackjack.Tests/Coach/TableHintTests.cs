@@ -1,4 +1,6 @@
+using Blackjack.Common;
 using Blackjack.Headless;
+using Blackjack.Scene;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Coach.CoachPlay;
 
@@ -72,7 +74,7 @@ public class TableHintTests
     {
         var host = TestSupport.Host();
         Deal(host, TenS, AceH, EightD, SevenC);
-        host.RunUntilResponds("InsuranceYesButton");
+        host.RunUntilResponds(TableNames.InsuranceYesButton);
 
         host.Press("HintButton");
 
@@ -92,7 +94,7 @@ public class TableHintTests
     public void AtExactlyAThirdOfTensTheHintSaysInsuranceBreaksEvenAndMarksNeither()
     {
         var host = DealAtTheShoesEnd(TenS, AceH, EightD, SevenC, TenD, FiveC);
-        host.RunUntilResponds("InsuranceYesButton");
+        host.RunUntilResponds(TableNames.InsuranceYesButton);
 
         host.Press("HintButton");
 
@@ -110,8 +112,8 @@ public class TableHintTests
         host.EnterRoom(1);
         host.Advance(0.6);
         host.StackShoeEnd(codes);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
         return host;
     }
 
@@ -120,8 +122,8 @@ public class TableHintTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
-        host.Press("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
+        host.Press(TableNames.ChipButton(3));
         var store = host.Store.Keys.ToDictionary(k => k, k => host.Store.GetString(k) + host.Store.GetInt(k));
         int sounds = host.Sounds.Played.Count;
 
@@ -143,7 +145,7 @@ public class TableHintTests
         host.Press("HintButton");
         Assert.False(host.Shown("HintObject"));
         host.Press("HintButton");
-        host.Press("hitButton");
+        host.Press(TableNames.HitButton);
 
         Assert.False(host.Shown("HintObject"));
         Assert.False(host.Responds("HintButton"));
@@ -164,19 +166,19 @@ public class TableHintTests
     [InlineData("On")]
     public void TheHintsOptionShowsTheHintByItselfAndChangesNothingOfPlay(string? option)
     {
-        var host = TestSupport.Host(setup: s => { if (option != null) s.SetString("hintsStat", option); });
+        var host = TestSupport.Host(setup: s => { if (option != null) s.SetString(StoreKeys.HintsStat, option); });
         var shownAt = new List<double>();
         void Watch() { if (host.Shown("HintObject") && (shownAt.Count == 0 || host.Time - shownAt[^1] > 0.5)) shownAt.Add(host.Time); }
 
         Deal(host, TenS, TenH, TwoD, SevenC, FourC);
-        host.RunUntil(() => { Watch(); return host.Responds("hitButton"); }, "the first decision");
+        host.RunUntil(() => { Watch(); return host.Responds(TableNames.HitButton); }, "the first decision");
         double firstDecision = host.Time;
-        host.Press("hitButton");
-        host.RunUntil(() => { Watch(); return host.Responds("standButton"); }, "the second decision");
+        host.Press(TableNames.HitButton);
+        host.RunUntil(() => { Watch(); return host.Responds(TableNames.StandButton); }, "the second decision");
         double secondDecision = host.Time;
-        host.Press("standButton");
-        host.RunUntil(() => { Watch(); return host.Shown("LosePicture") || host.Shown("WinScreenGO") || host.Shown("PushScreenGO"); }, "the result");
-        var timeline = (firstDecision, secondDecision, result: host.Time, balance: host.Store.GetInt("PlayerMoney"));
+        host.Press(TableNames.StandButton);
+        host.RunUntil(() => { Watch(); return host.Shown("LosePicture") || host.Shown(TableNames.WinScreenGO) || host.Shown(TableNames.PushScreenGO); }, "the result");
+        var timeline = (firstDecision, secondDecision, result: host.Time, balance: host.Store.GetInt(StoreKeys.PlayerMoney));
 
         if (option == "On") Assert.Equal([firstDecision, secondDecision], shownAt);
         else Assert.Empty(shownAt);
@@ -187,11 +189,11 @@ public class TableHintTests
     [Fact]
     public void AfterADoubleNoHintIsLeftOpen()
     {
-        var host = TestSupport.Host(setup: s => s.SetString("hintsStat", "On"));
+        var host = TestSupport.Host(setup: s => s.SetString(StoreKeys.HintsStat, "On"));
         DealToDecision(host, SixS, SixH, FiveD, TenC, TwoD, TenD);
 
-        host.Press("doubledownButton");
-        host.RunUntil(() => !host.Shown("betInGameButtons"), "the doubled hand to stand");
+        host.Press(TableNames.DoubledownButton);
+        host.RunUntil(() => !host.Shown(TableNames.BetInGameButtons), "the doubled hand to stand");
 
         Assert.False(host.Shown("HintObject"));
         Assert.False(host.Responds("HintButton"));
@@ -208,10 +210,10 @@ public class TableHintTests
         Assert.Equal((false, true), (host.Shown("hintsOnImage"), host.Shown("hintsOffImage")));
 
         host.Press("hintsButton");
-        Assert.Equal(("On", true), (host.Store.GetString("hintsStat"), host.Shown("hintsOnImage")));
+        Assert.Equal(("On", true), (host.Store.GetString(StoreKeys.HintsStat), host.Shown("hintsOnImage")));
         host.Advance(0.45);
         host.Press("hintsButton");
-        Assert.Equal(("Off", true), (host.Store.GetString("hintsStat"), host.Shown("hintsOffImage")));
+        Assert.Equal(("Off", true), (host.Store.GetString(StoreKeys.HintsStat), host.Shown("hintsOffImage")));
     }
 
     /// <summary>The same hand at a table that has no coach: its decision moments, result and balance.</summary>
@@ -219,14 +221,14 @@ public class TableHintTests
     {
         var host = TestSupport.Host(followDecisions: _ => Blackjack.Table.NoDecisionWatcher.Instance);
         Deal(host, TenS, TenH, TwoD, SevenC, FourC);
-        host.RunUntilResponds("hitButton");
+        host.RunUntilResponds(TableNames.HitButton);
         double first = host.Time;
-        host.Press("hitButton");
-        host.RunUntilResponds("standButton");
+        host.Press(TableNames.HitButton);
+        host.RunUntilResponds(TableNames.StandButton);
         double second = host.Time;
-        host.Press("standButton");
-        host.RunUntil(() => host.Shown("LosePicture") || host.Shown("WinScreenGO") || host.Shown("PushScreenGO"), "the result");
-        return (first, second, host.Time, host.Store.GetInt("PlayerMoney"));
+        host.Press(TableNames.StandButton);
+        host.RunUntil(() => host.Shown("LosePicture") || host.Shown(TableNames.WinScreenGO) || host.Shown(TableNames.PushScreenGO), "the result");
+        return (first, second, host.Time, host.Store.GetInt(StoreKeys.PlayerMoney));
     });
 
     static int Value(int code) => Blackjack.Rules.CardCode.Value(Blackjack.Rules.CardCode.InDeck(code));

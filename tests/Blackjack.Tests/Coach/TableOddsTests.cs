@@ -1,11 +1,12 @@
 using Blackjack.Coach;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Coach;
 
 public class TableOddsTests
 {
     /// <summary>
-    /// The exact column of the README and the simulator's measured return with its 95 % half-width
+    /// The exact column of bench/README.md and the simulator's measured return with its 95 % half-width
     /// (a million hands each, seed 1), per deck count; the house edge is per initial stake.
     /// </summary>
     [Theory]
@@ -23,7 +24,7 @@ public class TableOddsTests
 
     /// <summary>
     /// Pair bet from the second card's chances: same suit (d − 1), same colour d, other colour 2d, out
-    /// of 52d − 1. The 6-deck returns are the README's exact figures.
+    /// of 52d − 1. The 6-deck returns are the exact figures of bench/README.md.
     /// </summary>
     [Theory]
     [InlineData(4, null, null)]
@@ -37,7 +38,7 @@ public class TableOddsTests
         Assert.Equal(["x25", "x12", "x6"], odds.PairBet.Lines.Select(l => l.Label));
         Assert.Equal([(decks - 1) / others, decks / others, 2 * decks / others], odds.PairBet.Lines.Select(l => l.Probability), new Tolerance(1e-12));
         Assert.Equal(odds.PairBet.Lines.Sum(l => l.Probability * l.Multiplier), odds.PairBet.Rtp, 12);
-        Assert.Equal(["SuitedTripsText", "StraightFlushText", "ThreeOfAKindText", "StraightText", "FlushText"], odds.ThreeCardBet.Lines.Select(l => l.Category));
+        Assert.Equal([TableNames.SuitedTripsText, TableNames.StraightFlushText, TableNames.ThreeOfAKindText, TableNames.StraightText, TableNames.FlushText], odds.ThreeCardBet.Lines.Select(l => l.Category));
         Assert.Equal(odds.ThreeCardBet.Lines.Sum(l => l.Probability * l.Multiplier), odds.ThreeCardBet.Rtp, 12);
         if (pairReturn is { } pair) Assert.Equal(pair, odds.PairBet.Rtp, 5);
         if (threeCardReturn is { } three) Assert.Equal(three, odds.ThreeCardBet.Rtp, 5);

@@ -1,4 +1,5 @@
 using Blackjack.Coach;
+using Blackjack.Scene;
 using Blackjack.Strategy;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Coach.CoachPlay;
@@ -20,7 +21,7 @@ public class TableRecordTests
         var plain = new BruteForceValues(UnseenAfter(6, 6, 5, 6), 6).Options([6, 5]);
         long cents = (long)Math.Round((plain.Double - plain.Stand) * 10 * 100, MidpointRounding.AwayFromZero);
 
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         host.WaitForCoach();
 
         var store = host.Store;
@@ -39,9 +40,9 @@ public class TableRecordTests
         var host = TestSupport.Host();
         DealToDecision(host, FiveS, TenH, ThreeD, SevenC, TwoC);
 
-        host.Press("hitButton");
-        host.RunUntilResponds("standButton");
-        host.Press("standButton");
+        host.Press(TableNames.HitButton);
+        host.RunUntilResponds(TableNames.StandButton);
+        host.Press(TableNames.StandButton);
         host.WaitForCoach();
 
         var record = host.Game.CoachRecord;
@@ -57,11 +58,11 @@ public class TableRecordTests
         var host = TestSupport.Host();
         DealToDecision(host, EightS, SevenH, EightD, TenC, EightH, ThreeC);
 
-        host.Press("splitButton");
+        host.Press(TableNames.SplitButton);
         for (int hand = 0; hand < 2; hand++)
         {
-            host.RunUntilResponds("standButton");
-            host.Press("standButton");
+            host.RunUntilResponds(TableNames.StandButton);
+            host.Press(TableNames.StandButton);
         }
         host.WaitForCoach();
 
@@ -73,8 +74,8 @@ public class TableRecordTests
     }
 
     [Theory]
-    [InlineData("InsuranceYesButton", 1, "InsuranceYes")]
-    [InlineData("InsuranceNoButton", 0, null)]
+    [InlineData(TableNames.InsuranceYesButton, 1, "InsuranceYes")]
+    [InlineData(TableNames.InsuranceNoButton, 0, null)]
     public void AnInsuranceAnswerIsRecordedAtOnce(string answer, int mistakes, string? worstChosen)
     {
         var host = TestSupport.Host();
@@ -91,8 +92,8 @@ public class TableRecordTests
 
     /// <summary>A third of the unseen cards are tens: insurance breaks even, and neither answer is a mistake.</summary>
     [Theory]
-    [InlineData("InsuranceYesButton", "InsuranceYes")]
-    [InlineData("InsuranceNoButton", "InsuranceNo")]
+    [InlineData(TableNames.InsuranceYesButton, "InsuranceYes")]
+    [InlineData(TableNames.InsuranceNoButton, "InsuranceNo")]
     public void AnInsuranceAnswerThatBreaksEvenIsNoMistake(string answer, string chosen)
     {
         var host = TableHintTests.DealAtTheShoesEnd(TenS, AceH, EightD, SevenC, TenD, FiveC);
@@ -104,7 +105,7 @@ public class TableRecordTests
         Assert.Equal((1, 1), (record.Decisions, record.BestPlays));
         Assert.Equal(0, record.Cell(DecisionReview.InsuranceClass, "1/11").Mistakes);
         Assert.Empty(record.Worst());
-        Assert.Equal(chosen, DecisionReview.Of(Hints.Insurance(new InsuranceSituation(10, UnseenCards.FromValues([7, 10, 5]))), answer == "InsuranceYesButton").Best);
+        Assert.Equal(chosen, DecisionReview.Of(Hints.Insurance(new InsuranceSituation(10, UnseenCards.FromValues([7, 10, 5]))), answer == TableNames.InsuranceYesButton).Best);
     }
 
     /// <summary>With less than half the bet left the table answers no by itself: the player decided nothing.</summary>
@@ -113,7 +114,7 @@ public class TableRecordTests
     {
         var host = TestSupport.Host(balance: 12);
         Deal(host, TenS, AceH, EightD, SevenC);
-        host.RunUntilResponds("standButton");
+        host.RunUntilResponds(TableNames.StandButton);
         host.WaitForCoach();
 
         Assert.Equal(0, host.Game.CoachRecord.Decisions);

@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Tests.Desktop;
@@ -39,8 +40,8 @@ public sealed class ProcessExitTests(TestDisplay display) : IClassFixture<TestDi
     {
         using var store = JsonFileSettingsStore.Open(Settings);
         Assert.Empty(store.Notices);
-        Assert.True(store.HasKey("PlayerMoney"));
-        return store.GetInt("PlayerMoney");
+        Assert.True(store.HasKey(StoreKeys.PlayerMoney));
+        return store.GetInt(StoreKeys.PlayerMoney);
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public sealed class ProcessExitTests(TestDisplay display) : IClassFixture<TestDi
         Assert.Contains("the settings are saved", game.Output);
         // The game's first run on this profile wrote its defaults beside the balance.
         using var store = JsonFileSettingsStore.Open(Settings);
-        Assert.Equal((3000, 6), (store.GetInt("PlayerMoney"), store.GetInt("deckStat")));
+        Assert.Equal((3000, 6), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.DeckStat)));
     }
 
     /// <summary>
@@ -165,10 +166,10 @@ public sealed class ProcessExitTests(TestDisplay display) : IClassFixture<TestDi
             CleanMessage(game.Output);
             using var store = JsonFileSettingsStore.Open(Settings);
             Assert.Empty(store.Notices);
-            Assert.Equal(0, store.GetInt("OwedMoney"));
-            Assert.InRange(store.GetInt("PlayerMoney"), 1, 2200);
+            Assert.Equal(0, store.GetInt(StoreKeys.OwedMoney));
+            Assert.InRange(store.GetInt(StoreKeys.PlayerMoney), 1, 2200);
             // Every chip owed reached the balance; at most the next hand's stake of 2 left it meanwhile.
-            if (paying is var (balance, owed)) Assert.InRange(store.GetInt("PlayerMoney"), balance + owed - 2, balance + owed);
+            if (paying is var (balance, owed)) Assert.InRange(store.GetInt(StoreKeys.PlayerMoney), balance + owed - 2, balance + owed);
         }
     }
 
@@ -254,7 +255,7 @@ public sealed class KilledProcessTests(TestDisplay display) : IClassFixture<Test
             Assert.False(game.Output.Contains("already running"), game.Output);
             using var store = JsonFileSettingsStore.Open(Settings);
             Assert.Empty(store.Notices);
-            Assert.InRange(store.GetInt("PlayerMoney"), 1, 2100);
+            Assert.InRange(store.GetInt(StoreKeys.PlayerMoney), 1, 2100);
         }
     }
 }

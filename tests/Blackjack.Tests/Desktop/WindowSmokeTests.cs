@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Blackjack.Common;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Desktop;
 
@@ -77,15 +78,15 @@ public sealed class WindowSmokeTests(InputTestDisplay input) : IClassFixture<Inp
         using var game = new GameWindowProcess(display, dir, "--seed", "3", "--texts", texts);
         game.WaitForWindow();
         game.ClickWhenReady("GameButton1");
-        game.WaitUntilResponds("startChip1GO");
+        game.WaitUntilResponds(TableNames.ChipButton(1));
         // Chip 1 of room 1 is worth 2: ten clicks and five key presses take 30 from the 2,000 of a new player.
-        for (int i = 0; i < 10; i++) game.Click("startChip1GO");
+        for (int i = 0; i < 10; i++) game.Click(TableNames.ChipButton(1));
         for (int i = 0; i < 5; i++) game.Key("1");
-        game.WaitFor(s => s.Text("playerMoneyText") == "1,970", "a balance of 1,970 at the table");
+        game.WaitFor(s => s.Text(TableNames.PlayerMoneyText) == "1,970", "a balance of 1,970 at the table");
         // A press that acted twice would show within a moment of the last.
         game.WaitGameTime(1);
         Assert.True(game.Stop() == 0, game.Output);
-        Assert.Equal("1,970", ScreenTexts(texts)["playerMoneyText"]);
+        Assert.Equal("1,970", ScreenTexts(texts)[TableNames.PlayerMoneyText]);
     }
 
     [WindowFact("xdotool")]
@@ -95,14 +96,14 @@ public sealed class WindowSmokeTests(InputTestDisplay input) : IClassFixture<Inp
         using var game = new GameWindowProcess(display, dir, "--seed", "3", "--texts", texts);
         game.WaitForWindow();
         game.ClickWhenReady("GameButton1");
-        game.ClickWhenReady("startChip3GO");
+        game.ClickWhenReady(TableNames.ChipButton(3));
         game.Key("2");
         game.Key("space");
-        game.ClickWhenReady("standButton");
+        game.ClickWhenReady(TableNames.StandButton);
         // The hand is settled and paid once the next betting phase opens.
-        game.WaitUntilResponds("startChip1GO");
+        game.WaitUntilResponds(TableNames.ChipButton(1));
         game.Key("Escape");
-        game.ClickWhenReady("ReturnYesButton");
+        game.ClickWhenReady(TableNames.ReturnYesButton);
         game.WaitUntilResponds("GameButton1");
         game.Key("Escape");
         game.WaitUntilResponds("QuitYesButton");
@@ -111,9 +112,9 @@ public sealed class WindowSmokeTests(InputTestDisplay input) : IClassFixture<Inp
 
         // A stake of 10 + 4 was dealt, stood on (the decision record has it) and settled.
         Assert.Equal(1, Stored("HowManyMainBetBetsValue"));
-        Assert.Contains(StoredInts(), kv => kv.Key.StartsWith("Player", StringComparison.Ordinal) && kv.Key.EndsWith("Stand", StringComparison.Ordinal) && kv.Value == 1);
+        Assert.Contains(StoredInts(), kv => kv.Key.StartsWith(TableNames.Player, StringComparison.Ordinal) && kv.Key.EndsWith("Stand", StringComparison.Ordinal) && kv.Value == 1);
         Assert.Equal(14, Stored("MainBetBetsValue"));
-        int balance = Stored("PlayerMoney");
+        int balance = Stored(StoreKeys.PlayerMoney);
         Assert.Contains(balance, new[] { 1986, 2000, 2014, 2021 });
         Assert.Equal(BalanceFormat.Format(balance), ScreenTexts(texts)["PlayerMoneyText"]);
     }

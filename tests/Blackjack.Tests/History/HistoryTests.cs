@@ -281,6 +281,22 @@ public class HistoryTests
         Assert.StartsWith($"2026-12-23T12:00:00Z,1,4,\"{strip}\",10D 6D,,,,10S 7C,\"1:Surrender(best PlayOn, cost 0.25)\",", lines[2]);
     }
 
+    /// <summary>Every decision the journal can write is one the file reads back: a surrendered hand of a house table is kept.</summary>
+    [Fact]
+    public void EveryDecisionTheGameWritesIsReadBack()
+    {
+        var history = new HandHistory();
+        string[] actions = [DecisionRecord.Hit, DecisionRecord.Stand, DecisionRecord.Double, DecisionRecord.Split, DecisionRecord.Surrender,
+            DecisionRecord.InsuranceYes, DecisionRecord.InsuranceNo];
+        foreach (var (action, n) in actions.Select((a, i) => (a, i)))
+            history.Add(Hand("s", 4 * n, [AceD, TwoD], [ThreeD, FourD], balance: n) with { Decisions = [new DecisionRecord(1, action, action, 0)] });
+        var (read, dropped) = HistoryFile.Parse(HistoryFile.Write(history.Snapshot()));
+        Assert.Equal(0, dropped);
+        Assert.Equal(actions, read.Hands.Reverse().Select(h => h.Decisions[0].Action));
+        // The coach names its best play by the engine's options.
+        Assert.All(Enum.GetNames<Blackjack.Strategy.PlayerAction>(), name => Assert.Contains(name, DecisionRecord.Actions));
+    }
+
     /// <summary>Every category the side bets can name is one the file accepts back.</summary>
     [Fact]
     public void EveryCategoryTheSideBetsNameIsOneTheFileReadsBack()

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Blackjack.Common;
 using Blackjack.History;
 using Blackjack.Platform;
 using Blackjack.Rules;
@@ -27,7 +28,7 @@ public class JournalTests
 
         public Play(int balance = 1000)
         {
-            Store.SetInt("PlayerMoney", balance);
+            Store.SetInt(StoreKeys.PlayerMoney, balance);
             Journal = new HistoryJournal(new HistoryStore(Folder), new FixedDevice("English", 5), new FixedClock());
             Visit = new Visit(new Ledger(Store), new Random(3).Next, journal: Journal);
             Visit.Start(room: 1, TableRules.Rooms(4));

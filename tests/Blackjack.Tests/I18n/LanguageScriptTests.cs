@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.I18n;
 
@@ -8,7 +10,7 @@ public class LanguageScriptTests
     static HeadlessHost Started(string device = "English", string? stored = null)
     {
         var store = new MemorySettingsStore();
-        if (stored != null) store.SetString("language", stored);
+        if (stored != null) store.SetString(StoreKeys.Language, stored);
         var host = new HeadlessHost(store, language: device);
         host.Tick();
         return host;
@@ -16,7 +18,7 @@ public class LanguageScriptTests
 
     static void Switch(HeadlessHost host, string language)
     {
-        host.Store.SetString("language", language);
+        host.Store.SetString(StoreKeys.Language, language);
         host.Game.Language.Change();
         host.Advance(0.25);
     }
@@ -28,16 +30,16 @@ public class LanguageScriptTests
     public void TheFirstRunTakesTheDevicesLanguage(string device, string stored, string dealButton)
     {
         var host = Started(device);
-        Assert.Equal(stored, host.Store.GetString("language"));
-        Assert.Equal(dealButton, host.Text("betStandButtonText"));
+        Assert.Equal(stored, host.Store.GetString(StoreKeys.Language));
+        Assert.Equal(dealButton, host.Text(TableNames.BetStandButtonText));
     }
 
     [Fact]
     public void AnUnknownStoredLanguageShowsEnglishAndStaysStored()
     {
         var host = Started("German", stored: "Italian");
-        Assert.Equal("Italian", host.Store.GetString("language"));
-        Assert.Equal("BET", host.Text("betStandButtonText"));
+        Assert.Equal("Italian", host.Store.GetString(StoreKeys.Language));
+        Assert.Equal("BET", host.Text(TableNames.BetStandButtonText));
         Assert.Equal("English", host.Find("languageDropDown").DropDown!.SelectedText);
         Assert.Equal("k", host.Store.GetString("ThousandText"));
     }
@@ -46,9 +48,9 @@ public class LanguageScriptTests
     public void RussianThenGermanRestoresTheTypefacesAndSizes()
     {
         var host = Started();
-        var deal = host.Find("betStandButtonText").Text!;
-        var slab = host.Find("hitButtonText").Text!;
-        var banner = host.Find("BigWinText").Text!;
+        var deal = host.Find(TableNames.BetStandButtonText).Text!;
+        var slab = host.Find(TableNames.HitButtonText).Text!;
+        var banner = host.Find(TableNames.BigWinText).Text!;
         var (dealSize, slabSize) = (deal.Size, slab.Size);
         Switch(host, "Russian");
         Assert.Equal("CTABKA", deal.Value);
@@ -71,7 +73,7 @@ public class LanguageScriptTests
         Assert.Equal("b", host.Store.GetString("ThousandText"));
         Assert.Equal("Min / Maks Bahis : $50 / $20b", host.Text("Game4MinMaxText"));
         Assert.Equal("Min / Maks Bahis : $100 / $100b", host.Text("Game5MinMaxText"));
-        Assert.Equal("İKİYE <br>KATLA", host.Text("doubleText"));
+        Assert.Equal("İKİYE <br>KATLA", host.Text(TableNames.DoubleText));
     }
 
     [Fact]
@@ -91,15 +93,15 @@ public class LanguageScriptTests
     public void ASecondChangeWithinTheOverlaysTimeAppliesTheLaterLanguage()
     {
         var host = Started();
-        host.Store.SetString("language", "French");
+        host.Store.SetString(StoreKeys.Language, "French");
         host.Game.Language.Change();
         Assert.True(host.Shown("LanguageChangeImage"));
         host.Advance(0.1);
-        host.Store.SetString("language", "German");
+        host.Store.SetString(StoreKeys.Language, "German");
         host.Game.Language.Change();
         host.Advance(0.12);
         Assert.False(host.Shown("LanguageChangeImage"));
-        Assert.Equal("WETTEN", host.Text("betStandButtonText"));
+        Assert.Equal("WETTEN", host.Text(TableNames.BetStandButtonText));
         Assert.Equal("Deutsch", host.Find("languageDropDown").DropDown!.SelectedText);
     }
 }

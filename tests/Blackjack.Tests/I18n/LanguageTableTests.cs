@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Blackjack.I18n;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.I18n;
 
@@ -11,24 +12,24 @@ public class LanguageTableTests
     /// <summary>The fields the localization writes, in the order it writes them.</summary>
     static readonly string[] TextFields =
     [
-        "FreeTextGreen", "FreeTextRed", "SelectGift", "betStandButtonText", "backText", "refreshText", "doubleText",
-        "changeCardsText", "insuranceText", "insuranceCheckingText", "noBJText", "yesBJText", "BigWinText", "NoText", "YesText",
-        "returnToLobbyText", "thereIsNoCardText", "cardsShufflingText", "cardsShufflingCompletedText", "DontHaveEnoughBudgetText",
-        "SidePerfectPairText", "ColouredPairText", "MixedPairText", "SuitedTripsText", "StraightFlushText", "ThreeOfAKindText",
-        "FlushText", "StraightText", "OptionsText", "VolumeText", "LanguageText", "DeckCountText", "OptionsPerfectPairText",
-        "VersionText", "MainBetText", "TotalSpentText", "PerfectPairText", "DetailText", "hitButtonText", "standButtonText",
-        "splitButtonText", "doubleDownButtonText", "BetsText", "PushText", "WonText", "LoseText", "ResetText", "DealerBustText",
+        "FreeTextGreen", "FreeTextRed", "SelectGift", TableNames.BetStandButtonText, TableNames.BackText, TableNames.RefreshText, TableNames.DoubleText,
+        TableNames.ChangeCardsText, "insuranceText", TableNames.InsuranceCheckingText, TableNames.NoBJText, TableNames.YesBJText, TableNames.BigWinText, TableNames.NoText, TableNames.YesText,
+        TableNames.ReturnToLobbyText, "thereIsNoCardText", "cardsShufflingText", "cardsShufflingCompletedText", TableNames.DontHaveEnoughBudgetText,
+        TableNames.SidePerfectPairText, TableNames.ColouredPairText, TableNames.MixedPairText, TableNames.SuitedTripsText, TableNames.StraightFlushText, TableNames.ThreeOfAKindText,
+        TableNames.FlushText, TableNames.StraightText, "OptionsText", "VolumeText", "LanguageText", "DeckCountText", "OptionsPerfectPairText",
+        "VersionText", "MainBetText", "TotalSpentText", TableNames.PerfectPairText, "DetailText", TableNames.HitButtonText, TableNames.StandButtonText,
+        TableNames.SplitButtonText, TableNames.DoubleDownButtonText, "BetsText", "PushText", "WonText", "LoseText", "ResetText", "DealerBustText",
         "PlayerBustText", "HighCardText", "LowCardText", "PlayersHandText", "SelectText", "ChooserText", "SoftlyText", "ListText",
         "DealerText", "ChooseText", "RateText", "ResetAllText",
         "ThreeCardBetText", "PairSpotText", "MainSpotText", "ThreeCardSpotText", "BlackJackPaysText", "DealerMustStandText",
         "InsurancePaysText", "AdSkipText", "AdSponsorText", "AdRewardText", "GiftMoneyText", "PlusMoneyText", "NoAdText",
         "StatisticsText", "CloseText",
-        "WonPictureText", "LosePictureText", "PushPictureText", "BustPictureText", "BlackjackLabelText", "WinScreenText", "PushScreenText",
+        "WonPictureText", "LosePictureText", "PushPictureText", "BustPictureText", TableNames.BlackjackLabelText, TableNames.WinScreenText, TableNames.PushScreenText,
         "WonStakeText", "ResetConfirmText",
         "SettingsDamagedText", "SettingsRepairedText", "SettingsNotKeptText", "SettingsUnreadableText", "SaveFailedText",
         "SaveWorksAgainText", "QuitSaveFailedText", "CrashLoggedText", "AlreadyRunningText",
         "quitGameText",
-        "returnToLobbyLostText", "TitleText",
+        TableNames.ReturnToLobbyLostText, "TitleText",
         // The side panels and the game speed
         "GameSpeedText", "ShoeTitleText", "ShoeNoTableText", "ShoeBuildingText", "ShoePenetrationText", "ShoeDecksText", "ShoeDealtText", "ShoeLeftText", "ShoeTensText", "ShoeAcesText", "ShoeUnseenText", "ShoeSealText", "ShoeSealNoteText", "SidePanelSpeedText", "RulesTitleText", "OddsEdgeText", "OddsMainText", "OddsPairText", "OddsThreeText", "OddsInsuranceText", "OddsNoteText", "HistoryTitleText", "HistoryTimeHeader", "HistoryRoomHeader", "HistoryCardsHeader", "HistoryDealerHeader", "HistoryResultHeader", "HistoryEmptyText", "ExportText", "ExportDoneText", "ExportFailedText", "ChartHandsText", "ChartSessionText", "ChartEmptyText", "ChartHandsAxisText", "DetailPlayerText", "DetailSecondText", "DetailDealerText", "DetailDecisionsText", "DetailPairText", "DetailThreeText", "DetailInsuranceText", "DetailStakeText", "DetailReturnText", "DetailBalanceText", "DetailSealText", "VerifyText", "VerifyMatchesText", "VerifyBrokenText", "VerifyNotFullText", "VerifyMisplacedText", "VerifyPendingText", "VerifyLostText", "DataFileDamagedText", "DataFileNotSavedText", "DataFileSavedAgainText",
         "HintsText", "OddsCardTitleText", "OddsCardLimitsText",
@@ -68,10 +69,10 @@ public class LanguageTableTests
         ("GamesNo4", ["50/20k", "50/20k", "50/20k", "50/20k", "50/20k", "50/20k", "50/20k"]),
         ("GamesNo5", ["100/100k", "100/100k", "100/100k", "100/100k", "100/100k", "100/100k", "100/100b"]),
         ("GamesNo6", ["200/1mil", "200/1mio", "200/1mil", "200/1mil", "200/1mil", "200/1млн", "200/1mil"]),
-        ("doubleText", ["DOUBLE", "DOPPEL", "DOUBLER", "DOBLAR", "DOBRAR", "УДВОИТЬ", "İKİYE <br>KATLA"]),
-        ("betStandButtonText", ["BET", "WETTEN", "MISE", "APUESTA", "APOSTAR", "CTABKA", "BAHİS"]),
-        ("hitButtonText", ["HIT", "ZIEHEN", "TIRER", "PEDIR", "SORTEAR", "EЩE", "KART AL"]),
-        ("standButtonText", ["STAND", "HALTEN", "RESTER", "PLANTARSE", "FICAR", "OCTABИTЬ", "KAL"]),
+        (TableNames.DoubleText, ["DOUBLE", "DOPPEL", "DOUBLER", "DOBLAR", "DOBRAR", "УДВОИТЬ", "İKİYE <br>KATLA"]),
+        (TableNames.BetStandButtonText, ["BET", "WETTEN", "MISE", "APUESTA", "APOSTAR", "CTABKA", "BAHİS"]),
+        (TableNames.HitButtonText, ["HIT", "ZIEHEN", "TIRER", "PEDIR", "SORTEAR", "EЩE", "KART AL"]),
+        (TableNames.StandButtonText, ["STAND", "HALTEN", "RESTER", "PLANTARSE", "FICAR", "OCTABИTЬ", "KAL"]),
     ];
 
     public static TheoryData<string, string, string> FixedTexts()
@@ -148,12 +149,12 @@ public class LanguageTableTests
     [InlineData("Russian", "Times1TextString", "0050 0061 0437")] // Paз
     [InlineData("Russian", "Times2TextString", "0050 0061 0437 0061")] // Paзa
     [InlineData("Russian", "ThousandText", "006B")] // k
-    [InlineData("Russian", "betStandButtonText", "0043 0054 0041 0042 004B 0041")] // CTABKA
-    [InlineData("Russian", "hitButtonText", "0045 0429 0045")] // EЩE
-    [InlineData("Russian", "standButtonText", "004F 0043 0054 0041 0042 0418 0054 042C")] // OCTABИTЬ
-    [InlineData("Russian", "backText", "004F 0054 004D 0045 0048 0041")] // OTMEHA
-    [InlineData("Turkish", "doubleText", "0130 004B 0130 0059 0045 0020 003C 0062 0072 003E 004B 0041 0054 004C 0041")] // İKİYE <br>KATLA
-    [InlineData("Turkish", "betStandButtonText", "0042 0041 0048 0130 0053")] // BAHİS
+    [InlineData("Russian", TableNames.BetStandButtonText, "0043 0054 0041 0042 004B 0041")] // CTABKA
+    [InlineData("Russian", TableNames.HitButtonText, "0045 0429 0045")] // EЩE
+    [InlineData("Russian", TableNames.StandButtonText, "004F 0043 0054 0041 0042 0418 0054 042C")] // OCTABИTЬ
+    [InlineData("Russian", TableNames.BackText, "004F 0054 004D 0045 0048 0041")] // OTMEHA
+    [InlineData("Turkish", TableNames.DoubleText, "0130 004B 0130 0059 0045 0020 003C 0062 0072 003E 004B 0041 0054 004C 0041")] // İKİYE <br>KATLA
+    [InlineData("Turkish", TableNames.BetStandButtonText, "0042 0041 0048 0130 0053")] // BAHİS
     [InlineData("Turkish", "ThousandText", "0062")] // b
     public void Look_alike_letters_are_the_ones_of_the_table(string language, string key, string codePoints)
     {
@@ -186,8 +187,8 @@ public class LanguageTableTests
             .Where(s => s.Language == "Russian" && Words(s.Text).Any(w => w.Any(IsLatin) && w is not ("CSV" or "SHA" or "PNG" or "H" or "S" or "D" or "Ds" or "P" or "Rh" or "Rs" or "Rp")))
             .Select(s => s.Key).Order(StringComparer.Ordinal);
         Assert.Equal(
-            ["GamesNo4", "GamesNo5", "MinMaxBet", "MinValue", "ThousandText", "Times1TextString", "Times2TextString", "backText", "betStandButtonText", "hitButtonText",
-             "maxMainBetTextString", "standButtonText"], keys);
+            ["GamesNo4", "GamesNo5", "MinMaxBet", "MinValue", "ThousandText", "Times1TextString", "Times2TextString", TableNames.BackText, TableNames.BetStandButtonText, TableNames.HitButtonText,
+             "maxMainBetTextString", TableNames.StandButtonText], keys);
     }
 
     /// <summary>
@@ -246,7 +247,7 @@ public class LanguageTableTests
     public void Only_the_Turkish_double_button_breaks_its_line()
     {
         var broken = EveryString().Where(s => s.Text.Contains("<br>", StringComparison.Ordinal)).Select(s => (s.Language, s.Key));
-        Assert.Equal([("Turkish", "doubleText")], broken);
+        Assert.Equal([("Turkish", TableNames.DoubleText)], broken);
     }
 
     /// <summary>One label shown in two places reads the same in both.</summary>
@@ -254,13 +255,13 @@ public class LanguageTableTests
     [InlineData("FreeTextGreen", "FreeTextRed")]
     [InlineData("PlayersHandText", "WhenPlayerHandsString")]
     [InlineData("ResetText", "ResetForText")]
-    [InlineData("PushScreenText", "PushPictureText")]
-    [InlineData("BlackjackLabelText", "yesBJText")]
-    [InlineData("TitleText", "yesBJText")]
-    [InlineData("HintHitString", "hitButtonText")]
-    [InlineData("HintStandString", "standButtonText")]
-    [InlineData("HintSplitString", "splitButtonText")]
-    [InlineData("OddsCardPairBetText", "PerfectPairText")]
+    [InlineData(TableNames.PushScreenText, "PushPictureText")]
+    [InlineData(TableNames.BlackjackLabelText, TableNames.YesBJText)]
+    [InlineData("TitleText", TableNames.YesBJText)]
+    [InlineData("HintHitString", TableNames.HitButtonText)]
+    [InlineData("HintStandString", TableNames.StandButtonText)]
+    [InlineData("HintSplitString", TableNames.SplitButtonText)]
+    [InlineData("OddsCardPairBetText", TableNames.PerfectPairText)]
     public void A_label_shown_twice_reads_the_same(string key, string sameAs)
     {
         Assert.All(LanguageTables.All, t => Assert.Equal(AsRead(Lookup(t, sameAs)), AsRead(Lookup(t, key))));

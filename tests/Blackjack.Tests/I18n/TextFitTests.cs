@@ -1,6 +1,8 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.I18n;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using Xunit.Abstractions;
 
 namespace Blackjack.Tests.I18n;
@@ -19,7 +21,7 @@ public class TextFitTests(ITestOutputHelper output)
     public void EveryTextFitsItsElement(string language)
     {
         var store = new MemorySettingsStore();
-        store.SetString("language", language);
+        store.SetString(StoreKeys.Language, language);
         var host = new HeadlessHost(store);
         host.Tick();
         var squeezed = new List<string>();
@@ -46,7 +48,7 @@ public class TextFitTests(ITestOutputHelper output)
         ("the history over a narrow table", ["HistoryTitleText", "HistoryRow1Cards", "HistoryRow1Result"]),
         ("hint at a decision", ["HintCell0NameText", "HintCell1ChipsText"]),
         ("rules and odds", ["OddsCardHouseEdgeValue", "OddsCardPairBetValue", "OddsCardReturnText"]),
-        ("leaving a hand in play", ["returnToLobbyText"]),
+        ("leaving a hand in play", [TableNames.ReturnToLobbyText]),
         ("options", ["VolumeText", "LanguageDropDown"]),
     ];
 

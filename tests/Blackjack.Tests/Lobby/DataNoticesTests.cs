@@ -1,6 +1,8 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Lobby;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Lobby;
 
@@ -10,8 +12,8 @@ public sealed class DataNoticesTests
     static HeadlessHost Host(string language = "English")
     {
         var store = new MemorySettingsStore();
-        store.SetInt("PlayerMoney", 2000);
-        store.SetString("language", language);
+        store.SetInt(StoreKeys.PlayerMoney, 2000);
+        store.SetString(StoreKeys.Language, language);
         var host = new HeadlessHost(store);
         host.Tick();
         return host;
@@ -73,8 +75,8 @@ public sealed class DataNoticesTests
         var hit = Layout.HitTest(host.Game.Canvas, Layout.ScreenCenter(panel));
         Assert.True(hit == null || !hit.IsWithin(host.Find("DataNotices")), $"the notice took the click ({hit?.Name})");
         host.Advance(0.5);
-        host.Press("startChip1GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(1));
+        host.Press(TableNames.BetStandButton);
     }
 
     [Fact]

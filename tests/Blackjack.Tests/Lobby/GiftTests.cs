@@ -1,4 +1,6 @@
+using Blackjack.Common;
 using Blackjack.Headless;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Lobby;
 
@@ -49,7 +51,7 @@ public class GiftTests
         {
             host.Advance(0.15);
             balances.Add(host.Text("giftPlayerMoney"));
-            stored.Add(host.Store.GetInt("PlayerMoney"));
+            stored.Add(host.Store.GetInt(StoreKeys.PlayerMoney));
         }
         Assert.Equal(["2,100", "2,200", "2,300", "2,400", "2,500"], balances);
         Assert.Equal([2100, 2200, 2300, 2400, 2500], stored);
@@ -71,7 +73,7 @@ public class GiftTests
         ad.Reward();
         ad.Reward();
         host.Advance(5);
-        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2500, host.Store.GetInt(StoreKeys.PlayerMoney));
 
         host.Advance(1.1);
         host.Press("GiftButton");
@@ -80,14 +82,14 @@ public class GiftTests
         host.Press("CloseGiftButton");
         // Watched to the end, the reward is the player's even though the menu has gone: credited, no chips.
         second.Reward();
-        Assert.Equal(500, host.Store.GetInt("OwedMoney"));
+        Assert.Equal(500, host.Store.GetInt(StoreKeys.OwedMoney));
         host.Advance(1.05);
-        Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
-        Assert.Equal(0, host.Store.GetInt("OwedMoney"));
+        Assert.Equal(3000, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.OwedMoney));
         Assert.Equal("+500", host.Text("CreditedMoneyText"));
         Assert.Equal("3,000", host.Text("PlayerMoneyText"));
         host.Advance(5);
-        Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(3000, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -102,11 +104,11 @@ public class GiftTests
         host.Advance(1.05);
         Assert.True(host.Shown("GiftReadyGreen"));
         host.Advance(3);
-        Assert.Equal(2000, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2000, host.Store.GetInt(StoreKeys.PlayerMoney));
         host.Press("moneyButton2");
         host.Ads.Loaded[1].Watch();
         host.Advance(2);
-        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2500, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>
@@ -127,13 +129,13 @@ public class GiftTests
     public void AnEarnedGiftIsNeverLostToAnEarlyEscapeACloseOrACrash(string how, double after)
     {
         var store = new Blackjack.Headless.CrashableSettingsStore();
-        store.SetInt("PlayerMoney", 2000);
+        store.SetInt(StoreKeys.PlayerMoney, 2000);
         var host = new HeadlessHost(store);
         host.Tick();
         host.Advance(1.1);
         AskForTheGift(host).Watch();
         host.Advance(after);
-        int paid = host.Store.GetInt("PlayerMoney") - 2000;
+        int paid = host.Store.GetInt(StoreKeys.PlayerMoney) - 2000;
         switch (how)
         {
             case "escape":
@@ -151,15 +153,15 @@ public class GiftTests
                 host.Tick();
                 break;
         }
-        Assert.Equal((2500, 0), (host.Store.GetInt("PlayerMoney"), host.Store.GetInt("OwedMoney")));
+        Assert.Equal((2500, 0), (host.Store.GetInt(StoreKeys.PlayerMoney), host.Store.GetInt(StoreKeys.OwedMoney)));
         host.Advance(5);
-        Assert.Equal(2500, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2500, host.Store.GetInt(StoreKeys.PlayerMoney));
         if (how == "crash") return;
         // The next gift pays as the first did.
         host.Advance(1.1);
         AskForTheGift(host).Watch();
         host.Advance(2);
-        Assert.Equal(3000, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(3000, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -170,7 +172,7 @@ public class GiftTests
         host.Press("moneyButton2");
         host.Ads.Loaded[0].Reward();
         host.Advance(3);
-        Assert.Equal(int.MaxValue, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(int.MaxValue, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -185,13 +187,13 @@ public class GiftTests
         host.Press("GiftButton");
         host.Press("moneyButton2");
         host.Advance(3);
-        Assert.Equal(2000, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2000, host.Store.GetInt(StoreKeys.PlayerMoney));
         host.Press("CloseGiftButton");
 
         host.Ads.FailLoads = false;
         host.EnterRoom(1);
-        host.Press("LobbyButton");
-        host.Press("ReturnYesButton");
+        host.Press(TableNames.LobbyButton);
+        host.Press(TableNames.ReturnYesButton);
         host.Advance(1.05);
         Assert.True(host.Shown("GiftReadyGreen"));
     }

@@ -154,7 +154,7 @@ public class HouseRulesTests
         host.Advance(1.2);
         Assert.False(host.Shown(EntryMessage));
         Assert.True(host.Shown(Panel));
-        Assert.False(host.Shown("InGameScene"));
+        Assert.False(host.Shown(TableNames.InGameScene));
     }
 
     [Fact]
@@ -168,21 +168,21 @@ public class HouseRulesTests
         host.Advance(0.38);
         Assert.True(host.Shown("MainScene"));
         host.Advance(0.05);
-        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.Shown(TableNames.InGameScene));
         Assert.Equal(2, host.Hand.Room);
         Assert.Equal(1, host.Sounds.Count("gameSelectSound"));
         host.Advance(0.5);
-        Assert.Equal("DECKS : 2", host.Text("DecksCountText"));
+        Assert.Equal("DECKS : 2", host.Text(TableNames.DecksCountText));
         Assert.Equal(TableRulePresets.DowntownDoubleDeck.ToString(), Stored(host));
 
         // Back in the lobby the panel is closed, and the rooms play their own decks again.
-        host.Press("LobbyButton");
-        host.Press("ReturnYesButton");
+        host.Press(TableNames.LobbyButton);
+        host.Press(TableNames.ReturnYesButton);
         Assert.True(host.Shown("MainScene"));
         Assert.False(host.Shown(Backdrop));
         host.EnterRoom(1);
         host.Advance(0.5);
-        Assert.Equal("DECKS : 6", host.Text("DecksCountText"));
+        Assert.Equal("DECKS : 6", host.Text(TableNames.DecksCountText));
     }
 
     /// <summary>
@@ -200,15 +200,15 @@ public class HouseRulesTests
         for (int hand = 0; hand < 30; hand++)
         {
             long before = host.Store.GetInt(StoreKeys.PlayerMoney);
-            host.PressWhenReady("startChip1GO");
-            host.Press("betStandButton");
+            host.PressWhenReady(TableNames.ChipButton(1));
+            host.Press(TableNames.BetStandButton);
             host.RunUntil(() => table.Hands[0].Count > 0, "the first card");
             host.RunUntil(() =>
             {
-                shoeRanOut |= host.Shown("ThereIsNoCardText");
-                if (host.Shown("betStartButtons") && table.Hands[0].Count == 0) return true;
-                if (host.Shown("InsuranceObject")) host.Click("InsuranceNoButton");
-                if (host.Shown("betInGameButtons")) host.Click("standButton");
+                shoeRanOut |= host.Shown(TableNames.ThereIsNoCardText);
+                if (host.Shown(TableNames.BetStartButtons) && table.Hands[0].Count == 0) return true;
+                if (host.Shown(TableNames.InsuranceObject)) host.Click(TableNames.InsuranceNoButton);
+                if (host.Shown(TableNames.BetInGameButtons)) host.Click(TableNames.StandButton);
                 return false;
             }, "the hand to finish", limit: 50);
             Assert.Equal(before - table.Chips[0] + table.Returned, host.Store.GetInt(StoreKeys.PlayerMoney));

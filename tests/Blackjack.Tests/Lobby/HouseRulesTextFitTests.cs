@@ -5,6 +5,7 @@ using Blackjack.Lobby;
 using Blackjack.Platform;
 using Blackjack.Scene;
 using Blackjack.Tests.I18n;
+using Blackjack.Tests.Scene;
 using Xunit.Abstractions;
 
 namespace Blackjack.Tests.Lobby;
@@ -60,14 +61,5 @@ public class HouseRulesTextFitTests(ITestOutputHelper output)
         Assert.Empty(squeezed);
     }
 
-    static void Measure(HeadlessHost host, SortedSet<string> squeezed)
-    {
-        foreach (var e in host.Game.Canvas.SelfAndDescendants())
-        {
-            if (!e.ShownInHierarchy || e.Text is not { Value: not "" } text) continue;
-            var size = Layout.RectSize(e);
-            var block = BundledFonts.Layout.Layout(text, size.X, size.Y);
-            if (block.Scale < TextBlock.LegibleScale) squeezed.Add($"{e.Name} \"{RichText.Plain(text.Value)}\": scale {block.Scale:0.00}");
-        }
-    }
+    static void Measure(HeadlessHost host, SortedSet<string> squeezed) => squeezed.UnionWith(ScreenTextFit.Squeezed(host));
 }

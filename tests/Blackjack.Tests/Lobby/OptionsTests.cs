@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Scene;
 
@@ -40,12 +41,12 @@ public class OptionsTests
     }
 
     [Theory]
-    [InlineData("righBetButton", "righBetStat", 0.2, 1)]
-    [InlineData("righBetButton", "righBetStat", 0.5, 2)]
-    [InlineData("leftBetButton", "leftBetStat", 0.2, 1)]
-    [InlineData("leftBetButton", "leftBetStat", 0.5, 2)]
-    [InlineData("soundButton", "GameSounds", 0.2, 1)]
-    [InlineData("soundButton", "GameSounds", 0.5, 2)]
+    [InlineData("righBetButton", StoreKeys.RightBetStat, 0.2, 1)]
+    [InlineData("righBetButton", StoreKeys.RightBetStat, 0.5, 2)]
+    [InlineData("leftBetButton", StoreKeys.LeftBetStat, 0.2, 1)]
+    [InlineData("leftBetButton", StoreKeys.LeftBetStat, 0.5, 2)]
+    [InlineData("soundButton", StoreKeys.GameSounds, 0.2, 1)]
+    [InlineData("soundButton", StoreKeys.GameSounds, 0.5, 2)]
     public void ASwitchIgnoresASecondPressWithinItsLockout(string button, string key, double gap, int changes)
     {
         var host = Opened();
@@ -65,21 +66,21 @@ public class OptionsTests
     [Fact]
     public void TurningTheSoundOnClicksAndTurningItOffIsSilent()
     {
-        var host = Opened(store => store.SetString("GameSounds", "Off"));
+        var host = Opened(store => store.SetString(StoreKeys.GameSounds, "Off"));
         int clicks = host.Sounds.Count(SoundNames.ClickLow);
         host.Press("soundButton");
-        Assert.Equal("On", host.Store.GetString("GameSounds"));
+        Assert.Equal("On", host.Store.GetString(StoreKeys.GameSounds));
         Assert.Equal(clicks + 1, host.Sounds.Count(SoundNames.ClickLow));
         host.Advance(0.5);
         host.Press("soundButton");
-        Assert.Equal("Off", host.Store.GetString("GameSounds"));
+        Assert.Equal("Off", host.Store.GetString(StoreKeys.GameSounds));
         Assert.Equal(clicks + 1, host.Sounds.Count(SoundNames.ClickLow));
     }
 
     [Fact]
     public void OpeningShowsTheStoredSwitches()
     {
-        var host = Opened(store => store.SetString("righBetStat", "Off"));
+        var host = Opened(store => store.SetString(StoreKeys.RightBetStat, "Off"));
         Assert.Equal(-35, host.Find("righBetHandleImage").AnchoredPosition.X);
         Assert.True(host.Shown("righBetOffImage"));
         Assert.False(host.Shown("righBetOnImage"));
@@ -93,13 +94,13 @@ public class OptionsTests
         var host = Opened();
         host.Press("deckDropDown");
         host.Press("Item 2");
-        Assert.Equal(4, host.Store.GetInt("deckStat"));
+        Assert.Equal(4, host.Store.GetInt(StoreKeys.DeckStat));
         Assert.Equal("4", host.Text("deckDropDown"));
         host.Press("OptionsCloseButton");
         host.Advance(0.3);
         host.EnterRoom(1);
         Assert.Equal(4 * 52, host.Hand.Shoe.Count);
-        Assert.Equal(4, host.Store.GetInt("lastDeckStat"));
+        Assert.Equal(4, host.Store.GetInt(StoreKeys.LastDeckStat));
     }
 
     [Fact]
@@ -113,10 +114,10 @@ public class OptionsTests
         host.Advance(0.35);
         host.Press("languageDropDown");
         host.Press("Item 5");
-        Assert.Equal("Russian", host.Store.GetString("language"));
+        Assert.Equal("Russian", host.Store.GetString(StoreKeys.Language));
         // One change runs: the localization's busy overlay and its turn, once.
         Assert.Equal(1, host.Scheduler.RunningUnder(host.Find("LanguageManager")));
         host.Advance(0.3);
-        Assert.Equal("ДА", host.Text("YesText2"));
+        Assert.Equal("ДА", host.Text(TableNames.YesText2));
     }
 }

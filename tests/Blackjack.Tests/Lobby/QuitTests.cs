@@ -1,5 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Lobby;
 
@@ -34,7 +35,7 @@ public class QuitTests
         host.EnterRoom(1);
         host.Advance(2);
         Assert.True(host.PressKey("Escape"));
-        Assert.True(host.Shown("ReturnToLobby"));
+        Assert.True(host.Shown(TableNames.ReturnToLobby));
         Assert.False(host.Shown("QuitGame"));
         Assert.False(device.QuitAsked);
     }

@@ -1,4 +1,6 @@
+using Blackjack.Common;
 using Blackjack.Headless;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Lobby;
 
@@ -13,7 +15,7 @@ public class RoomEntryTests
         Assert.True(host.Shown("MainScene"));
         host.Advance(0.05);
         Assert.False(host.Shown("MainScene"));
-        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.Shown(TableNames.InGameScene));
         Assert.Equal(2, host.Hand.Room);
         Assert.Equal(1, host.Sounds.Count("gameSelectSound"));
     }
@@ -39,7 +41,7 @@ public class RoomEntryTests
         Assert.True(host.Shown("GameLock2"));
         host.Press("GameButton2");
         Assert.True(host.Shown("MinValueGO"));
-        host.Store.SetInt("PlayerMoney", 1000);
+        host.Store.SetInt(StoreKeys.PlayerMoney, 1000);
         host.Game.Lobby.PlayerMoneyInfo();
         Assert.False(host.Shown("GameLock2"));
     }
@@ -77,15 +79,15 @@ public class RoomEntryTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
-        host.Press("LobbyButton");
-        Assert.True(host.Shown("ReturnToLobby"));
-        host.Press("ReturnNoButton");
-        Assert.False(host.Shown("ReturnToLobby"));
-        Assert.True(host.Shown("InGameScene"));
+        host.Press(TableNames.LobbyButton);
+        Assert.True(host.Shown(TableNames.ReturnToLobby));
+        host.Press(TableNames.ReturnNoButton);
+        Assert.False(host.Shown(TableNames.ReturnToLobby));
+        Assert.True(host.Shown(TableNames.InGameScene));
         Assert.True(host.PressKey("Escape"));
-        host.Press("ReturnYesButton");
+        host.Press(TableNames.ReturnYesButton);
         Assert.True(host.Shown("MainScene"));
-        Assert.False(host.Shown("InGameScene"));
+        Assert.False(host.Shown(TableNames.InGameScene));
         Assert.Empty(host.Hand.Shoe);
     }
 }

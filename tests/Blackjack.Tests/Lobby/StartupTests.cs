@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Lobby;
 
@@ -11,14 +13,14 @@ public class StartupTests
         var host = new HeadlessHost();
         host.Tick();
         var store = host.Store;
-        Assert.Equal(2000, store.GetInt("PlayerMoney"));
-        Assert.Equal(6, store.GetInt("deckStat"));
-        Assert.Equal("On", store.GetString("righBetStat"));
-        Assert.Equal("On", store.GetString("leftBetStat"));
-        Assert.Equal("On", store.GetString("GameSounds"));
+        Assert.Equal(2000, store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(6, store.GetInt(StoreKeys.DeckStat));
+        Assert.Equal("On", store.GetString(StoreKeys.RightBetStat));
+        Assert.Equal("On", store.GetString(StoreKeys.LeftBetStat));
+        Assert.Equal("On", store.GetString(StoreKeys.GameSounds));
         Assert.Equal("2,000", host.Text("PlayerMoneyText"));
         Assert.True(host.Shown("MainScene"));
-        Assert.False(host.Shown("InGameScene"));
+        Assert.False(host.Shown(TableNames.InGameScene));
         Assert.Equal("Min / Max Bet : $2 / $500", host.Text("Game1MinMaxText"));
         Assert.Equal("Min / Max Bet : $200 / $1mil", host.Text("Game6MinMaxText"));
     }
@@ -32,7 +34,7 @@ public class StartupTests
     public void AStoredBalanceOfTenOrLessIsRaisedToOneHundred(int stored, int balance, string shown)
     {
         var host = TestSupport.Host(stored);
-        Assert.Equal(balance, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(shown, host.Text("PlayerMoneyText"));
     }
 
@@ -44,8 +46,8 @@ public class StartupTests
     [InlineData(2000, 0, 2000, null)]
     public void StartUpCreditsWhatIsOwedAndShowsItBrieflyBesideTheBalance(int stored, int owed, int balance, string? shown)
     {
-        var host = TestSupport.Host(stored, s => s.SetInt("OwedMoney", owed));
-        Assert.Equal((balance, 0), (host.Store.GetInt("PlayerMoney"), host.Store.GetInt("OwedMoney")));
+        var host = TestSupport.Host(stored, s => s.SetInt(StoreKeys.OwedMoney, owed));
+        Assert.Equal((balance, 0), (host.Store.GetInt(StoreKeys.PlayerMoney), host.Store.GetInt(StoreKeys.OwedMoney)));
         Assert.Equal(shown != null, host.Shown("CreditedMoneyText"));
         if (shown == null) return;
         Assert.Equal(shown, host.Text("CreditedMoneyText"));
@@ -65,8 +67,8 @@ public class StartupTests
     [InlineData(12, 6, "6")]
     public void TheDeckCountIsRepairedWhenMissingOrNotOneTheShoeIsBuiltOf(int stored, int kept, string shown)
     {
-        var host = TestSupport.Host(setup: s => s.SetInt("deckStat", stored));
-        Assert.Equal(kept, host.Store.GetInt("deckStat"));
+        var host = TestSupport.Host(setup: s => s.SetInt(StoreKeys.DeckStat, stored));
+        Assert.Equal(kept, host.Store.GetInt(StoreKeys.DeckStat));
         Assert.Equal(shown, host.Find("deckDropDown").DropDown!.SelectedText);
         host.EnterRoom(1);
         Assert.Equal(52 * kept, host.Hand.Shoe.Count);
@@ -89,12 +91,12 @@ public class StartupTests
             using var store = JsonFileSettingsStore.Open(file, board, accepts: Blackjack.BlackjackGame.AcceptsStoredValue);
             var notice = Assert.Single(store.Notices);
             Assert.Equal(NoticeKind.SettingsRepaired, notice.Kind);
-            Assert.Contains("deckStat", notice.Log);
+            Assert.Contains(StoreKeys.DeckStat, notice.Log);
             Assert.Equal(original, File.ReadAllText(notice.Detail));
             var host = new HeadlessHost(store, notices: board);
             host.Tick();
             Assert.True(host.Shown("SettingsRepairedText"));
-            Assert.Equal((5000, 6), (store.GetInt("PlayerMoney"), store.GetInt("deckStat")));
+            Assert.Equal((5000, 6), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.DeckStat)));
             Assert.Equal("6", host.Find("deckDropDown").DropDown!.SelectedText);
         }
         finally
@@ -110,10 +112,10 @@ public class StartupTests
     {
         var host = TestSupport.Host(setup: s =>
         {
-            s.SetString("righBetStat", stored);
-            s.SetString("leftBetStat", stored);
+            s.SetString(StoreKeys.RightBetStat, stored);
+            s.SetString(StoreKeys.LeftBetStat, stored);
         });
-        Assert.Equal(kept, host.Store.GetString("righBetStat"));
-        Assert.Equal(kept, host.Store.GetString("leftBetStat"));
+        Assert.Equal(kept, host.Store.GetString(StoreKeys.RightBetStat));
+        Assert.Equal(kept, host.Store.GetString(StoreKeys.LeftBetStat));
     }
 }

@@ -1,4 +1,5 @@
 using Blackjack.Headless;
+using Blackjack.Scene;
 using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Panels;
@@ -18,14 +19,14 @@ public class ShoeFaceDownTests
         host.EnterRoom(1);
         host.Advance(0.6);
         host.StackShoe(NineS, FiveD, SixH, TenC);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
 
         var seen = new List<string>();
         host.RunUntil(() =>
         {
             seen.Add(host.Text("ShoeTensValue"));
-            return host.Responds("standButton");
+            return host.Responds(TableNames.StandButton);
         }, "the decisions");
 
         // No ten is face up: all 96 of six decks are still unseen, the hole card among them.

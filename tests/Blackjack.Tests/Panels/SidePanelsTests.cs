@@ -18,11 +18,11 @@ public class SidePanelsTests
     /// </summary>
     internal static void PlayHand(HeadlessHost host, params int[] codes)
     {
-        if (!host.Shown("InGameScene")) host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
+        if (!host.Shown(TableNames.InGameScene)) host.EnterRoom(1);
+        host.RunUntilResponds(TableNames.ChipButton(3));
         if (codes.Length > 0) host.StackShoe(codes);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
         FinishHand(host);
     }
 
@@ -31,9 +31,9 @@ public class SidePanelsTests
     {
         host.RunUntil(() =>
         {
-            foreach (var answer in new[] { "InsuranceNoButton", "standButton" })
+            foreach (var answer in new[] { TableNames.InsuranceNoButton, TableNames.StandButton })
                 if (host.Responds(answer)) host.Press(answer);
-            return host.Responds("startChip3GO");
+            return host.Responds(TableNames.ChipButton(3));
         }, "the next betting phase");
     }
 
@@ -65,9 +65,9 @@ public class SidePanelsTests
         Assert.True(host.Responds("ShoePanelButton") && host.Responds("HistoryPanelButton"));
         Assert.True(host.PressKey("U"));
         Assert.True(host.Shown("ShoePanel"));
-        Assert.False(host.Responds("startChip3GO"));
+        Assert.False(host.Responds(TableNames.ChipButton(3)));
         host.Press("ShoePanelCloseButton");
-        Assert.True(host.Responds("startChip3GO"));
+        Assert.True(host.Responds(TableNames.ChipButton(3)));
     }
 
     /// <summary>
@@ -92,8 +92,8 @@ public class SidePanelsTests
         Assert.True(host.Shown("VerifyPendingText"));
 
         host.Press("HistoryDetailCloseButton");
-        host.Press("LobbyButton");
-        host.Press("ReturnYesButton");
+        host.Press(TableNames.LobbyButton);
+        host.Press(TableNames.ReturnYesButton);
         string told = History(host).Shoe(shoe.Commitment)!.Revealed!;
         Assert.Equal(shoe.Commitment, Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(told))));
         host.Press("HistoryRow3");
@@ -160,7 +160,7 @@ public class SidePanelsTests
         Assert.True(host.PressKey("Escape"));
         Assert.False(host.Shown("HistoryDetail"));
         // Escape closed the detail, not the table.
-        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.Shown(TableNames.InGameScene));
         Assert.True(host.PressKey("Up"));
         Assert.Equal("2–9 / 10", host.Text("HistoryPageValue"));
     }
@@ -219,11 +219,11 @@ public class SidePanelsTests
         Assert.Equal("Hit", stood[0].Best);
         Assert.True(stood[0].Cost > 0);
 
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         host.StackShoe(FromDeck(2, TenD), TwoS, TwoD, SevenH, SevenD);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
-        host.PressWhenReady("hitButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
+        host.PressWhenReady(TableNames.HitButton);
         FinishHand(host);
         host.WaitForCoach();
         var hand = History(host).Hands[0];

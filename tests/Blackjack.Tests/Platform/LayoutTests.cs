@@ -102,6 +102,21 @@ public class LayoutTests
     public void AHitGoesToTheTopmostElementThatTakesThePointer(float x, float y, string? expected) =>
         Assert.Equal(expected, Layout.HitTest(HitFixture(), new Vector2(x, y))?.Name);
 
+    /// <summary>A plain button inside a panel turned a quarter and doubled: the hit follows the panel's turn and scale.</summary>
+    [Theory]
+    // The button, 10 x 20 at (10, 0) from the panel's centre (50, 50), covers 30..70 by 60..80 once doubled and turned.
+    [InlineData(50, 70, "inner")]
+    [InlineData(32, 62, "inner")]
+    [InlineData(50, 85, null)]
+    [InlineData(75, 70, null)]
+    public void AHitInsideATurnedAndScaledPanelFollowsItsPlace(float x, float y, string? expected)
+    {
+        var root = Box();
+        var panel = root.Add(new Element("panel") { Size = new(40, 40), Rotation = new(0, 0, 90), Scale = new Vector3(2) });
+        panel.Add(new Element("inner") { Size = new(10, 20), AnchoredPosition = new(10, 0, 0), Button = new ButtonPart() });
+        Assert.Equal(expected, Layout.HitTest(root, new Vector2(x, y))?.Name);
+    }
+
     [Fact]
     public void AHitOnTheGameSceneIsTheLastElementDrawnUnderThePoint()
     {

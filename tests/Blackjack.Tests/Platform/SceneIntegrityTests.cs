@@ -11,7 +11,7 @@ public class SceneIntegrityTests
     {
         // Every controller binds all its elements while the game is built, and a miss throws there.
         var host = new HeadlessHost();
-        Assert.NotNull(host.Game.Canvas.Find("InGameScene"));
+        Assert.NotNull(host.Game.Canvas.Find(TableNames.InGameScene));
     }
 
     public enum Damage { Misnamed, LacksItsPart }
@@ -31,15 +31,15 @@ public class SceneIntegrityTests
     [InlineData("FreeTextRed", Damage.LacksItsPart)]
     [InlineData("GiftReadyGreen", Damage.Misnamed)]
     [InlineData("SafeArea", Damage.Misnamed)]
-    [InlineData("hitButton", Damage.Misnamed)]
-    [InlineData("standButton", Damage.LacksItsPart)]
+    [InlineData(TableNames.HitButton, Damage.Misnamed)]
+    [InlineData(TableNames.StandButton, Damage.LacksItsPart)]
     [InlineData("totalCardsNumber2Image", Damage.LacksItsPart)]
     [InlineData("MainBetChipSpriteText2", Damage.LacksItsPart)]
     [InlineData("MainBetChipSprite2", Damage.LacksItsPart)]
     [InlineData("Won2Picture", Damage.Misnamed)]
-    [InlineData("totalCardsNumberText", Damage.LacksItsPart)]
+    [InlineData(TableNames.TotalCardsNumberText, Damage.LacksItsPart)]
     [InlineData("Chip4Location", Damage.Misnamed)]
-    [InlineData("BetSpots", Damage.Misnamed)]
+    [InlineData(TableNames.BetSpots, Damage.Misnamed)]
     public void ADamagedSceneStopsStartUpNamingTheElement(string name, Damage damage)
     {
         var templates = new TemplateLibrary();

@@ -261,6 +261,96 @@ public class SchedulerTests
     }
 
     /// <summary>
+    /// A host that jumps from one due moment to the next hands the scheduler that moment's distance as
+    /// a frame time, rounded to a float: a tween due then ends in that one frame, as a wait does,
+    /// instead of leaving a sliver of itself due a moment later.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1234, 0.5)]
+    [InlineData(2.7, 0.35)]
+    [InlineData(61.3, 0.6)]
+    [InlineData(1000.05, 0.15)]
+    public void AJumpToATweensEndEndsItInOneFrame(double startAt, double seconds)
+    {
+        var piece = owner.Add(new Element("piece"));
+        scheduler.Tick((float)startAt);
+        bool ended = false;
+        scheduler.MoveX(piece, 100, seconds).OnComplete(() => ended = true);
+        scheduler.Start(owner, Waits(seconds));
+        var due = scheduler.NextDue(1.0 / 60)!.Value;
+        scheduler.Tick((float)(due - scheduler.Time));
+        Assert.True(ended, $"the tween was left {seconds - (scheduler.Time - (float)startAt)} s short");
+        // The wait started with it ended in the same frame: nothing is left due.
+        Assert.Null(scheduler.NextDue(1.0 / 60));
+        Assert.Equal(100, piece.AnchoredPosition.X);
+
+        static IEnumerator<Wait> Waits(double seconds)
+        {
+            yield return Wait.Seconds(seconds);
+        }
+    }
+
+    /// <summary>
+    /// A host that jumps from one due moment to the next stops at a tween's end only when something acts
+    /// on it: a callback, or a click that may find what it moves (itself or something below it). A
+    /// picture in flight ends on whatever frame comes next, at its end value all the same.
+    /// </summary>
+    [Theory]
+    [InlineData("picture", false)]
+    [InlineData("picture with a callback", true)]
+    [InlineData("picture with an abort callback", true)]
+    [InlineData("pointer-blocking picture", true)]
+    [InlineData("button", true)]
+    [InlineData("panel holding a button", true)]
+    public void ATweensEndIsDueOnlyWhenSomethingActsOnIt(string moved, bool due)
+    {
+        var piece = owner.Add(new Element("piece") { Image = new ImagePart { BlocksPointer = moved == "pointer-blocking picture" } });
+        if (moved == "button") piece.Button = new ButtonPart();
+        if (moved == "panel holding a button") piece.Add(new Element("inside") { Button = new ButtonPart() });
+        var tween = scheduler.MoveX(piece, 100, 0.5);
+        if (moved == "picture with a callback") tween.OnComplete(() => { });
+        if (moved == "picture with an abort callback") tween.OnAbort(() => { });
+        if (due) Assert.Equal(0.5, scheduler.NextDue(1.0 / 60)!.Value, 6);
+        else Assert.Null(scheduler.NextDue(1.0 / 60));
+        scheduler.Tick(2);
+        Assert.Equal(100, piece.AnchoredPosition.X);
+        Assert.Equal(0, scheduler.ActiveTweens);
+    }
+
+    /// <summary>
+    /// A plain step runs when an iterator with the same wait would: in the order the sequences were
+    /// started, again after the wait it returns, in the same place, and never once its owner is hidden.
+    /// </summary>
+    [Fact]
+    public void APlainStepRunsInItsPlaceAmongTheSequencesAsAnIteratorWould()
+    {
+        IEnumerator<Wait> Iterator(string name)
+        {
+            yield return Wait.Seconds(0.2);
+            log.Add($"{name} at {scheduler.Time:0.00}");
+            yield return Wait.Seconds(0.2);
+            log.Add($"{name} at {scheduler.Time:0.00}");
+        }
+
+        int runs = 0;
+        scheduler.Start(owner, Iterator("first"));
+        scheduler.After(owner, 0.2, log, l =>
+        {
+            l.Add($"plain at {scheduler.Time:0.00}");
+            return ++runs < 2 ? 0.2 : Scheduler.Done;
+        });
+        scheduler.Start(owner, Iterator("last"));
+        var hidden = root.Add(new Element("hidden"));
+        scheduler.After(hidden, 0.3, log, static l => l.Add("never"));
+        hidden.Hide();
+        Frames(30);
+        Assert.Equal(["first at 0.20", "plain at 0.20", "last at 0.20", "first at 0.40", "plain at 0.40", "last at 0.40"], log);
+        Assert.Equal(0, scheduler.RunningSequences);
+        // Nothing happens for an owner that is not shown.
+        Assert.False(scheduler.After(hidden, 0.1, log, static l => l.Add("never")).IsRunning);
+    }
+
+    /// <summary>
     /// Work done off the frame thread hands its result back with a post: it must run on the thread
     /// that ticks, at the start of the next tick (before the sequences that may read it), in order.
     /// </summary>

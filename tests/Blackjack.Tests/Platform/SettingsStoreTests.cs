@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 
 namespace Blackjack.Tests.Platform;
@@ -25,21 +26,21 @@ public sealed class SettingsStoreTests : IDisposable
     {
         Session(store =>
         {
-            store.SetInt("PlayerMoney", 2000);
-            store.SetString("language", "Türkçe «ok»");
+            store.SetInt(StoreKeys.PlayerMoney, 2000);
+            store.SetString(StoreKeys.Language, "Türkçe «ok»");
             store.SetFloat("volume", 0.5f);
             store.Save();
         });
 
         using var again = JsonFileSettingsStore.Open(FilePath);
-        Assert.Equal(2000, again.GetInt("PlayerMoney"));
-        Assert.Equal("Türkçe «ok»", again.GetString("language"));
+        Assert.Equal(2000, again.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal("Türkçe «ok»", again.GetString(StoreKeys.Language));
         Assert.Equal(0.5f, again.GetFloat("volume"));
-        Assert.Equal("", again.GetString("PlayerMoney"));
-        Assert.Equal(0, again.GetInt("language"));
+        Assert.Equal("", again.GetString(StoreKeys.PlayerMoney));
+        Assert.Equal(0, again.GetInt(StoreKeys.Language));
         Assert.False(again.HasKey("missing"));
-        again.DeleteKey("PlayerMoney");
-        Assert.False(again.HasKey("PlayerMoney"));
+        again.DeleteKey(StoreKeys.PlayerMoney);
+        Assert.False(again.HasKey(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -47,7 +48,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         Session(store =>
         {
-            store.SetInt("PlayerMoney", 2000);
+            store.SetInt(StoreKeys.PlayerMoney, 2000);
             store.Save();
         });
         // A crash after writing the temporary file but before the rename leaves this behind.
@@ -55,13 +56,13 @@ public sealed class SettingsStoreTests : IDisposable
 
         Session(again =>
         {
-            Assert.Equal(2000, again.GetInt("PlayerMoney"));
+            Assert.Equal(2000, again.GetInt(StoreKeys.PlayerMoney));
             Assert.Empty(again.Notices);
-            again.SetInt("PlayerMoney", 2100);
+            again.SetInt(StoreKeys.PlayerMoney, 2100);
             again.Save();
         });
         using var last = JsonFileSettingsStore.Open(FilePath);
-        Assert.Equal(2100, last.GetInt("PlayerMoney"));
+        Assert.Equal(2100, last.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Theory]
@@ -74,7 +75,7 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(FilePath, content);
 
         using var store = JsonFileSettingsStore.Open(FilePath);
-        Assert.False(store.HasKey("PlayerMoney"));
+        Assert.False(store.HasKey(StoreKeys.PlayerMoney));
         var notice = Assert.Single(store.Notices);
         var aside = Assert.Single(Directory.GetFiles(dir, "settings.json.damaged-*"));
         Assert.Equal((NoticeKind.SettingsDamaged, aside), (notice.Kind, notice.Detail));
@@ -89,11 +90,11 @@ public sealed class SettingsStoreTests : IDisposable
         Directory.CreateDirectory(FilePath);
         using var failing = JsonFileSettingsStore.Open(FilePath);
         failing.RetryDelay = TimeSpan.FromMilliseconds(20);
-        failing.SetInt("PlayerMoney", 2500);
+        failing.SetInt(StoreKeys.PlayerMoney, 2500);
         failing.Save();
         Assert.False(failing.Flush(TimeSpan.FromMilliseconds(300)));
         Assert.True(failing.SavingFails);
-        Assert.Equal(2500, failing.GetInt("PlayerMoney"));
+        Assert.Equal(2500, failing.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal([NoticeKind.SaveFailed], failing.Notices.Select(n => n.Kind));
 
         Directory.Delete(FilePath);
@@ -101,7 +102,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal([NoticeKind.SaveFailed, NoticeKind.SaveWorksAgain], failing.Notices.Select(n => n.Kind));
         failing.Dispose();
         using var again = JsonFileSettingsStore.Open(FilePath);
-        Assert.Equal(2500, again.GetInt("PlayerMoney"));
+        Assert.Equal(2500, again.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -110,11 +111,11 @@ public sealed class SettingsStoreTests : IDisposable
         Directory.CreateDirectory(dir);
         File.WriteAllText(FilePath, "{\"ints\":{\"PlayerMoney\":\"lots\",\"deckStat\":6,\"huge\":99999999999},\"strings\":{\"GameSounds\":1,\"language\":\"German\"}}");
         using var store = JsonFileSettingsStore.Open(FilePath);
-        Assert.False(store.HasKey("PlayerMoney"));
+        Assert.False(store.HasKey(StoreKeys.PlayerMoney));
         Assert.False(store.HasKey("huge"));
-        Assert.Equal(6, store.GetInt("deckStat"));
-        Assert.Equal("", store.GetString("GameSounds"));
-        Assert.Equal("German", store.GetString("language"));
+        Assert.Equal(6, store.GetInt(StoreKeys.DeckStat));
+        Assert.Equal("", store.GetString(StoreKeys.GameSounds));
+        Assert.Equal("German", store.GetString(StoreKeys.Language));
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public sealed class SettingsStoreTests : IDisposable
         using var store = JsonFileSettingsStore.Open(FilePath, files: files);
         for (int chip = 1; chip <= 5; chip++)
         {
-            store.SetInt("PlayerMoney", 2000 + chip);
+            store.SetInt(StoreKeys.PlayerMoney, 2000 + chip);
             store.Save();
         }
         Assert.Equal(0, files.Writes);
@@ -133,7 +134,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.EndFrame();
         files.WaitUntilWriting();
         // Values changed while the writer is busy belong to the next frame's snapshot, not to this write.
-        store.SetInt("PlayerMoney", 9999);
+        store.SetInt(StoreKeys.PlayerMoney, 9999);
         files.Release();
         Assert.True(store.Flush(Long));
         Assert.Equal(1, files.Writes);
@@ -152,7 +153,7 @@ public sealed class SettingsStoreTests : IDisposable
         files.Hold();
         foreach (int balance in new[] { 1, 2, 3 })
         {
-            store.SetInt("PlayerMoney", balance);
+            store.SetInt(StoreKeys.PlayerMoney, balance);
             store.Save();
             store.EndFrame();
             if (balance == 1) files.WaitUntilWriting();
@@ -163,18 +164,18 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains("\"PlayerMoney\": 3", File.ReadAllText(FilePath));
     }
 
-    static int Balance(byte[] file) => SettingsFileFormat.Parse(file).Values["PlayerMoney"] is int i ? i : -1;
+    static int Balance(byte[] file) => SettingsFileFormat.Parse(file).Values[StoreKeys.PlayerMoney] is int i ? i : -1;
 
     [Fact]
     public void ClosingWritesWhatWasSavedInTheLastFrameEvenWithoutAnEndOfFrame()
     {
         Session(store =>
         {
-            store.SetInt("PlayerMoney", 4321);
+            store.SetInt(StoreKeys.PlayerMoney, 4321);
             store.Save();
         });
         using var again = JsonFileSettingsStore.Open(FilePath);
-        Assert.Equal(4321, again.GetInt("PlayerMoney"));
+        Assert.Equal(4321, again.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -182,7 +183,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         Session(store =>
         {
-            store.SetInt("PlayerMoney", 2000);
+            store.SetInt(StoreKeys.PlayerMoney, 2000);
             store.SetFloat("infinite", float.PositiveInfinity);
             store.SetFloat("nan", float.NaN);
             store.Save();
@@ -191,7 +192,7 @@ public sealed class SettingsStoreTests : IDisposable
         });
         using var again = JsonFileSettingsStore.Open(FilePath);
         Assert.Empty(again.Notices);
-        Assert.Equal(2000, again.GetInt("PlayerMoney"));
+        Assert.Equal(2000, again.GetInt(StoreKeys.PlayerMoney));
         Assert.False(again.HasKey("infinite"));
     }
 
@@ -199,7 +200,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void ASecondStoreOnTheSameFolderIsRefusedAndTheFirstKeepsWorking()
     {
         using var first = JsonFileSettingsStore.Open(FilePath);
-        first.SetInt("PlayerMoney", 2000);
+        first.SetInt(StoreKeys.PlayerMoney, 2000);
         first.Save();
         Assert.True(first.Flush(Long));
         string before = File.ReadAllText(FilePath);
@@ -208,12 +209,12 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(Path.GetFullPath(dir), Path.GetFullPath(refused.Folder));
         Assert.Equal(before, File.ReadAllText(FilePath));
 
-        first.SetInt("PlayerMoney", 2100);
+        first.SetInt(StoreKeys.PlayerMoney, 2100);
         first.Save();
         Assert.True(first.Flush(Long));
         first.Dispose();
         using var next = JsonFileSettingsStore.Open(FilePath);
-        Assert.Equal(2100, next.GetInt("PlayerMoney"));
+        Assert.Equal(2100, next.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -245,12 +246,12 @@ public sealed class SettingsStoreTests : IDisposable
     {
         Session(store =>
         {
-            store.SetInt("PlayerMoney", 3000);
+            store.SetInt(StoreKeys.PlayerMoney, 3000);
             store.Save();
         });
         using var store = JsonFileSettingsStore.Open(FilePath, files: new FaultyFiles { ReadOnlyFolder = true });
-        Assert.Equal(3000, store.GetInt("PlayerMoney"));
-        store.SetInt("PlayerMoney", 3100);
+        Assert.Equal(3000, store.GetInt(StoreKeys.PlayerMoney));
+        store.SetInt(StoreKeys.PlayerMoney, 3100);
         store.Save();
         Assert.False(store.Flush(TimeSpan.FromMilliseconds(200)));
         Assert.Equal([NoticeKind.SaveFailed], store.Notices.Select(n => n.Kind));
@@ -344,10 +345,35 @@ public class MemorySettingsStoreTests
     [InlineData(int.MinValue + 1, -5, int.MinValue)]
     public void AddingToAnIntegerCountsAMissingOrForeignValueAsZeroAndStopsAtTheRange(object? before, long amount, int after)
     {
+        // By name, and through a slot taken before the value was set.
+        foreach (bool bySlot in new[] { false, true })
+        {
+            var store = new MemorySettingsStore();
+            var slot = store.Slot("key");
+            if (before is int i) store.SetInt("key", i);
+            else if (before is string text) store.SetString("key", text);
+            if (bySlot) store.AddInt(slot, amount);
+            else store.AddInt("key", amount);
+            Assert.Equal((after, after, ""), (store.GetInt("key"), store.GetInt(slot), store.GetString("key")));
+        }
+    }
+
+    [Fact]
+    public void ASlotStaysItsKeysPlaceThroughDeletesAndValuesOfOtherKinds()
+    {
         var store = new MemorySettingsStore();
-        if (before is int i) store.SetInt("key", i);
-        else if (before is string text) store.SetString("key", text);
-        store.AddInt("key", amount);
-        Assert.Equal(after, store.GetInt("key"));
+        var slot = store.Slot("count");
+        Assert.False(store.HasKey("count"));
+        Assert.Empty(store.Keys);
+        store.AddInt(slot, 3);
+        store.DeleteKey("count");
+        Assert.Equal((false, 0), (store.HasKey("count"), store.GetInt(slot)));
+        store.SetString("count", "three");
+        Assert.Equal(0, store.GetInt(slot));
+        store.AddInt(slot, 2);
+        store.SetInt("other", 1);
+        Assert.Equal(["count", "other"], store.Keys);
+        Assert.Equal([("count", 2), ("other", 1)], store.Snapshot().Select(v => (v.Key, v.Int)));
+        Assert.Throws<ArgumentException>(() => new MemorySettingsStore().AddInt(slot, 1));
     }
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Blackjack.Coach;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Practice;
@@ -278,12 +279,12 @@ public class PracticeScreenTests
     {
         var host = Opened(setup: store =>
         {
-            store.SetInt("OwedMoney", 350);
+            store.SetInt(StoreKeys.OwedMoney, 350);
             store.SetInt("MainBetBetsValue", 900);
             store.SetInt("HowManyMainBetBetsValue", 30);
             store.SetInt("Player16Deck10Hit", 4);
             // The statistics panel writes its switch's default the first time it opens, whoever opens it.
-            store.SetString("Softly", "Off");
+            store.SetString(StoreKeys.Softly, "Off");
         });
         var before = OthersKeys(host.Store);
 
@@ -334,15 +335,15 @@ public class PracticeScreenTests
         host.Advance(0.6);
         // Player ten and six, dealer five up and a two face down: −1 + 1 + 1, the two not counted.
         host.StackShoe(TenS, FiveD, SixH, TwoC);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
-        host.RunUntilResponds("standButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
+        host.RunUntilResponds(TableNames.StandButton);
 
         Assert.True(host.Shown("ShoeCountValue"));
         double decksLeft = (6 * 52 - 3) / 52.0;
         Assert.Equal("+1 / " + PracticeFormat.SignedOne(1 / decksLeft), host.Text("ShoeCountValue"));
 
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         // Once the hole card is turned it counts with every card the dealer draws.
         host.RunUntil(() => host.Hand.Phase == Phase.Settled, "the hand to be settled");
         host.Tick();

@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Rules;
 
@@ -8,8 +9,8 @@ public class LedgerTests
     static (MemorySettingsStore Store, Ledger Ledger) Make(int balance, int owed)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("PlayerMoney", balance);
-        store.SetInt("OwedMoney", owed);
+        store.SetInt(StoreKeys.PlayerMoney, balance);
+        store.SetInt(StoreKeys.OwedMoney, owed);
         return (store, new Ledger(store));
     }
 
@@ -18,7 +19,7 @@ public class LedgerTests
     {
         var (store, ledger) = Make(1000, 0);
         ledger.Owe(250);
-        Assert.Equal((1000, 250, 1), (store.GetInt("PlayerMoney"), store.GetInt("OwedMoney"), store.Saves));
+        Assert.Equal((1000, 250, 1), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.OwedMoney), store.Saves));
         var seen = new List<(int Balance, int Owed, int Saves)>();
         foreach (int chip in new[] { 83, 83, 83, 1 })
         {
@@ -40,8 +41,8 @@ public class LedgerTests
     {
         var (store, ledger) = Make(balance, owed);
         Assert.Equal(moved, ledger.PayChip(chip));
-        Assert.Equal(balanceAfter, store.GetInt("PlayerMoney"));
-        Assert.Equal(owedAfter, store.GetInt("OwedMoney"));
+        Assert.Equal(balanceAfter, store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(owedAfter, store.GetInt(StoreKeys.OwedMoney));
         Assert.Equal(moved > 0 ? 1 : 0, store.Saves);
     }
 

@@ -1,3 +1,4 @@
+using Blackjack.Common;
 using Blackjack.Platform;
 using Blackjack.Rules;
 using static Blackjack.Tests.Cards;
@@ -16,13 +17,13 @@ public class RoundTests
 
         public Play(int balance = 1000, string rules = "decks=6")
         {
-            Store.SetInt("PlayerMoney", balance);
+            Store.SetInt(StoreKeys.PlayerMoney, balance);
             Visit = new Visit(new Ledger(Store), new Random(3).Next);
             Visit.Start(room: 1, TableRules.Parse(rules, out string error) ?? throw new ArgumentException(error));
         }
 
         public Round Round => Visit.Round;
-        public int Owed => Store.GetInt("OwedMoney");
+        public int Owed => Store.GetInt(StoreKeys.OwedMoney);
 
         /// <summary>Bets on the main spot (and the side spots), stacks the shoe, deals and runs to the first question.</summary>
         public Play Deal(int stake, int[] codes, int pair = 0, int threeCard = 0)
@@ -164,7 +165,7 @@ public class RoundTests
         var round = play.Round;
         play.Decide("P");
         Assert.Equal((980, 10, 10), (play.Visit.Balance, round.Hands[0].Stake, round.Hands[1].Stake));
-        Assert.Equal(980, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(980, play.Store.GetInt(StoreKeys.PlayerMoney));
         // The pair's second card stays with the first hand; the first starts the new hand.
         Assert.Equal([AceH, KingD], round.Hands[0].Codes);
         Assert.Equal([AceD, SixD], round.Hands[1].Codes);
@@ -216,7 +217,7 @@ public class RoundTests
         Assert.Equal([0, 20, 10], round.Hands.Select(h => h.Returned));
         Assert.Equal([HandState.Doubled, HandState.Stood, HandState.Stood], round.Hands.Select(h => h.State));
         play.Visit.CollectAll();
-        Assert.Equal(1000 - 40 + 30, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(1000 - 40 + 30, play.Store.GetInt(StoreKeys.PlayerMoney));
         // The two-hand rooms never split twice.
         var rooms = new Play().Deal(10, [EightD, TenS, EightH, SevenC, EightS, NineD]);
         rooms.Decide("P");
@@ -310,7 +311,7 @@ public class RoundTests
         // What the hand returns is owed in the save that decides it, and credited chip by chip.
         Assert.Equal(returned, play.Owed);
         play.Visit.CollectAll();
-        Assert.Equal((1000 - 10 * (actions == "D" ? 2 : 1) + returned, 0), (play.Store.GetInt("PlayerMoney"), play.Owed));
+        Assert.Equal((1000 - 10 * (actions == "D" ? 2 : 1) + returned, 0), (play.Store.GetInt(StoreKeys.PlayerMoney), play.Owed));
     }
 
     [Theory]
@@ -341,7 +342,7 @@ public class RoundTests
         Assert.Equal(outcomes, string.Join(",", round.Outcomes.ToArray().Select(o => o.Outcome)));
         // The stake, the insurance's and what came back, all in the stored balance.
         play.Visit.CollectAll();
-        Assert.Equal(1000 - 10 - (insure ? 5 : 0) + returned, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(1000 - 10 - (insure ? 5 : 0) + returned, play.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Theory]
@@ -378,7 +379,7 @@ public class RoundTests
         // The dealer turns its hole card but draws nothing against a hand given up.
         Assert.Empty(play.All(Happening.DealerDraws));
         play.Visit.CollectAll();
-        Assert.Equal(995, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(995, play.Store.GetInt(StoreKeys.PlayerMoney));
 
         var hit = new Play(rules: "decks=6,surrender=late").Deal(10, [TenD, NineS, TwoD, TenC, TwoH]);
         hit.Decide("H");
@@ -401,7 +402,7 @@ public class RoundTests
         Assert.Equal(returned, play.Round.Hands[0].Returned);
         Assert.Equal(returned, play.Owed);
         play.Visit.CollectAll();
-        Assert.Equal(balance, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance, play.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>Early surrender comes before the dealer looks under its ace: half the bet is kept even against its blackjack.</summary>
@@ -417,7 +418,7 @@ public class RoundTests
         Assert.True(play.Round.DealerBlackjack);
         Assert.Equal(5, play.Round.Hands[0].Returned);
         play.Visit.CollectAll();
-        Assert.Equal(995, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(995, play.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>An early surrender is the hand's one decision, kept for the statistics and the history; playing on is none.</summary>
@@ -450,7 +451,7 @@ public class RoundTests
         Assert.Equal(Phase.Settled, play.Round.Phase);
         Assert.True(play.Round.DealerBlackjack);
         play.Visit.CollectAll();
-        Assert.Equal(balance, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance, play.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>Without a hole card the dealer takes its second card at its turn, so a split and a double stand against it.</summary>
@@ -468,7 +469,7 @@ public class RoundTests
         Assert.Equal([TenS, AceC], play.Round.Dealer.Codes);
         Assert.True(play.Round.DealerBlackjack);
         play.Visit.CollectAll();
-        Assert.Equal(balance, play.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance, play.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]

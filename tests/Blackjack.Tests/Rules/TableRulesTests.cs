@@ -28,8 +28,9 @@ public class TableRulesTests
     }
 
     [Theory]
-    [InlineData("s17,h17", "given twice")]
-    [InlineData("decks=6,decks=8", "given twice")]
+    [InlineData("s17,h17", "'h17' contradicts 's17'")]
+    [InlineData("decks=6,decks=8", "'decks=8' contradicts 'decks=6'")]
+    [InlineData("das,das", "given twice")]
     [InlineData("decks=3", "value")]
     [InlineData("pen=40", "value")]
     [InlineData("bj=7:5", "value")]

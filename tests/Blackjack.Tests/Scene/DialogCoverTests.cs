@@ -1,4 +1,5 @@
 using Blackjack.Headless;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Scene;
 
@@ -9,7 +10,7 @@ namespace Blackjack.Tests.Scene;
 public class DialogCoverTests
 {
     [Theory]
-    [InlineData("table", "LobbyButton", "ReturnToLobby")]
+    [InlineData("table", TableNames.LobbyButton, TableNames.ReturnToLobby)]
     [InlineData("table", "InfoButton", "OddsCard")]
     [InlineData("lobby", "SettingsButtonObject", "SettingsObject")]
     public void AnOpenDialogCoversThePanelOpeners(string screen, string opener, string dialog)

@@ -2,6 +2,7 @@ using Blackjack.Coach;
 using Blackjack.Headless;
 using Blackjack.Practice;
 using Blackjack.Rules;
+using Blackjack.Scene;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
@@ -152,9 +153,9 @@ static class PracticeTour
             host.EnterRoom(1);
             host.Advance(0.6);
             host.StackShoe(TenS, FiveD, SixH, TwoC);
-            host.Press("startChip3GO");
-            host.Press("betStandButton");
-            host.RunUntilResponds("standButton");
+            host.Press(TableNames.ChipButton(3));
+            host.Press(TableNames.BetStandButton);
+            host.RunUntilResponds(TableNames.StandButton);
             // The decision buttons have unfolded.
             host.Advance(0.5);
         }

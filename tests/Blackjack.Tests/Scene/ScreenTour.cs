@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using Blackjack.Tests.Lobby;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Panels.SidePanelsTests;
@@ -41,10 +43,10 @@ static class ScreenTour
     public static HeadlessHost Reach(string language, string screen, int textSize = 100)
     {
         var store = new MemorySettingsStore();
-        store.SetString("language", language);
-        if (textSize != 100) store.SetInt("textSizeStat", textSize);
+        store.SetString(StoreKeys.Language, language);
+        if (textSize != 100) store.SetInt(StoreKeys.TextSizeStat, textSize);
         var (balance, reach) = Screens[screen];
-        store.SetInt("PlayerMoney", balance);
+        store.SetInt(StoreKeys.PlayerMoney, balance);
         var host = new HeadlessHost(store, seed: 7);
         host.Tick();
         reach(host);
@@ -69,10 +71,10 @@ static class ScreenTour
         {
             host.EnterRoom(1);
             host.Advance(0.6);
-            host.Press("startChip6GO");
-            PlaceOn(host, "LeftBetSide", 2, 2);
-            PlaceOn(host, "RightBetSide", 5, 6);
-            host.Press("MainBetSide");
+            host.Press(TableNames.ChipButton(6));
+            PlaceOn(host, TableNames.LeftBetSide, 2, 2);
+            PlaceOn(host, TableNames.RightBetSide, 5, 6);
+            host.Press(TableNames.MainBetSide);
             host.Advance(1);
         }
         ),
@@ -80,14 +82,14 @@ static class ScreenTour
         {
             host.EnterRoom(6);
             host.Advance(0.6);
-            foreach (var chip in new[] { 6, 6, 6, 6, 5, 5, 5 }) host.Press($"startChip{chip}GO");
-            PlaceOn(host, "LeftBetSide", 6, 6, 5, 4);
-            PlaceOn(host, "RightBetSide", 6, 6, 6, 6, 5, 5, 5);
-            host.Press("MainBetSide");
-            host.Press("startChip6GO");
+            foreach (var chip in new[] { 6, 6, 6, 6, 5, 5, 5 }) host.Press(TableNames.ChipButton(chip));
+            PlaceOn(host, TableNames.LeftBetSide, 6, 6, 5, 4);
+            PlaceOn(host, TableNames.RightBetSide, 6, 6, 6, 6, 5, 5, 5);
+            host.Press(TableNames.MainBetSide);
+            host.Press(TableNames.ChipButton(6));
             // The piles have settled and the refusal's message is still up.
             host.Advance(0.6);
-            Assert.True(host.Shown("MaxMainBetText"));
+            Assert.True(host.Shown(TableNames.MaxMainBetText));
         }
         ),
         ["decisions"] = (2000, host => Dealt(host, TenS, SixD, SixH, TenC)),
@@ -96,7 +98,7 @@ static class ScreenTour
             Dealt(host, TwoD, TenS, TwoH, SixD, ThreeS, FourC, ThreeH);
             foreach (var _ in Enumerable.Range(0, 3))
             {
-                host.Press("hitButton");
+                host.Press(TableNames.HitButton);
                 host.Advance(1.25);
             }
         }
@@ -106,38 +108,38 @@ static class ScreenTour
         {
             double first = Bet(host, [3], [3], [3], SevenH, AceS, SevenH + 52, TenC);
             host.AdvanceTo(first + 2.1);
-            Assert.True(host.Shown("InsuranceText") && host.Shown("leftBetWinScreen"));
+            Assert.True(host.Shown(TableNames.InsuranceText) && host.Shown(TableNames.LeftBetWinScreen));
         }
         ),
         ["insurance, the dealer checks"] = (2000, host =>
         {
             Dealt(host, TenS, AceS, SixH, TenC, wait: 1.6);
-            host.Press("InsuranceYesButton");
+            host.Press(TableNames.InsuranceYesButton);
             host.Advance(1);
         }
         ),
         ["insurance, no blackjack"] = (2000, host =>
         {
             Dealt(host, TenS, AceS, SixH, SixD, wait: 1.6);
-            host.Press("InsuranceNoButton");
+            host.Press(TableNames.InsuranceNoButton);
             host.Advance(3);
         }
         ),
         ["split, both hands in play"] = (2000, host =>
         {
             Dealt(host, TwoS, TenS, TwoC, SixD, TwoD, ThreeC, FourS, TwoH, ThreeS, FourC);
-            host.Press("splitButton");
+            host.Press(TableNames.SplitButton);
             host.Advance(2.8);
             foreach (var _ in Enumerable.Range(0, 2))
             {
-                host.Press("hitButton");
+                host.Press(TableNames.HitButton);
                 host.Advance(1.25);
             }
-            host.Press("standButton");
+            host.Press(TableNames.StandButton);
             host.Advance(0.3);
             foreach (var _ in Enumerable.Range(0, 2))
             {
-                host.Press("hitButton");
+                host.Press(TableNames.HitButton);
                 host.Advance(1.25);
             }
         }
@@ -145,15 +147,15 @@ static class ScreenTour
         ["split, results"] = (2000, host =>
         {
             Dealt(host, TenS, TenC, QueenH, SevenH, SixD, FourD, TwoS, TwoH);
-            host.Press("splitButton");
+            host.Press(TableNames.SplitButton);
             host.Advance(2.8);
-            host.Press("hitButton");
+            host.Press(TableNames.HitButton);
             host.Advance(1.25);
-            host.Press("standButton");
+            host.Press(TableNames.StandButton);
             host.Advance(0.3);
-            host.Press("hitButton");
+            host.Press(TableNames.HitButton);
             host.Advance(1.25);
-            host.Press("standButton");
+            host.Press(TableNames.StandButton);
             UntilShown(host, "LosePicture", "WonPicture", "PushPicture");
             host.Advance(0.6);
         }
@@ -162,16 +164,16 @@ static class ScreenTour
         {
             // Twos split against the dealer's 17: hand 1 takes three more cards, hand 2 five.
             Dealt(host, TwoD, TenS, TwoH, SevenH, TwoS, TwoC, TwoD + 52, TwoH + 52, TenC, TwoS + 52, TwoC + 52, ThreeH, ThreeS, ThreeC);
-            host.Press("splitButton");
+            host.Press(TableNames.SplitButton);
             host.Advance(2.8);
             foreach (int hits in new[] { 3, 5 })
             {
                 foreach (var _ in Enumerable.Range(0, hits))
                 {
-                    host.Press("hitButton");
+                    host.Press(TableNames.HitButton);
                     host.Advance(1.3);
                 }
-                host.Press("standButton");
+                host.Press(TableNames.StandButton);
                 host.Advance(0.6);
             }
             UntilShown(host, "WonPicture", "PushPicture", "LosePicture");
@@ -182,19 +184,19 @@ static class ScreenTour
         ["the dealer draws to nine cards"] = (2000, host =>
         {
             Dealt(host, TenS, TwoD, SixH + 52, TwoH, TwoS, TwoC, TwoD + 52, TwoH + 52, TwoS + 52, TwoC + 52, ThreeH);
-            host.Press("standButton");
-            UntilShown(host, "WinScreenGO", "PushScreenGO", "LosePicture");
+            host.Press(TableNames.StandButton);
+            UntilShown(host, TableNames.WinScreenGO, TableNames.PushScreenGO, "LosePicture");
             host.Advance(0.3);
             Assert.Equal(9, host.CardPieces(Blackjack.Rules.RoundEvent.Dealer).Count);
         }
         ),
         ["betting, a new deck count"] = (2000, host =>
         {
-            host.Store.SetInt("deckStat", 8);
-            host.Store.SetInt("lastDeckStat", 6);
+            host.Store.SetInt(StoreKeys.DeckStat, 8);
+            host.Store.SetInt(StoreKeys.LastDeckStat, 6);
             host.EnterRoom(1);
             host.Advance(1.5);
-            Assert.True(host.Shown("DecksCountText"));
+            Assert.True(host.Shown(TableNames.DecksCountText));
         }
         ),
         ["side bets won"] = (2000, host =>
@@ -209,8 +211,8 @@ static class ScreenTour
         ["big win"] = (2000, host =>
         {
             Dealt(host, SixD, TenS, FourH, SixH, TenC, TenS + 52);
-            host.Press("doubledownButton");
-            UntilShown(host, "BigWinScreenGO");
+            host.Press(TableNames.DoubledownButton);
+            UntilShown(host, TableNames.BigWinScreenGO);
             host.Advance(0.6);
         }
         ),
@@ -218,7 +220,7 @@ static class ScreenTour
         ["bust"] = (2000, host =>
         {
             Dealt(host, TenS, TenC, SixH, SevenH, QueenC);
-            host.Press("hitButton");
+            host.Press(TableNames.HitButton);
             UntilShown(host, "BustPicture");
             host.Advance(0.6);
         }
@@ -226,15 +228,15 @@ static class ScreenTour
         ["leaving a hand in play"] = (2000, host =>
         {
             Dealt(host, TenS, SixD, SixH, TenC);
-            host.Press("LobbyButton");
+            host.Press(TableNames.LobbyButton);
         }
         ),
         ["new shoe"] = (2000, host =>
         {
             host.EnterRoom(1);
             host.Advance(0.6);
-            host.Find("changeCardsButton").Button!.Interactable = true;
-            host.Press("changeCardsButton");
+            host.Find(TableNames.ChangeCardsButton).Button!.Interactable = true;
+            host.Press(TableNames.ChangeCardsButton);
             host.Advance(0.5);
         }
         ),
@@ -293,7 +295,7 @@ static class ScreenTour
             host.Game.Sides.SetDocked(true);
             // A split, a hand that wins both side bets (a perfect pair, suited trips with the up card), an insurance declined.
             Bet(host, [3], [], [], EightD, TenS, EightH, NineC, ThreeD, TwoC, TenH);
-            host.PressWhenReady("splitButton");
+            host.PressWhenReady(TableNames.SplitButton);
             FinishHand(host);
             Bet(host, [3], [3], [3], SevenH, FromDeck(3, SevenH), FromDeck(2, SevenH), FromDeck(2, TenC));
             FinishHand(host);
@@ -305,7 +307,7 @@ static class ScreenTour
         {
             host.Game.Sides.SetDocked(true);
             Bet(host, [3], [], [], EightD, TenS, EightH, NineC, ThreeD, TwoC, TenH);
-            host.PressWhenReady("splitButton");
+            host.PressWhenReady(TableNames.SplitButton);
             FinishHand(host);
             host.Press("HistoryRow1");
             host.Press("VerifyButton");
@@ -317,8 +319,8 @@ static class ScreenTour
             host.Game.Sides.SetDocked(true);
             PlayHand(host, TenD, NineS, NineD, EightC);
             PlayHand(host, FromDeck(2, TenD), FromDeck(2, NineS), SevenD, TenC);
-            host.Press("LobbyButton");
-            host.Press("ReturnYesButton");
+            host.Press(TableNames.LobbyButton);
+            host.Press(TableNames.ReturnYesButton);
             host.Press("ChartSessionButton");
             host.Press("HistoryRow2");
             host.Press("VerifyButton");
@@ -350,9 +352,9 @@ static class ScreenTour
             host.EnterRoom(6);
             host.Advance(0.6);
             host.StackShoe(EightS, TenH, EightD, SevenC);
-            host.Press("startChip6GO");
-            host.Press("startChip6GO");
-            host.Press("betStandButton");
+            host.Press(TableNames.ChipButton(6));
+            host.Press(TableNames.ChipButton(6));
+            host.Press(TableNames.BetStandButton);
             host.RunUntilResponds("HintButton");
             host.Press("HintButton");
             host.WaitForCoach();
@@ -449,7 +451,7 @@ static class ScreenTour
     static void PlaceOn(HeadlessHost host, string spot, params int[] chips)
     {
         host.Press(spot);
-        foreach (var chip in chips) host.Press($"startChip{chip}GO");
+        foreach (var chip in chips) host.Press(TableNames.ChipButton(chip));
     }
 
     /// <summary>Bets 10 on the main spot, deals the cards and waits until the decision buttons are open.</summary>
@@ -468,8 +470,8 @@ static class ScreenTour
     static void Settled(HeadlessHost host, int c1, int c2, int c3, int c4, bool stand = true)
     {
         Dealt(host, c1, c2, c3, c4);
-        if (stand) host.Press("standButton");
-        UntilShown(host, "WinScreenGO", "PushScreenGO", "BigWinScreenGO", "LosePicture", "DontHaveBudget");
+        if (stand) host.Press(TableNames.StandButton);
+        UntilShown(host, TableNames.WinScreenGO, TableNames.PushScreenGO, TableNames.BigWinScreenGO, "LosePicture", TableNames.DontHaveBudget);
         host.Advance(0.6);
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Tests.Platform;
@@ -25,10 +26,10 @@ public sealed class DamagedSettingsTests : IDisposable
     {
         var host = new HeadlessHost(store, seed: 3);
         host.Tick();
-        int startingBalance = store.GetInt("PlayerMoney");
+        int startingBalance = store.GetInt(StoreKeys.PlayerMoney);
         host.Advance(0.5);
         Assert.True(host.Shown("MainScene"));
-        Assert.InRange(store.GetInt("PlayerMoney"), 11, int.MaxValue);
+        Assert.InRange(store.GetInt(StoreKeys.PlayerMoney), 11, int.MaxValue);
         host.Press("SettingsButtonObject");
         host.Advance(0.6);
         host.Click("StatisticsButton");
@@ -42,23 +43,23 @@ public sealed class DamagedSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("PlayerMoney", "lots")]
-    [InlineData("PlayerMoney", -500)]
-    [InlineData("PlayerMoney", int.MinValue)]
-    [InlineData("PlayerMoney", int.MaxValue)]
-    [InlineData("PlayerMoney", 1e9f)]
-    [InlineData("language", "Klingon")]
-    [InlineData("language", 3)]
-    [InlineData("deckStat", 5)]
-    [InlineData("deckStat", -1)]
-    [InlineData("deckStat", "six")]
-    [InlineData("lastDeckStat", 5)]
-    [InlineData("righBetStat", "maybe")]
-    [InlineData("leftBetStat", "maybe")]
-    [InlineData("leftBetStat", 1)]
-    [InlineData("GameSounds", "loud")]
-    [InlineData("GameSounds", 0.5f)]
-    [InlineData("Softly", "yes")]
+    [InlineData(StoreKeys.PlayerMoney, "lots")]
+    [InlineData(StoreKeys.PlayerMoney, -500)]
+    [InlineData(StoreKeys.PlayerMoney, int.MinValue)]
+    [InlineData(StoreKeys.PlayerMoney, int.MaxValue)]
+    [InlineData(StoreKeys.PlayerMoney, 1e9f)]
+    [InlineData(StoreKeys.Language, "Klingon")]
+    [InlineData(StoreKeys.Language, 3)]
+    [InlineData(StoreKeys.DeckStat, 5)]
+    [InlineData(StoreKeys.DeckStat, -1)]
+    [InlineData(StoreKeys.DeckStat, "six")]
+    [InlineData(StoreKeys.LastDeckStat, 5)]
+    [InlineData(StoreKeys.RightBetStat, "maybe")]
+    [InlineData(StoreKeys.LeftBetStat, "maybe")]
+    [InlineData(StoreKeys.LeftBetStat, 1)]
+    [InlineData(StoreKeys.GameSounds, "loud")]
+    [InlineData(StoreKeys.GameSounds, 0.5f)]
+    [InlineData(StoreKeys.Softly, "yes")]
     [InlineData("MainBetBetsValue", "many")]
     [InlineData("HowManyMainBetBetsValue", -5)]
     [InlineData("MainBetWonValue", int.MaxValue)]
@@ -69,7 +70,7 @@ public sealed class DamagedSettingsTests : IDisposable
     public void AHostileStoredValueStillStartsAndPlays(string key, object value)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("PlayerMoney", 2000);
+        store.SetInt(StoreKeys.PlayerMoney, 2000);
         switch (value)
         {
             case string s: store.SetString(key, s); break;
@@ -131,7 +132,7 @@ public sealed class DamagedSettingsTests : IDisposable
         var files = new FaultyFiles { ReadOnlyFolder = fault == Fault.ReadOnlyFolder, Unreadable = fault == Fault.Unreadable };
 
         var store = JsonFileSettingsStore.Open(SettingsFile, files: files);
-        Assert.True(balance == StartsAndPlays(store), $"{what}: the game started with {store.GetInt("PlayerMoney")}");
+        Assert.True(balance == StartsAndPlays(store), $"{what}: the game started with {store.GetInt(StoreKeys.PlayerMoney)}");
         store.Dispose();
 
         var notices = store.Notices.Select(n => n.Kind).ToList();
@@ -157,7 +158,7 @@ public sealed class DamagedSettingsTests : IDisposable
         // What the game wrote reads back cleanly with the balance it played to.
         using var reread = JsonFileSettingsStore.Open(SettingsFile);
         Assert.Empty(reread.Notices);
-        Assert.Equal(store.GetInt("PlayerMoney"), reread.GetInt("PlayerMoney"));
+        Assert.Equal(store.GetInt(StoreKeys.PlayerMoney), reread.GetInt(StoreKeys.PlayerMoney));
     }
 
     public enum Fault { None, ReadOnlyFolder, Unreadable }
@@ -239,7 +240,7 @@ public sealed class DamagedSettingsTests : IDisposable
         else Assert.Empty(aside);
         using var reread = JsonFileSettingsStore.Open(SettingsFile);
         Assert.Empty(reread.Notices);
-        Assert.Equal(store.GetInt("PlayerMoney"), reread.GetInt("PlayerMoney"));
+        Assert.Equal(store.GetInt(StoreKeys.PlayerMoney), reread.GetInt(StoreKeys.PlayerMoney));
         return store;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Soak;
 
@@ -55,12 +57,12 @@ public class RandomInputTests
     static string Act(HeadlessHost host, Random random, string[] keys, MoneyLedger ledger)
     {
         int roll = random.Next(100);
-        bool atTable = host.Shown("InGameScene");
+        bool atTable = host.Shown(TableNames.InGameScene);
         if (!atTable && roll < 40) return HeadForARoom(host, random, ledger);
         if (atTable && roll < 1)
         {
-            ledger.Click(Layout.ScreenCenter(host.Find("LobbyButton")));
-            ledger.Click(Layout.ScreenCenter(host.Find("ReturnYesButton")));
+            ledger.Click(Layout.ScreenCenter(host.Find(TableNames.LobbyButton)));
+            ledger.Click(Layout.ScreenCenter(host.Find(TableNames.ReturnYesButton)));
             return "leave";
         }
         if (roll < 55)
@@ -79,7 +81,7 @@ public class RandomInputTests
         var pressable = Pressable(host).ToList();
         if (pressable.Count == 0) return "nothing to press";
         var target = pressable[random.Next(pressable.Count)];
-        if (target.Name == "LobbyButton" && random.Next(10) > 0) target = pressable[random.Next(pressable.Count)];
+        if (target.Name == TableNames.LobbyButton && random.Next(10) > 0) target = pressable[random.Next(pressable.Count)];
         ledger.Click(Layout.ScreenCenter(target));
         return target.Name;
     }
@@ -119,11 +121,11 @@ public class RandomInputTests
         public MoneyLedger(HeadlessHost host)
         {
             this.host = host;
-            tableView = host.Find("InGameScene");
-            firstChip = host.Find("startChip1GO");
-            pairWin = host.Find("leftBetWinScreen");
-            threeCardWin = host.Find("rightBetWinScreen");
-            expected = host.Store.GetInt("PlayerMoney");
+            tableView = host.Find(TableNames.InGameScene);
+            firstChip = host.Find(TableNames.ChipButton(1));
+            pairWin = host.Find(TableNames.LeftBetWinScreen);
+            threeCardWin = host.Find(TableNames.RightBetWinScreen);
+            expected = host.Store.GetInt(StoreKeys.PlayerMoney);
         }
 
         public void Click(Vector2 point) =>
@@ -146,10 +148,10 @@ public class RandomInputTests
             var t = host.Hand;
             return button switch
             {
-                "betStandButton" when t.MainBet > 0 => (long)t.MainBet + t.PairSpot + t.ThreeCardSpot,
-                "doubledownButton" => t.Active.Stake,
-                "splitButton" => t.Active.Stake,
-                "InsuranceYesButton" => t.Hands[0].Stake / 2,
+                TableNames.BetStandButton when t.MainBet > 0 => (long)t.MainBet + t.PairSpot + t.ThreeCardSpot,
+                TableNames.DoubledownButton => t.Active.Stake,
+                TableNames.SplitButton => t.Active.Stake,
+                TableNames.InsuranceYesButton => t.Hands[0].Stake / 2,
                 _ => 0,
             };
         }
@@ -222,7 +224,7 @@ public class RandomInputTests
         public void Check(string when)
         {
             var t = host.Hand;
-            int stored = host.Store.GetInt("PlayerMoney");
+            int stored = host.Store.GetInt(StoreKeys.PlayerMoney);
             bool betting = firstChip.ShownInHierarchy && firstChip.Button!.Interactable && !settled;
             if (tableView.ShownInHierarchy && !betting) return;
             Assert.True(stored == expected, $"{when}: the store holds {stored}, the stakes and returns make {expected}");

@@ -1,4 +1,5 @@
 using System.Text;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
 
@@ -56,7 +57,7 @@ public sealed class SettingsFuzzTests : IDisposable
         var host = new HeadlessHost(store, seed: 5);
         host.Advance(1);
         Assert.True(host.Shown("MainScene"));
-        Assert.InRange(store.GetInt("PlayerMoney"), 11, int.MaxValue);
+        Assert.InRange(store.GetInt(StoreKeys.PlayerMoney), 11, int.MaxValue);
         if (playAHand) SoakPlay.PlayOneHand(host);
         store.Dispose();
 
@@ -66,7 +67,7 @@ public sealed class SettingsFuzzTests : IDisposable
         else Assert.Equal(original, File.ReadAllBytes(Assert.Single(aside)));
         using var reread = JsonFileSettingsStore.Open(file);
         Assert.Empty(reread.Notices);
-        Assert.Equal(store.GetInt("PlayerMoney"), reread.GetInt("PlayerMoney"));
+        Assert.Equal(store.GetInt(StoreKeys.PlayerMoney), reread.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>A settings file as the game writes it after some play, with statistics.</summary>
@@ -75,7 +76,7 @@ public sealed class SettingsFuzzTests : IDisposable
         string file = Path.Combine(root, "profile", "settings.json");
         using (var store = JsonFileSettingsStore.Open(file))
         {
-            store.SetInt("PlayerMoney", 2000);
+            store.SetInt(StoreKeys.PlayerMoney, 2000);
             store.SetFloat("volume", 0.75f);
             var host = new HeadlessHost(store, seed: 9);
             host.Tick();
@@ -111,7 +112,7 @@ public sealed class SettingsFuzzTests : IDisposable
     /// <summary>Valid JSON whose sections hold values of every type, keys given twice and members of no section.</summary>
     static string WrongTypes(Random random)
     {
-        string[] keys = ["PlayerMoney", "deckStat", "language", "GameSounds", "righBetStat", "Softly", "MainBetBetsValue", "x"];
+        string[] keys = [StoreKeys.PlayerMoney, StoreKeys.DeckStat, StoreKeys.Language, StoreKeys.GameSounds, StoreKeys.RightBetStat, StoreKeys.Softly, "MainBetBetsValue", "x"];
         string[] values = ["5000", "-7", "1e39", "3000000000", "2.5", "\"On\"", "\"German\"", "null", "true", "[1]", "{\"a\": 1}", "\"\\ud800\""];
         string[] sections = ["strings", "ints", "floats", "extra"];
         var members = Enumerable.Range(0, random.Next(1, 4)).Select(_ =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Stats;
@@ -89,7 +90,7 @@ public class BetStatisticsPanelTests
     {
         var host = TestSupport.Host(setup: store =>
         {
-            store.SetString("language", "Russian");
+            store.SetString(StoreKeys.Language, "Russian");
             store.SetInt("HowManyMainBetBetsValue", 7);
             store.SetInt("HowManyMainBetWonValue", 3);
         });

@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using Blackjack.Stats;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
@@ -12,7 +14,7 @@ public class DecisionTableTests
     {
         var host = TestSupport.Host(setup: store =>
         {
-            store.SetString("Softly", softly);
+            store.SetString(StoreKeys.Softly, softly);
             foreach (var (key, value) in keys) store.SetInt(key, value);
         });
         OpenStatistics(host);
@@ -83,17 +85,17 @@ public class DecisionTableTests
         var host = Opened("Off", ("Player12", 1), ("Player2/12", 2));
         ChooseTotal(host, 12);
         host.Press("SoftlyButton");
-        Assert.Equal("On", host.Store.GetString("Softly"));
+        Assert.Equal("On", host.Store.GetString(StoreKeys.Softly));
         Assert.Equal(22.5f, host.Find("SoftlyHandleImage").AnchoredPosition.X);
         host.Advance(0.2);
         Assert.False(host.Click("SoftlyButton"));
-        Assert.Equal("On", host.Store.GetString("Softly"));
+        Assert.Equal("On", host.Store.GetString(StoreKeys.Softly));
 
         ListTotal(host);
         Assert.Equal("2 Times", host.Text("HowManyTimesPlayerHandsText"));
         host.Advance(0.3);
         host.Press("SoftlyButton");
-        Assert.Equal("Off", host.Store.GetString("Softly"));
+        Assert.Equal("Off", host.Store.GetString(StoreKeys.Softly));
         Assert.Equal(-22.5f, host.Find("SoftlyHandleImage").AnchoredPosition.X);
         ListTotal(host);
         Assert.Equal("1 Time", host.Text("HowManyTimesPlayerHandsText"));
@@ -131,7 +133,7 @@ public class DecisionTableTests
     public void ResettingAllTotalsKeepsPushAmountsTheBlackjackClassAndTwentyOne()
     {
         string[] deleted = ["Player7/17Deck1/11Hit", "Player12Deck10Lose", "Player20", "Player1Deck1Won", "Player10/20Deck5Split", "Player16Deck1/11"];
-        string[] kept = ["Player12Deck10Push", "PlayerDeck10Won", "Player", "Player21Deck10Won", "Player21", "MainBetBetsValue"];
+        string[] kept = ["Player12Deck10Push", "PlayerDeck10Won", TableNames.Player, "Player21Deck10Won", "Player21", "MainBetBetsValue"];
         var host = Opened("Off", [.. deleted.Concat(kept).Select(k => (k, 5))]);
         ChooseTotal(host, 12);
         ListTotal(host);

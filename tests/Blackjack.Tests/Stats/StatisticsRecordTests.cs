@@ -1,3 +1,4 @@
+using Blackjack.Scene;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Stats.StatsPlay;
 
@@ -14,7 +15,7 @@ public class StatisticsRecordTests
         var recorded = Recorded(host, () =>
         {
             Bet(host, [6], [5], [], FiveD, NineD, FiveS, EightH, TenH);
-            host.PressWhenReady("doubledownButton");
+            host.PressWhenReady(TableNames.DoubledownButton);
         });
         Assert.Equal(Keys(
             ("MainBetHighCardValue", 400), ("HowManyMainBetHighCardValue", 1),
@@ -44,18 +45,18 @@ public class StatisticsRecordTests
         var recorded = Recorded(host, () =>
         {
             host.EnterRoom(1);
-            host.RunUntilResponds("startChip1GO");
+            host.RunUntilResponds(TableNames.ChipButton(1));
             host.StackShoe(AceD, NineD, KingD, SevenS);
-            host.Press("startChip1GO");
+            host.Press(TableNames.ChipButton(1));
             // The rooms' chips cannot make an odd stake, so the spot is set directly.
             host.SetMainBet(15);
-            host.Press("betStandButton");
+            host.Press(TableNames.BetStandButton);
         });
         Assert.Equal(Keys(
             ("MainBetHighCardValue", 37), ("HowManyMainBetHighCardValue", 1),
             ("HowManyTotalBetBetsValue", 1), ("HowManyMainBetBetsValue", 1), ("MainBetBetsValue", 15), ("TotalBetBetsValue", 15),
             ("MainBetWonValue", 37), ("HowManyMainBetWonValue", 1), ("TotalBetWonValue", 37), ("HowManyTotalBetWonValue", 1),
-            ("PlayerDeck9", 1), ("Player", 1), ("PlayerDeck9Won", 37)), Lines(recorded));
+            ("PlayerDeck9", 1), (TableNames.Player, 1), ("PlayerDeck9Won", 37)), Lines(recorded));
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public class StatisticsRecordTests
         var recorded = Recorded(host, () =>
         {
             Bet(host, [3], [], [], NineD, AceH, SevenD, KingS);
-            host.PressWhenReady("InsuranceNoButton");
+            host.PressWhenReady(TableNames.InsuranceNoButton);
         });
         Assert.Equal(Keys(
             ("MainBetLowCardValue", 10), ("HowManyMainBetLowCardValue", 1),
@@ -81,7 +82,7 @@ public class StatisticsRecordTests
         var recorded = Recorded(host, () =>
         {
             Bet(host, [3], [], [], SevenD, TenD, FiveS, SevenS, KingS);
-            host.PressWhenReady("doubledownButton");
+            host.PressWhenReady(TableNames.DoubledownButton);
         });
         Assert.Equal(Keys(
             ("MainBetPlayerBustValue", 20), ("HowManyMainBetPlayerBustValue", 1),
@@ -98,7 +99,7 @@ public class StatisticsRecordTests
         var recorded = Recorded(host, () =>
         {
             Bet(host, [6], [], [], EightD, NineD, EightH, EightS, ThreeD, KingC);
-            host.PressWhenReady("splitButton");
+            host.PressWhenReady(TableNames.SplitButton);
         });
         Assert.Equal(Keys(
             ("MainBetLowCardValue", 100), ("HowManyMainBetLowCardValue", 1),
@@ -122,7 +123,7 @@ public class StatisticsRecordTests
         {
             Bet(host, [3], pair ? [3] : [], threeCard ? [3] : [], codes);
             if (!split) return;
-            host.PressWhenReady("splitButton");
+            host.PressWhenReady(TableNames.SplitButton);
         });
         Assert.Equal(totalCount, recorded["HowManyTotalBetBetsValue"]);
         Assert.Equal(pair, recorded.Keys.Any(k => k.StartsWith("PerfectPair", StringComparison.Ordinal) || k.StartsWith("HowManyPerfectPair", StringComparison.Ordinal)));
@@ -134,7 +135,7 @@ public class StatisticsRecordTests
     {
         var host = TestSupport.Host();
         Bet(host, [3], [], [], TenD, NineD, ThreeD, EightH, FiveD);
-        host.PressWhenReady("hitButton");
+        host.PressWhenReady(TableNames.HitButton);
         PlayOut(host);
         Assert.Equal(1, host.Store.GetInt("Player13Deck9Hit"));
 

@@ -1,4 +1,6 @@
+using Blackjack.Common;
 using Blackjack.Headless;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Stats;
 
@@ -11,15 +13,15 @@ static class StatsPlay
     /// </summary>
     public static double Bet(HeadlessHost host, int[] main, int[] pair, int[] threeCard, params int[] codes)
     {
-        if (!host.Shown("InGameScene")) host.EnterRoom(1);
+        if (!host.Shown(TableNames.InGameScene)) host.EnterRoom(1);
         // A fixed moment after the table opens, not the first moment the chips respond: the screen tour
         // counts its still moments from here, clear of the deck count's flip at the visit start.
         host.Advance(0.6);
         host.StackShoe(codes);
-        foreach (var chip in main) host.Press($"startChip{chip}GO");
-        PlaceOn(host, "LeftBetSide", pair);
-        PlaceOn(host, "RightBetSide", threeCard);
-        host.Press("betStandButton");
+        foreach (var chip in main) host.Press(TableNames.ChipButton(chip));
+        PlaceOn(host, TableNames.LeftBetSide, pair);
+        PlaceOn(host, TableNames.RightBetSide, threeCard);
+        host.Press(TableNames.BetStandButton);
         double first = host.Time + 1;
         host.AdvanceTo(first + 0.01);
         return first;
@@ -29,17 +31,17 @@ static class StatsPlay
     {
         if (chips.Length == 0) return;
         host.Press(spot);
-        foreach (var chip in chips) host.Press($"startChip{chip}GO");
+        foreach (var chip in chips) host.Press(TableNames.ChipButton(chip));
     }
 
     /// <summary>Stands whenever the stand button can be pressed, until the next betting phase opens.</summary>
     public static void PlayOut(HeadlessHost host)
     {
-        host.RunUntil(() => !host.Shown("betStartButtons"), "the deal");
+        host.RunUntil(() => !host.Shown(TableNames.BetStartButtons), "the deal");
         host.RunUntil(() =>
         {
-            if (host.Shown("betStartButtons")) return true;
-            host.Click("standButton");
+            if (host.Shown(TableNames.BetStartButtons)) return true;
+            host.Click(TableNames.StandButton);
             return false;
         }, "the hand to end");
         host.Advance(0.5);
@@ -53,7 +55,7 @@ static class StatsPlay
         PlayOut(host);
         var after = Ints(host);
         return after.Keys.Union(before.Keys)
-            .Where(k => k is not ("PlayerMoney" or "lastDeckStat") && !CoachKeys.Contains(k) && after.GetValueOrDefault(k) != before.GetValueOrDefault(k))
+            .Where(k => k is not (StoreKeys.PlayerMoney or StoreKeys.LastDeckStat) && !CoachKeys.Contains(k) && after.GetValueOrDefault(k) != before.GetValueOrDefault(k))
             .OrderBy(k => k, StringComparer.Ordinal)
             .ToDictionary(k => k, k => after.GetValueOrDefault(k) - before.GetValueOrDefault(k));
     }

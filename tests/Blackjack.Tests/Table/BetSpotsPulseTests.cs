@@ -1,5 +1,6 @@
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Table;
 
@@ -35,8 +36,8 @@ public class BetSpotsPulseTests
     {
         var host = TestSupport.Host();
         host.Tick();
-        var spot = host.Find("MainBetSide").Image!;
-        var spots = host.Find("BetSpots");
+        var spot = host.Find(TableNames.MainBetSide).Image!;
+        var spots = host.Find(TableNames.BetSpots);
         host.Click("GameButton1");
 
         var model = new PulseRule(speed: 1);

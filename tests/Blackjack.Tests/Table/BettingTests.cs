@@ -1,6 +1,8 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using Blackjack.Table;
 
 namespace Blackjack.Tests.Table;
@@ -11,13 +13,13 @@ public class BettingTests
     {
         var host = TestSupport.Host(balance);
         host.EnterRoom(room);
-        host.RunUntilResponds("startChip1GO");
+        host.RunUntilResponds(TableNames.ChipButton(1));
         return host;
     }
 
     static void Chips(HeadlessHost host, params int[] buttons)
     {
-        foreach (var n in buttons) host.Press($"startChip{n}GO");
+        foreach (var n in buttons) host.Press(TableNames.ChipButton(n));
     }
 
     [Fact]
@@ -27,11 +29,11 @@ public class BettingTests
         Chips(host, 6, 6, 6, 6, 5);
         Chips(host, 6);
         host.Advance(0.15);
-        Assert.True(host.Shown("MaxMainBetText"));
-        Assert.Equal("Max Bet : $500", host.Text("MaxMainBetText"));
+        Assert.True(host.Shown(TableNames.MaxMainBetText));
+        Assert.Equal("Max Bet : $500", host.Text(TableNames.MaxMainBetText));
         Assert.Equal(450, host.Hand.MainBet);
         host.Advance(1.1);
-        Assert.False(host.Shown("MaxMainBetText"));
+        Assert.False(host.Shown(TableNames.MaxMainBetText));
         Chips(host, 5);
         Assert.Equal(500, host.Hand.MainBet);
         Assert.Equal(1500, host.Hand.Balance);
@@ -44,7 +46,7 @@ public class BettingTests
     {
         var host = AtTable(balance: 5000);
         if (mainBet) Chips(host, 1);
-        host.Press("LeftBetSide");
+        host.Press(TableNames.LeftBetSide);
         Chips(host, 6, 6, 6, 6, 3, 3, 3, 3, 3, 3, 3, 3);
         Assert.Equal(480, host.Hand.PairSpot);
         host.Advance(0.5);
@@ -53,7 +55,7 @@ public class BettingTests
         host.Advance(0.15);
         Assert.Equal(480, host.Hand.PairSpot);
         Assert.Equal(alerts + 1, host.Sounds.Count("noBetAlert"));
-        Assert.Equal(message, host.Shown("MaxMainBetText"));
+        Assert.Equal(message, host.Shown(TableNames.MaxMainBetText));
     }
 
     [Fact]
@@ -62,18 +64,18 @@ public class BettingTests
         var host = AtTable();
         var table = host.Hand;
         host.SetBalance(3);
-        Assert.Equal("0,003", host.Text("playerMoneyText"));
+        Assert.Equal("0,003", host.Text(TableNames.PlayerMoneyText));
         Chips(host, 1);
-        Assert.Equal("0,001", host.Text("playerMoneyText"));
+        Assert.Equal("0,001", host.Text(TableNames.PlayerMoneyText));
         Chips(host, 2);
-        Assert.Equal(Rgba.Red, host.Find("playerMoneyText").Text!.Colour);
+        Assert.Equal(Rgba.Red, host.Find(TableNames.PlayerMoneyText).Text!.Colour);
         Assert.Equal(1, host.Sounds.Count("noMoneySound"));
         host.Advance(0.32);
-        Assert.Equal(Rgba.White, host.Find("playerMoneyText").Text!.Colour);
+        Assert.Equal(Rgba.White, host.Find(TableNames.PlayerMoneyText).Text!.Colour);
         Assert.Equal(2, table.MainBet);
         host.SetBalance(0);
-        Assert.Equal("-", host.Text("playerMoneyText"));
-        Assert.Equal(new Vector3(128, -1, 0), host.Find("playerMoneyText").AnchoredPosition);
+        Assert.Equal("-", host.Text(TableNames.PlayerMoneyText));
+        Assert.Equal(new Vector3(128, -1, 0), host.Find(TableNames.PlayerMoneyText).AnchoredPosition);
     }
 
     [Theory]
@@ -83,7 +85,7 @@ public class BettingTests
     public void ChipLabelsShortenFiveAndSixDigitValues(int room, string labels)
     {
         var host = AtTable(room, 100000);
-        Assert.Equal(labels, string.Join(",", Enumerable.Range(1, 6).Select(n => host.Text($"chip{n}Text"))));
+        Assert.Equal(labels, string.Join(",", Enumerable.Range(1, 6).Select(n => host.Text(TableNames.ChipText(n)))));
     }
 
     [Fact]
@@ -95,7 +97,7 @@ public class BettingTests
         Assert.Equal(host.Find("startChip3").Image!.Sprite, host.Find("MainBetChipSprite").Image!.Sprite);
         Assert.Equal("14", host.Text("MainBetChipSpriteText"));
         Assert.True(host.Shown("MainBetChipSprite"));
-        Assert.False(host.Shown("MainBetPicture"));
+        Assert.False(host.Shown(TableNames.MainBetPicture));
     }
 
     [Theory]
@@ -120,21 +122,21 @@ public class BettingTests
         var host = AtTable();
         var table = host.Hand;
         Chips(host, 3, 3);
-        host.Press("doubleBetButton");
+        host.Press(TableNames.DoubleBetButton);
         Assert.Equal(40, table.MainBet);
         host.Advance(0.45);
-        int flying = host.Find("ChipsLocation").Children.Count;
-        host.Press("betBackButton");
+        int flying = host.Find(TableNames.ChipsLocation).Children.Count;
+        host.Press(TableNames.BetBackButton);
         Assert.Equal(20, table.MainBet);
-        Assert.Equal(flying, host.Find("ChipsLocation").Children.Count);
+        Assert.Equal(flying, host.Find(TableNames.ChipsLocation).Children.Count);
         host.Advance(0.5);
-        host.Press("betBackButton");
+        host.Press(TableNames.BetBackButton);
         Assert.Equal(10, table.MainBet);
-        host.Press("betBackButton");
+        host.Press(TableNames.BetBackButton);
         Assert.Equal(0, table.MainBet);
         Assert.Equal(2000, table.Balance);
         host.Advance(0.5);
-        Assert.False(host.Find("betBackButton").Button!.Interactable);
+        Assert.False(host.Find(TableNames.BetBackButton).Button!.Interactable);
         Assert.False(host.Shown("MainBetChipSprite"));
     }
 
@@ -143,17 +145,17 @@ public class BettingTests
     {
         var host = AtTable(room: 2, balance: 5000);
         var table = host.Hand;
-        host.Press("LeftBetSide");
+        host.Press(TableNames.LeftBetSide);
         Chips(host, 2);
-        host.Press("MainBetSide");
+        host.Press(TableNames.MainBetSide);
         Chips(host, 4);
-        host.Press("doubleBetButton");
-        host.Press("doubleBetButton");
+        host.Press(TableNames.DoubleBetButton);
+        host.Press(TableNames.DoubleBetButton);
         Assert.Equal((400, 80), (table.MainBet, table.PairSpot));
         host.Advance(0.45);
-        host.Press("betBackButton");
+        host.Press(TableNames.BetBackButton);
         Assert.Equal((200, 40), (table.MainBet, table.PairSpot));
-        host.Press("betBackButton");
+        host.Press(TableNames.BetBackButton);
         Assert.Equal((100, 20), (table.MainBet, table.PairSpot));
         Assert.Equal(4880, table.Balance);
     }
@@ -167,10 +169,10 @@ public class BettingTests
         var table = host.Hand;
         Chips(host, Enumerable.Repeat(5, bet / 50).ToArray());
         host.Advance(0.5);
-        host.Press("doubleBetButton");
+        host.Press(TableNames.DoubleBetButton);
         Assert.Equal(after, table.MainBet);
         host.Advance(0.15);
-        Assert.Equal(!doubled, host.Shown("MaxMainBetText"));
+        Assert.Equal(!doubled, host.Shown(TableNames.MaxMainBetText));
     }
 
     [Fact]
@@ -181,16 +183,16 @@ public class BettingTests
         host.SetLastBets(50, 10, 0);
         host.Game.Table.NewGame();
         host.Advance(0.6);
-        Assert.True(host.Find("refreshBetButton").Button!.Interactable);
-        host.Press("refreshBetButton");
+        Assert.True(host.Find(TableNames.RefreshBetButton).Button!.Interactable);
+        host.Press(TableNames.RefreshBetButton);
         Assert.Equal((50, 10, 0), (table.MainBet, table.PairSpot, table.ThreeCardSpot));
         Assert.Equal(1940, table.Balance);
         host.Advance(0.5);
-        host.Press("betBackButton");
+        host.Press(TableNames.BetBackButton);
         Assert.Equal((0, 0), (table.MainBet, table.PairSpot));
         Assert.Equal(2000, table.Balance);
         host.Advance(0.5);
-        Assert.True(host.Find("refreshBetButton").Button!.Interactable);
+        Assert.True(host.Find(TableNames.RefreshBetButton).Button!.Interactable);
     }
 
     [Fact]
@@ -201,26 +203,26 @@ public class BettingTests
         host.SetLastBets(50, 10, 0);
         host.Game.Table.NewGame();
         host.Advance(0.6);
-        host.Press("LeftBetSide");
+        host.Press(TableNames.LeftBetSide);
         Chips(host, 3);
-        host.Press("RightBetSide");
+        host.Press(TableNames.RightBetSide);
         Chips(host, 2);
         // A double with an empty main spot redraws it empty, which offers the repeat again.
-        host.Press("doubleBetButton");
+        host.Press(TableNames.DoubleBetButton);
         host.Advance(0.5);
         Assert.Equal((0, 20, 8, 2000 - 28), (table.MainBet, table.PairSpot, table.ThreeCardSpot, table.Balance));
-        host.Press("refreshBetButton");
+        host.Press(TableNames.RefreshBetButton);
         // The pair spot's 20 go back and its last bet of 10 is taken; the right spot had no bet and keeps its 8.
         Assert.Equal((50, 10, 8, 2000 - 68), (table.MainBet, table.PairSpot, table.ThreeCardSpot, table.Balance));
         host.Advance(0.5);
-        Assert.Equal("10", host.Text("LeftBetChipSpriteText"));
-        host.Press("betBackButton");
+        Assert.Equal("10", host.Text(TableNames.LeftBetChipSpriteText));
+        host.Press(TableNames.BetBackButton);
         Assert.Equal((0, 20, 8, 2000 - 28), (table.MainBet, table.PairSpot, table.ThreeCardSpot, table.Balance));
         // Undo, as often as the button comes back, takes back everything.
         while (table.BetHistoryCount > 0)
         {
-            host.RunUntilResponds("betBackButton");
-            host.Press("betBackButton");
+            host.RunUntilResponds(TableNames.BetBackButton);
+            host.Press(TableNames.BetBackButton);
         }
         Assert.Equal((0, 0, 0, 2000), (table.MainBet, table.PairSpot, table.ThreeCardSpot, table.Balance));
     }
@@ -236,9 +238,9 @@ public class BettingTests
         host.SetLastBets(50, 10, 10);
         host.Game.Table.NewGame();
         host.Advance(0.6);
-        Assert.True(host.Shown("refreshBetButton"));
-        Assert.Equal(offered, host.Find("refreshBetButton").Button!.Interactable);
-        host.Click("refreshBetButton");
+        Assert.True(host.Shown(TableNames.RefreshBetButton));
+        Assert.Equal(offered, host.Find(TableNames.RefreshBetButton).Button!.Interactable);
+        host.Click(TableNames.RefreshBetButton);
         Assert.Equal(offered ? (50, 10, 10) : (0, 0, 0), (table.MainBet, table.PairSpot, table.ThreeCardSpot));
     }
 
@@ -250,13 +252,13 @@ public class BettingTests
         host.SetLastBets(50, 20, 0);
         host.Game.Table.NewGame();
         host.Advance(0.6);
-        host.Press("LeftBetSide");
+        host.Press(TableNames.LeftBetSide);
         Chips(host, 3, 3);
-        host.Press("doubleBetButton");
+        host.Press(TableNames.DoubleBetButton);
         host.Advance(0.5);
         Assert.Equal((40, 30), (table.PairSpot, table.Balance));
         // 30 left and the 40 coming back cover the 70 of the last deal.
-        host.Press("refreshBetButton");
+        host.Press(TableNames.RefreshBetButton);
         Assert.Equal((50, 20, 0), (table.MainBet, table.PairSpot, table.Balance));
     }
 
@@ -264,12 +266,12 @@ public class BettingTests
     public void TheDealIsIgnoredWithSideBetsOnly()
     {
         var host = AtTable();
-        host.Press("RightBetSide");
+        host.Press(TableNames.RightBetSide);
         Chips(host, 1);
-        host.Click("betStandButton");
+        host.Click(TableNames.BetStandButton);
         host.Advance(2);
-        Assert.Empty(host.Find("Cards").Children);
-        Assert.True(host.Shown("betStartButtons"));
+        Assert.Empty(host.Find(TableNames.Cards).Children);
+        Assert.True(host.Shown(TableNames.BetStartButtons));
     }
 
     [Fact]
@@ -277,13 +279,13 @@ public class BettingTests
     {
         var host = AtTable();
         Chips(host, 3);
-        Assert.Equal(2000, host.Store.GetInt("PlayerMoney"));
-        host.Press("betStandButton");
-        Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(2000, host.Store.GetInt(StoreKeys.PlayerMoney));
+        host.Press(TableNames.BetStandButton);
+        Assert.Equal(1990, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(1, host.Sounds.Count("betStandSound"));
         host.Advance(0.45);
-        Assert.False(host.Shown("betStartButtons"));
-        Assert.Equal(90, host.Find("startChip1GO").Rotation.X, 1);
+        Assert.False(host.Shown(TableNames.BetStartButtons));
+        Assert.Equal(90, host.Find(TableNames.ChipButton(1)).Rotation.X, 1);
         Assert.Equal(10, host.Hand.LastMain);
     }
 
@@ -298,7 +300,7 @@ public class BettingTests
         Assert.True(host.PressKey("Backspace"));
         Assert.True(host.PressKey("X"));
         Assert.Equal(20, table.MainBet);
-        host.Press("LobbyButton");
+        host.Press(TableNames.LobbyButton);
         Assert.False(host.PressKey("3"));
         Assert.True(host.PressKey("N"));
         Assert.True(host.PressKey("Space"));
@@ -316,7 +318,7 @@ public class BettingTests
         Chips(host, 3);
         // A frame too short to move it shows where the flight starts.
         host.Tick(1e-5f);
-        var placed = OnlyFlyingChip(host, "ChipsLocation");
+        var placed = OnlyFlyingChip(host, TableNames.ChipsLocation);
         var chip3 = Layout.ScreenCenter(host.Find("Chip3Location"));
         Assert.Equal(chip3, Layout.WorldMatrix(placed).Apply(Vector2.Zero), new Vector2Comparer(8));
         var flight = (ChipScript)placed.Behaviour!;
@@ -324,13 +326,13 @@ public class BettingTests
         host.Advance(0.36);
         Assert.True(placed.IsRemoved);
 
-        host.Press("LeftBetSide");
+        host.Press(TableNames.LeftBetSide);
         Chips(host, 3);
         host.Advance(0.5);
-        host.Press("betBackButton");
+        host.Press(TableNames.BetBackButton);
         host.Tick(1e-5f);
         var back = OnlyFlyingChip(host, "Chip3Location");
-        var leftSpot = Layout.WorldMatrix(host.Find("ChipsLocation")).Apply(new Vector2(-122, 75));
+        var leftSpot = Layout.WorldMatrix(host.Find(TableNames.ChipsLocation)).Apply(new Vector2(-122, 75));
         Assert.Equal(leftSpot, Layout.WorldMatrix(back).Apply(Vector2.Zero), new Vector2Comparer(8));
         var returning = (ChipScript)back.Behaviour!;
         Assert.Equal(new Vector2(0, 90), returning.Target);
@@ -341,7 +343,7 @@ public class BettingTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        var spot = host.Find("MainBetSide").Image!;
+        var spot = host.Find(TableNames.MainBetSide).Image!;
         host.Advance(0.8);
         Assert.True(spot.Colour.R < 0.75f);
         Chips(host, 1);

@@ -1,5 +1,6 @@
 using Blackjack.Common;
 using Blackjack.Headless;
+using Blackjack.Scene;
 using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Table;
@@ -15,17 +16,17 @@ public class GameSpeedTests
     {
         var host = TestSupport.Host(setup: s => s.SetInt(StoreKeys.GameSpeed, speed));
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         host.StackShoe(TenD, NineS, SixD, SevenC, ThreeH, TwoH);
-        host.Press("startChip3GO");
-        host.Press("startChip3GO");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.ChipButton(3));
         double dealt = host.Time;
-        host.Press("betStandButton");
-        RunFinely(host, () => host.Responds("hitButton"));
-        host.Press("hitButton");
-        RunFinely(host, () => host.Responds("standButton"));
-        host.Press("standButton");
-        RunFinely(host, () => host.Responds("startChip3GO"));
+        host.Press(TableNames.BetStandButton);
+        RunFinely(host, () => host.Responds(TableNames.HitButton));
+        host.Press(TableNames.HitButton);
+        RunFinely(host, () => host.Responds(TableNames.StandButton));
+        host.Press(TableNames.StandButton);
+        RunFinely(host, () => host.Responds(TableNames.ChipButton(3)));
         var table = host.Hand;
         return (host.Time - dealt, [.. table.Shoe.Take(table.ShoeDealt + 1)], host.Store.GetInt(StoreKeys.PlayerMoney));
     }
@@ -58,7 +59,7 @@ public class GameSpeedTests
     {
         var host = TestSupport.Host();
         var scheduler = host.Scheduler;
-        Assert.Equal(1, scheduler.TimeScaleOf(host.Find("InGameScene")));
+        Assert.Equal(1, scheduler.TimeScaleOf(host.Find(TableNames.InGameScene)));
         host.Press("SettingsButtonObject");
         host.RunUntilResponds("speedDropDown");
         Assert.Equal("1×", host.Text("speedDropDown"));
@@ -66,10 +67,10 @@ public class GameSpeedTests
         host.Press("Item 2");
         Assert.Equal(4, host.Store.GetInt(StoreKeys.GameSpeed));
         Assert.Equal("4×", host.Text("speedDropDown"));
-        Assert.Equal(4, scheduler.TimeScaleOf(host.Find("Player")));
+        Assert.Equal(4, scheduler.TimeScaleOf(host.Find(TableNames.Player)));
         Assert.Equal(1, scheduler.TimeScaleOf(host.Find("MainScene")));
         // A speed no game writes is played at the normal pace.
         var odd = TestSupport.Host(setup: s => s.SetInt(StoreKeys.GameSpeed, 3));
-        Assert.Equal(1, odd.Scheduler.TimeScaleOf(odd.Find("InGameScene")));
+        Assert.Equal(1, odd.Scheduler.TimeScaleOf(odd.Find(TableNames.InGameScene)));
     }
 }

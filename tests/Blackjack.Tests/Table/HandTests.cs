@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Rules;
+using Blackjack.Scene;
 using Blackjack.Stats;
 using static Blackjack.Tests.Cards;
 
@@ -13,11 +15,11 @@ public class HandTests
 
     internal static double DealWithBet(HeadlessHost host, int chip, params int[] codes)
     {
-        if (!host.Shown("InGameScene")) host.EnterRoom(1);
-        host.RunUntilResponds($"startChip{chip}GO");
+        if (!host.Shown(TableNames.InGameScene)) host.EnterRoom(1);
+        host.RunUntilResponds(TableNames.ChipButton(chip));
         host.StackShoe(codes);
-        host.Press($"startChip{chip}GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(chip));
+        host.Press(TableNames.BetStandButton);
         double first = host.Time + 1;
         host.AdvanceTo(first + 0.01);
         return first;
@@ -30,7 +32,7 @@ public class HandTests
     {
         var host = TestSupport.Host();
         double t = Deal(host, NineD, TenD, SevenD, SixS);
-        var cards = host.Find("Cards");
+        var cards = host.Find(TableNames.Cards);
         Assert.Single(cards.Children);
         foreach (var (at, count) in new[] { (0.39, 1), (0.41, 2), (0.79, 2), (0.81, 3), (1.19, 3), (1.21, 4) })
         {
@@ -54,13 +56,13 @@ public class HandTests
         Assert.Equal("1/11", host.Text("totalCardsNumber1Text"));
         host.AdvanceTo(t + 1.35);
         bool blackjack = badge == null;
-        Assert.Equal(blackjack, host.Shown("BJText"));
+        Assert.Equal(blackjack, host.Shown(TableNames.BJText));
         Assert.Equal(!blackjack, host.Shown("totalCardsNumber1Image"));
         if (badge != null) Assert.Equal(badge, host.Text("totalCardsNumber1Text"));
         Assert.Equal(blackjack, Table(host).PlayerBlackjack);
         Assert.Equal(firstRound, StatisticsRecord.HandClass(Table(host).FirstTwoCards.First, Table(host).FirstTwoCards.Second));
         host.AdvanceTo(t + 3);
-        Assert.Equal(!blackjack, host.Shown("betInGameButtons"));
+        Assert.Equal(!blackjack, host.Shown(TableNames.BetInGameButtons));
         Assert.Equal(blackjack, Table(host).DealerTurnBegun);
     }
 
@@ -73,7 +75,7 @@ public class HandTests
         double t = Deal(host, AceD, NineD, SixD, SevenS, hit, TenD);
         host.AdvanceTo(t + 1.35);
         Assert.Equal("7/17", host.Text("totalCardsNumber1Text"));
-        host.PressWhenReady("hitButton");
+        host.PressWhenReady(TableNames.HitButton);
         double pressed = host.Time;
         host.AdvanceTo(pressed + 0.6 + 0.52);
         Assert.Equal(total, host.Text("totalCardsNumber1Text"));
@@ -86,11 +88,11 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, EightD, NineD, EightH, SevenS, SixD);
-        host.PressWhenReady("hitButton");
+        host.PressWhenReady(TableNames.HitButton);
         double pressed = host.Time;
         host.AdvanceTo(pressed + 1.12);
         Assert.Equal("22", host.Text("totalCardsNumber1Text"));
-        Assert.False(host.Find("hitButton").Button!.Interactable);
+        Assert.False(host.Find(TableNames.HitButton).Button!.Interactable);
         Assert.NotEqual(Awaiting.Decision, Table(host).Awaiting);
         Assert.False(host.Shown("BustPicture"));
         host.AdvanceTo(pressed + 2.12);
@@ -106,8 +108,8 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, AceD, NineD, FiveD, SevenS, TenD, SevenD);
-        host.PressWhenReady("hitButton");
-        host.PressWhenReady("hitButton");
+        host.PressWhenReady(TableNames.HitButton);
+        host.PressWhenReady(TableNames.HitButton);
         host.Advance(1.12);
         Assert.Equal("23", host.Text("totalCardsNumber1Text"));
         Assert.True(Table(host).DealerTurnBegun);
@@ -137,7 +139,7 @@ public class HandTests
             // The player stands on 19; the dealer draws twos to 16 and a third three-card group.
             double t = Deal(host, [TenD, Smalls[0], 22, Smalls[1], .. Smalls[2..cards]]);
             host.AdvanceTo(t + 2.75);
-            host.Press("standButton");
+            host.Press(TableNames.StandButton);
             for (int i = 0; i < 900 && Table(host).Dealer.Count < cards; i++) host.Tick();
             host.Advance(0.55);
             Assert.Equal(cards, host.CardPieces(RoundEvent.Dealer).Count);
@@ -148,7 +150,7 @@ public class HandTests
             host.AdvanceTo(t + 2.75);
             for (int i = 2; i < cards; i++)
             {
-                host.Press("hitButton");
+                host.Press(TableNames.HitButton);
                 host.Advance(1.3);
             }
             Assert.Equal(cards, host.CardPieces(0).Count);
@@ -158,12 +160,12 @@ public class HandTests
             // Split twos: hand 1 stands on two cards, hand 2 hits to the size asked for.
             double t = Deal(host, [Smalls[0], KingS, Smalls[1], SevenS, .. Smalls[2..(cards + 2)]]);
             host.AdvanceTo(t + 2.75);
-            host.Press("splitButton");
+            host.Press(TableNames.SplitButton);
             host.Advance(2.8);
-            host.Press("standButton");
+            host.Press(TableNames.StandButton);
             for (int i = 2; i < cards; i++)
             {
-                host.Press("hitButton");
+                host.Press(TableNames.HitButton);
                 host.Advance(1.3);
             }
             Assert.Equal(cards, host.CardPieces(1).Count);
@@ -182,11 +184,11 @@ public class HandTests
         Deal(host, [NineD, up, QueenD, hole, .. draws]);
         if (up == AceD)
         {
-            host.PressWhenReady("InsuranceNoButton");
+            host.PressWhenReady(TableNames.InsuranceNoButton);
         }
-        host.PressWhenReady("standButton");
+        host.PressWhenReady(TableNames.StandButton);
         host.Advance(1.02);
-        Assert.Equal(badge, host.Text("totalCardsNumberText"));
+        Assert.Equal(badge, host.Text(TableNames.TotalCardsNumberText));
         host.Advance(1.5 * draws.Length);
         Assert.Equal(final, Table(host).DealerTotal);
         Assert.Equal(2 + draws.Length, Table(host).Dealer.Count);
@@ -209,7 +211,7 @@ public class HandTests
         float lastY = hole.Piece.Rotation.Y;
         for (int i = 0; i < 240; i++)
         {
-            if (stand && host.Time >= t + 2.75) stand = !host.Click("standButton");
+            if (stand && host.Time >= t + 2.75) stand = !host.Click(TableNames.StandButton);
             host.Tick();
             if (hole.Piece.Rotation.Y > lastY + 45) turns++;
             lastY = hole.Piece.Rotation.Y;
@@ -224,25 +226,25 @@ public class HandTests
         var host = TestSupport.Host();
         double t = Deal(host, NineD, AceD, SevenD, KingS);
         host.AdvanceTo(t + 1.21);
-        Assert.True(host.Shown("InsuranceObject"));
-        Assert.True(host.Shown("InsuranceYesButton"));
+        Assert.True(host.Shown(TableNames.InsuranceObject));
+        Assert.True(host.Shown(TableNames.InsuranceYesButton));
         Assert.Equal(1, host.Sounds.Count("dingSound"));
-        host.Press("InsuranceYesButton");
+        host.Press(TableNames.InsuranceYesButton);
         Assert.Equal(2000 - 10 - 5, Table(host).Balance);
-        Assert.True(host.Shown("InsurancePicture"));
+        Assert.True(host.Shown(TableNames.InsurancePicture));
         double answered = host.Time;
         host.AdvanceTo(answered + 0.1);
-        Assert.True(host.Shown("InsuranceChecking"));
+        Assert.True(host.Shown(TableNames.InsuranceChecking));
         host.AdvanceTo(answered + 2.05);
-        Assert.True(host.Shown("DeckYesBJ"));
+        Assert.True(host.Shown(TableNames.DeckYesBJ));
         host.AdvanceTo(answered + 4.05);
-        Assert.False(host.Shown("DeckYesBJ"));
-        Assert.Equal("21", host.Text("totalCardsNumberText"));
+        Assert.False(host.Shown(TableNames.DeckYesBJ));
+        Assert.Equal("21", host.Text(TableNames.TotalCardsNumberText));
         Assert.True(Table(host).DealerBlackjack);
         host.Advance(1.2);
         var holeCard = host.CardPieces(RoundEvent.Dealer)[1];
         Assert.Equal(holeCard.FaceSprite, holeCard.Piece.Image!.Sprite);
-        Assert.False(host.Shown("betInGameButtons"));
+        Assert.False(host.Shown(TableNames.BetInGameButtons));
     }
 
     [Fact]
@@ -251,11 +253,11 @@ public class HandTests
         var host = TestSupport.Host();
         double t = Deal(host, EightD, TenD, EightH, AceH);
         host.AdvanceTo(t + 1.25);
-        Assert.False(host.Shown("InsuranceObject"));
+        Assert.False(host.Shown(TableNames.InsuranceObject));
         host.AdvanceTo(t + 2.75);
-        Assert.True(host.Shown("betInGameButtons"));
-        Assert.True(host.Find("splitButton").Button!.Interactable);
-        host.Press("standButton");
+        Assert.True(host.Shown(TableNames.BetInGameButtons));
+        Assert.True(host.Find(TableNames.SplitButton).Button!.Interactable);
+        host.Press(TableNames.StandButton);
         host.Advance(1.2);
         Assert.True(Table(host).DealerBlackjack);
     }
@@ -265,10 +267,10 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, TenD, SixS, QueenD, TwoD, KingS, TenH);
-        host.PressWhenReady("hitButton");
+        host.PressWhenReady(TableNames.HitButton);
         host.Advance(3.5);
         Assert.Equal(2, Table(host).Dealer.Count);
-        Assert.Equal("8", host.Text("totalCardsNumberText") is "" ? "8" : host.Text("totalCardsNumberText"));
+        Assert.Equal("8", host.Text(TableNames.TotalCardsNumberText) is "" ? "8" : host.Text(TableNames.TotalCardsNumberText));
     }
 
     [Fact]
@@ -276,15 +278,15 @@ public class HandTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip5GO");
+        host.RunUntilResponds(TableNames.ChipButton(5));
         host.SetBalance(74);
         host.StackShoe(NineD, AceD, SevenD, SixS);
-        host.Press("startChip5GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(5));
+        host.Press(TableNames.BetStandButton);
         host.Advance(2.25);
-        Assert.True(host.Shown("InsuranceObject"));
-        Assert.False(host.Shown("InsuranceYesButton"));
-        Assert.True(host.Shown("InsuranceChecking"));
+        Assert.True(host.Shown(TableNames.InsuranceObject));
+        Assert.False(host.Shown(TableNames.InsuranceYesButton));
+        Assert.True(host.Shown(TableNames.InsuranceChecking));
         Assert.False(Table(host).Insured);
     }
 
@@ -295,14 +297,14 @@ public class HandTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         host.SetBalance(10 + balanceLeft);
         host.StackShoe(EightD, NineD, EightH, SevenS);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
-        host.RunUntilResponds("standButton");
-        Assert.Equal(enabled, host.Find("splitButton").Button!.Interactable);
-        Assert.Equal(enabled, host.Find("doubledownButton").Button!.Interactable);
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
+        host.RunUntilResponds(TableNames.StandButton);
+        Assert.Equal(enabled, host.Find(TableNames.SplitButton).Button!.Interactable);
+        Assert.Equal(enabled, host.Find(TableNames.DoubledownButton).Button!.Interactable);
     }
 
     [Fact]
@@ -310,37 +312,37 @@ public class HandTests
     {
         var host = TestSupport.Host();
         Deal(host, TenD, NineD, FourD, SevenS, SixD, TenH);
-        host.PressWhenReady("hitButton");
+        host.PressWhenReady(TableNames.HitButton);
         double pressed = host.Time;
-        Assert.False(host.Find("hitButton").Button!.Interactable);
+        Assert.False(host.Find(TableNames.HitButton).Button!.Interactable);
         host.AdvanceTo(pressed + 1.15);
         Assert.Equal("20", host.Text("totalCardsNumber1Text"));
-        Assert.False(host.Find("hitButton").Button!.Interactable);
+        Assert.False(host.Find(TableNames.HitButton).Button!.Interactable);
         host.AdvanceTo(pressed + 1.22);
-        Assert.True(host.Find("hitButton").Button!.Interactable);
-        Assert.True(host.Find("standButton").Button!.Interactable);
-        Assert.False(host.Find("doubledownButton").Button!.Interactable);
+        Assert.True(host.Find(TableNames.HitButton).Button!.Interactable);
+        Assert.True(host.Find(TableNames.StandButton).Button!.Interactable);
+        Assert.False(host.Find(TableNames.DoubledownButton).Button!.Interactable);
     }
 
     [Fact]
     public void TheShoeRunningOutDuringTheDealersDrawsPausesThreeSecondsForANewShoe()
     {
-        var host = TestSupport.Host(setup: s => s.SetInt("deckStat", 8));
+        var host = TestSupport.Host(setup: s => s.SetInt(StoreKeys.DeckStat, 8));
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         var table = Table(host);
         // The hand's five cards are the shoe's last five: the dealer's second draw is the 417th card.
         host.StackShoeEnd(TenD, TwoD, TenC, FourD, ThreeD);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
-        host.PressWhenReady("standButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
+        host.PressWhenReady(TableNames.StandButton);
         double stood = host.Time;
         // Hole card at 0.5 s, first draw at 1.5 s, the second draw finds the shoe empty at 3 s.
         host.AdvanceTo(stood + 3.05);
         Assert.Equal(3, table.Dealer.Count);
-        Assert.True(host.Shown("ThereIsNoCardText"));
+        Assert.True(host.Shown(TableNames.ThereIsNoCardText));
         host.AdvanceTo(stood + 4.05);
-        Assert.True(host.Shown("CardsShufflingText"));
+        Assert.True(host.Shown(TableNames.CardsShufflingText));
         host.AdvanceTo(stood + 5.55);
         Assert.Equal(416, table.Shoe.Count);
         int dealt = table.Dealer.Count;

@@ -1,4 +1,5 @@
 using Blackjack.Headless;
+using Blackjack.Scene;
 using Blackjack.Table;
 using static Blackjack.Tests.Cards;
 
@@ -63,13 +64,13 @@ public class HoleCardTests
         var host = TestSupport.Host(followDecisions: coach => recorder = new Recorder(coach));
         host.Game.Sides.SetDocked(true);
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip3GO");
+        host.RunUntilResponds(TableNames.ChipButton(3));
         int[] cards = [.. before, hole, .. after];
         if (shoeRunsOut) host.StackShoeEnd(cards);
         else host.StackShoe(cards);
-        host.Press("startChip3GO");
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
         var frames = new List<string>();
         int next = 0;
         while (!host.Hand.HoleCardTurned)
@@ -86,13 +87,13 @@ public class HoleCardTests
     public static TheoryData<string, int[], int[], string[], bool> Hands => new()
     {
         // 9-2 against a king, a hit of a five, then a stand.
-        { "a hit", [NineD, KingH, TwoD], [FiveD], ["hitButton", "standButton"], false },
+        { "a hit", [NineD, KingH, TwoD], [FiveD], [TableNames.HitButton, TableNames.StandButton], false },
         // 8-8 against a six, split; each hand takes its card and stands.
-        { "a split", [EightD, SixH, EightS], [TenD, ThreeD], ["splitButton", "standButton", "standButton"], false },
+        { "a split", [EightD, SixH, EightS], [TenD, ThreeD], [TableNames.SplitButton, TableNames.StandButton, TableNames.StandButton], false },
         // The shoe runs out after the hole card: the hit comes from a new shoe.
-        { "the end of a shoe", [NineD, KingH, TwoD], [], ["hitButton", "standButton"], true },
+        { "the end of a shoe", [NineD, KingH, TwoD], [], [TableNames.HitButton, TableNames.StandButton], true },
         // An ace up: insurance is declined and the dealer looks underneath.
-        { "insurance and the peek", [NineD, AceH, TwoD], [FiveD], ["InsuranceNoButton", "hitButton", "standButton"], false },
+        { "insurance and the peek", [NineD, AceH, TwoD], [FiveD], [TableNames.InsuranceNoButton, TableNames.HitButton, TableNames.StandButton], false },
     };
 
     [Theory]
@@ -132,8 +133,8 @@ public class HoleCardTests
     [Fact]
     public void TheHoleCardCountsAsSeenOnceItIsTurned()
     {
-        var two = Play([NineD, KingH, TwoD], FromDeck(3, TwoC), [], ["standButton"]);
-        var ten = Play([NineD, KingH, TwoD], FromDeck(3, KingC), [], ["standButton"]);
+        var two = Play([NineD, KingH, TwoD], FromDeck(3, TwoC), [], [TableNames.StandButton]);
+        var ten = Play([NineD, KingH, TwoD], FromDeck(3, KingC), [], [TableNames.StandButton]);
         Assert.Equal(two.Frames[^2], ten.Frames[^2]);
         Assert.Equal(two.TensAfterTurn - 1, ten.TensAfterTurn);
     }

@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
+using Blackjack.Scene;
 using static Blackjack.Tests.Cards;
 
 namespace Blackjack.Tests.Table;
@@ -29,9 +31,9 @@ public abstract class InterruptedHandTests(int part)
 
         static readonly (string Button, int Stake)[] Presses =
         [
-            ("LeftBetSide", 0), ("startChip3GO", 0), ("RightBetSide", 0), ("startChip3GO", 0), ("MainBetSide", 0),
-            ("startChip3GO", 0), ("betStandButton", 30), ("InsuranceYesButton", 5), ("splitButton", 10),
-            ("standButton", 0), ("standButton", 0),
+            (TableNames.LeftBetSide, 0), (TableNames.ChipButton(3), 0), (TableNames.RightBetSide, 0), (TableNames.ChipButton(3), 0), (TableNames.MainBetSide, 0),
+            (TableNames.ChipButton(3), 0), (TableNames.BetStandButton, 30), (TableNames.InsuranceYesButton, 5), (TableNames.SplitButton, 10),
+            (TableNames.StandButton, 0), (TableNames.StandButton, 0),
         ];
 
         public readonly HeadlessHost Host;
@@ -48,8 +50,8 @@ public abstract class InterruptedHandTests(int part)
             Host = new HeadlessHost(Store, seed: 7);
             Host.EnterRoom(1);
             Host.StackShoe(Shoe);
-            firstChip = Host.Find("startChip1GO");
-            dealerTotal = Host.Find("totalCardsNumberText");
+            firstChip = Host.Find(TableNames.ChipButton(1));
+            dealerTotal = Host.Find(TableNames.TotalCardsNumberText);
             buttons = [.. Presses.Select(p => Host.Find(p.Button))];
         }
 
@@ -85,10 +87,10 @@ public abstract class InterruptedHandTests(int part)
     static CrashableSettingsStore NewStore()
     {
         var store = new CrashableSettingsStore();
-        store.SetInt("PlayerMoney", EventfulHand.Start);
+        store.SetInt(StoreKeys.PlayerMoney, EventfulHand.Start);
         // The deck count the shoe was last built for: no deck notice, so every visit starts alike.
-        store.SetInt("deckStat", 6);
-        store.SetInt("lastDeckStat", 6);
+        store.SetInt(StoreKeys.DeckStat, 6);
+        store.SetInt(StoreKeys.LastDeckStat, 6);
         return store;
     }
 
@@ -103,7 +105,7 @@ public abstract class InterruptedHandTests(int part)
         }
         Assert.True(hand.Finished, "the scripted hand did not finish");
         Assert.Equal(EventfulHand.Final, hand.Owed);
-        Assert.Equal(EventfulHand.Final, hand.Store.GetInt("PlayerMoney"));
+        Assert.Equal(EventfulHand.Final, hand.Store.GetInt(StoreKeys.PlayerMoney));
         return frames;
     });
 
@@ -125,9 +127,9 @@ public abstract class InterruptedHandTests(int part)
         {
             var hand = PlayFrames(frame);
             var host = hand.Host;
-            Assert.True(host.Click("LobbyButton") && host.Click("ReturnYesButton"), $"frame {frame}: the table could not be left");
-            Assert.True((hand.Owed, 0) == (host.Store.GetInt("PlayerMoney"), host.Store.GetInt("OwedMoney")),
-                $"frame {frame}, leave: {host.Store.GetInt("PlayerMoney")} and {host.Store.GetInt("OwedMoney")} owed instead of {hand.Owed}");
+            Assert.True(host.Click(TableNames.LobbyButton) && host.Click(TableNames.ReturnYesButton), $"frame {frame}: the table could not be left");
+            Assert.True((hand.Owed, 0) == (host.Store.GetInt(StoreKeys.PlayerMoney), host.Store.GetInt(StoreKeys.OwedMoney)),
+                $"frame {frame}, leave: {host.Store.GetInt(StoreKeys.PlayerMoney)} and {host.Store.GetInt(StoreKeys.OwedMoney)} owed instead of {hand.Owed}");
             AssertStatisticsWhole(host.Store, hand.HandDecided, frame);
             host.Advance(0.5);
             host.EnterRoom(1);
@@ -145,15 +147,15 @@ public abstract class InterruptedHandTests(int part)
             var hand = PlayFrames(frame);
             var crashed = hand.Store.AfterCrash();
             hand.Host.Game.Shutdown();
-            Assert.True((hand.Owed, 0) == (hand.Store.GetInt("PlayerMoney"), hand.Store.GetInt("OwedMoney")),
-                $"frame {frame}, close: {hand.Store.GetInt("PlayerMoney")} and {hand.Store.GetInt("OwedMoney")} owed instead of {hand.Owed}");
+            Assert.True((hand.Owed, 0) == (hand.Store.GetInt(StoreKeys.PlayerMoney), hand.Store.GetInt(StoreKeys.OwedMoney)),
+                $"frame {frame}, close: {hand.Store.GetInt(StoreKeys.PlayerMoney)} and {hand.Store.GetInt(StoreKeys.OwedMoney)} owed instead of {hand.Owed}");
 
             // The power is cut instead: the next start-up finds only what was saved, and credits what is owed first.
-            int saved = crashed.GetInt("PlayerMoney");
+            int saved = crashed.GetInt(StoreKeys.PlayerMoney);
             var next = new HeadlessHost(crashed, seed: 7);
             next.Tick();
-            Assert.True((hand.Owed, 0) == (crashed.GetInt("PlayerMoney"), crashed.GetInt("OwedMoney")),
-                $"frame {frame}, crash: {crashed.GetInt("PlayerMoney")} and {crashed.GetInt("OwedMoney")} owed instead of {hand.Owed}");
+            Assert.True((hand.Owed, 0) == (crashed.GetInt(StoreKeys.PlayerMoney), crashed.GetInt(StoreKeys.OwedMoney)),
+                $"frame {frame}, crash: {crashed.GetInt(StoreKeys.PlayerMoney)} and {crashed.GetInt(StoreKeys.OwedMoney)} owed instead of {hand.Owed}");
             AssertStatisticsWhole(crashed, hand.HandDecided, frame);
             bool credited = hand.Owed > saved;
             Assert.Equal(credited, next.Shown("CreditedMoneyText"));
@@ -182,7 +184,7 @@ public abstract class InterruptedHandTests(int part)
     }
 
     static Dictionary<Element, string> TableState(HeadlessHost host) =>
-        host.Find("InGameScene").SelfAndDescendants().ToDictionary(e => e, Describe);
+        host.Find(TableNames.InGameScene).SelfAndDescendants().ToDictionary(e => e, Describe);
 
     static string Describe(Element e) =>
         $"shown {e.ShownSelf}, at {Round(e.AnchoredPosition)}, turned {Round(e.Rotation)}, scale {Round(e.Scale)}, " +
@@ -212,15 +214,15 @@ public abstract class InterruptedHandTests(int part)
     static void PlayAnInsuredHand(HeadlessHost host, int frame, int balance)
     {
         host.StackShoe(NineD, AceD, SevenD, SixS);
-        Assert.True(host.Click("startChip3GO"), $"frame {frame}: no chip in the next visit");
+        Assert.True(host.Click(TableNames.ChipButton(3)), $"frame {frame}: no chip in the next visit");
         host.Advance(0.5);
         Assert.True(host.Click("MainBetChipSprite"), $"frame {frame}: the main pile does not respond in the next visit");
-        Assert.True(host.Click("betStandButton"), $"frame {frame}: no deal in the next visit");
-        foreach (var button in new[] { "InsuranceNoButton", "standButton" })
+        Assert.True(host.Click(TableNames.BetStandButton), $"frame {frame}: no deal in the next visit");
+        foreach (var button in new[] { TableNames.InsuranceNoButton, TableNames.StandButton })
             Assert.True(PressWhenItResponds(host, button, 12), $"frame {frame}: {button} never responded in the next visit");
-        Assert.True(RunUntil(host, () => host.Find("startChip1GO").Button!.Interactable && host.Shown("betStartButtons"), 12),
+        Assert.True(RunUntil(host, () => host.Find(TableNames.ChipButton(1)).Button!.Interactable && host.Shown(TableNames.BetStartButtons), 12),
             $"frame {frame}: the next visit's hand did not end in a betting phase");
-        Assert.Equal(balance - 10, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance - 10, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     static bool PressWhenItResponds(HeadlessHost host, string name, double seconds)

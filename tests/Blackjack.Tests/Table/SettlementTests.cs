@@ -1,5 +1,7 @@
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Rules;
+using Blackjack.Scene;
 using Blackjack.Table;
 using static Blackjack.Tests.Cards;
 using static Blackjack.Tests.Table.HandTests;
@@ -24,37 +26,37 @@ public class SettlementTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip1GO");
+        host.RunUntilResponds(TableNames.ChipButton(1));
         host.StackShoe(AceD, NineD, KingD, SevenS);
         var table = Table(host);
-        host.Press("startChip1GO");
+        host.Press(TableNames.ChipButton(1));
         // The rooms' chips cannot make an odd stake, so the spot is set directly.
         host.SetMainBet(stake);
-        host.Press("betStandButton");
-        int before = host.Store.GetInt("PlayerMoney");
+        host.Press(TableNames.BetStandButton);
+        int before = host.Store.GetInt(StoreKeys.PlayerMoney);
         // Deal, buttons skipped, hole card after 0.6 s, the dealer's rule 0.5 s later, the screen after 0.5 s.
         host.Advance(1 + 1.2 + 0.5 + 0.6 + 0.5 + 0.55);
         Assert.Equal(returned, table.MainReturned);
-        Assert.True(host.Shown("WinScreenGO"));
-        Assert.Equal(screen, host.Text("WinTotalText"));
+        Assert.True(host.Shown(TableNames.WinScreenGO));
+        Assert.Equal(screen, host.Text(TableNames.WinTotalText));
         FinishHand(host);
-        Assert.Equal(before + returned, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(before + returned, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Theory]
     // The card a double draws onto six and four against the dealer's 17: a doubled win is a big win
     // with the explosion, a doubled push shows the push screen and picture.
-    [InlineData(TenH, 40, "BigWinScreenGO", "$40", true)]
-    [InlineData(SevenD, 20, "PushScreenGO", "$20", false)]
+    [InlineData(TenH, 40, TableNames.BigWinScreenGO, "$40", true)]
+    [InlineData(SevenD, 20, TableNames.PushScreenGO, "$20", false)]
     public void ADoubledHandShowsItsResultScreen(int drawn, int returned, string screen, string amount, bool bigWin)
     {
         var host = TestSupport.Host();
         Deal(host, SixD, TenD, FourD, SevenS, drawn);
-        host.PressWhenReady("doubledownButton");
+        host.PressWhenReady(TableNames.DoubledownButton);
         host.Advance(1.2 + 1.0 + 0.6);
         Assert.Equal(returned, Table(host).MainReturned);
         Assert.Equal((screen, amount), ResultScreen(host));
-        Assert.Equal(bigWin, host.Shown("Confetti"));
+        Assert.Equal(bigWin, host.Shown(TableNames.Confetti));
         Assert.Equal(bigWin ? 1 : 0, host.Sounds.Count("explosion"));
         Assert.Equal(!bigWin, host.Shown("PushPicture"));
     }
@@ -64,18 +66,18 @@ public class SettlementTests
     /// together returned more than they staked, whatever each hand did.
     /// </summary>
     [Theory]
-    [InlineData(TenD, TenH, "BigWinScreenGO", "$40")]
-    [InlineData(TenD, NineH, "WinScreenGO", "$30")]
-    [InlineData(TenD, EightH, "PushScreenGO", "$20")]
-    [InlineData(NineD, NineH, "PushScreenGO", "$20")]
+    [InlineData(TenD, TenH, TableNames.BigWinScreenGO, "$40")]
+    [InlineData(TenD, NineH, TableNames.WinScreenGO, "$30")]
+    [InlineData(TenD, EightH, TableNames.PushScreenGO, "$20")]
+    [InlineData(NineD, NineH, TableNames.PushScreenGO, "$20")]
     [InlineData(NineD, EightH, "", "")]
     public void ASplitShowsAWinOnlyWhenItReturnsMoreThanItStaked(int hand1Card, int hand2Card, string screen, string amount)
     {
         var host = TestSupport.Host();
         Deal(host, EightD, KingS, EightS, SevenD, hand1Card, hand2Card);
-        host.PressWhenReady("splitButton");
-        host.PressWhenReady("standButton");
-        host.Press("standButton");
+        host.PressWhenReady(TableNames.SplitButton);
+        host.PressWhenReady(TableNames.StandButton);
+        host.Press(TableNames.StandButton);
         // The result pictures and the screen come together.
         string[] pictures = ["WonPicture", "PushPicture", "LosePicture", "Won2Picture", "Push2Picture", "Lose2Picture"];
         host.RunUntil(() => pictures.Any(host.Shown), "the split hands' result");
@@ -89,27 +91,27 @@ public class SettlementTests
     /// no big one; with both hands won it is 60 on 30.
     /// </summary>
     [Theory]
-    [InlineData(EightH, "WinScreenGO", "$40")]
-    [InlineData(TenH, "BigWinScreenGO", "$60")]
+    [InlineData(EightH, TableNames.WinScreenGO, "$40")]
+    [InlineData(TenH, TableNames.BigWinScreenGO, "$60")]
     public void ABigWinGainsTwiceTheBetOverEverythingStaked(int hand2Card, string screen, string amount)
     {
         var host = TestSupport.Host();
         // Against the dealer's 17: hand 1 draws a three (11) and doubles onto a ten; hand 2 holds 8 and its card.
         Deal(host, EightD, KingS, EightS, SevenD, ThreeD, hand2Card, TenC);
-        host.PressWhenReady("splitButton");
-        host.PressWhenReady("doubledownButton");
-        host.PressWhenReady("standButton");
+        host.PressWhenReady(TableNames.SplitButton);
+        host.PressWhenReady(TableNames.DoubledownButton);
+        host.PressWhenReady(TableNames.StandButton);
         string[] pictures = ["WonPicture", "PushPicture", "LosePicture"];
         host.RunUntil(() => pictures.Any(host.Shown), "the split hands' result");
         host.Advance(0.1);
         Assert.Equal((screen, amount), ResultScreen(host));
-        Assert.Equal(screen == "BigWinScreenGO", host.Shown("Confetti"));
+        Assert.Equal(screen == TableNames.BigWinScreenGO, host.Shown(TableNames.Confetti));
     }
 
     /// <summary>The result screen on show and its amount, or empty texts when none shows.</summary>
     static (string Screen, string Amount) ResultScreen(HeadlessHost host)
     {
-        var shown = new[] { ("WinScreenGO", "WinTotalText"), ("PushScreenGO", "PushTotalText"), ("BigWinScreenGO", "BigWinTotalText") }
+        var shown = new[] { (TableNames.WinScreenGO, TableNames.WinTotalText), (TableNames.PushScreenGO, TableNames.PushTotalText), (TableNames.BigWinScreenGO, TableNames.BigWinTotalText) }
             .Where(s => host.Shown(s.Item1)).ToList();
         Assert.True(shown.Count <= 1, "more than one result screen shows");
         return shown.Count == 0 ? ("", "") : (shown[0].Item1, host.Text(shown[0].Item2));
@@ -123,29 +125,29 @@ public class SettlementTests
     /// </summary>
     [Theory]
     [InlineData(NineD, SevenD, KingS, 15, 2000, "", "")]
-    [InlineData(AceH, KingD, KingS, 25, 2010, "WinScreenGO", "$25")]
+    [InlineData(AceH, KingD, KingS, 25, 2010, TableNames.WinScreenGO, "$25")]
     [InlineData(NineD, SevenD, SixD, 0, 2000 - 15, null, null)]
     public void InsurancePaysTwoToOneAgainstADealerBlackjack(int first, int second, int hole, int returned, int balance, string? screen, string? amount)
     {
         var host = TestSupport.Host();
         Deal(host, first, AceD, second, hole);
-        host.PressWhenReady("InsuranceYesButton");
-        Assert.Equal(2000 - 15, host.Store.GetInt("PlayerMoney"));
+        host.PressWhenReady(TableNames.InsuranceYesButton);
+        Assert.Equal(2000 - 15, host.Store.GetInt(StoreKeys.PlayerMoney));
         if (screen == null)
         {
             // No dealer blackjack: the hand is played on, the insurance is gone.
-            host.PressWhenReady("standButton");
+            host.PressWhenReady(TableNames.StandButton);
             FinishHand(host);
-            Assert.Equal(balance, host.Store.GetInt("PlayerMoney"));
+            Assert.Equal(balance, host.Store.GetInt(StoreKeys.PlayerMoney));
             return;
         }
         host.Advance(4.0 + 0.6);
         Assert.Equal(returned, Table(host).MainReturned);
         Assert.Equal("", string.Concat(new[] { "PushPicture", "LosePicture", "WonPicture" }.Where(host.Shown)));
-        Assert.Equal(screen, string.Concat(new[] { "WinScreenGO", "PushScreenGO", "BigWinScreenGO" }.Where(host.Shown)));
-        if (amount != "") Assert.Equal(amount, host.Text("WinTotalText"));
+        Assert.Equal(screen, string.Concat(new[] { TableNames.WinScreenGO, TableNames.PushScreenGO, TableNames.BigWinScreenGO }.Where(host.Shown)));
+        if (amount != "") Assert.Equal(amount, host.Text(TableNames.WinTotalText));
         FinishHand(host);
-        Assert.Equal(balance, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(balance, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(10, host.Store.GetInt("MainBetPushValue"));
         Assert.Equal(0, host.Store.GetInt("MainBetLoseValue") + host.Store.GetInt("MainBetWonValue") + host.Store.GetInt("MainBetLowCardValue"));
     }
@@ -155,10 +157,10 @@ public class SettlementTests
     {
         var host = TestSupport.Host();
         Deal(host, AceH, AceD, KingD, KingS);
-        host.PressWhenReady("InsuranceNoButton");
+        host.PressWhenReady(TableNames.InsuranceNoButton);
         host.Advance(4.0 + 0.6);
-        Assert.True(host.Shown("PushScreenGO"));
-        Assert.Equal("$10", host.Text("PushTotalText"));
+        Assert.True(host.Shown(TableNames.PushScreenGO));
+        Assert.Equal("$10", host.Text(TableNames.PushTotalText));
         Assert.False(host.Shown("PushPicture"));
     }
 
@@ -176,20 +178,20 @@ public class SettlementTests
     {
         var host = TestSupport.Host();
         host.EnterRoom(1);
-        host.RunUntilResponds("LeftBetSide");
+        host.RunUntilResponds(TableNames.LeftBetSide);
         // A perfect pair of sevens of hearts from two decks on a pair bet of 10: 250 in three chips of 83 and a rest of 1.
         host.StackShoe(SevenH, NineD, FromDeck(2, SevenH), SevenS, TenD);
-        host.Press("LeftBetSide");
-        host.Press("startChip3GO");
-        host.Press("MainBetSide");
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
-        host.PressWhenReady("standButton");
+        host.Press(TableNames.LeftBetSide);
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.MainBetSide);
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
+        host.PressWhenReady(TableNames.StandButton);
         var seen = new List<int>();
         for (int i = 0; i < 900; i++)
         {
             host.Tick();
-            int stored = host.Store.GetInt("PlayerMoney");
+            int stored = host.Store.GetInt(StoreKeys.PlayerMoney);
             if (seen.Count == 0 || seen[^1] != stored) seen.Add(stored);
         }
         // 1980 after the deal, then the main hand's 20 (one chip), then 83, 83, 83 and the rest of 1.
@@ -203,22 +205,22 @@ public class SettlementTests
         {
             var host = TestSupport.Host();
             Deal(host, TenD, SixD, NineH, SevenS, KingS);
-            host.PressWhenReady("standButton");
+            host.PressWhenReady(TableNames.StandButton);
             // The dealer busts; leave as the first payout chip takes off, before it lands.
-            host.RunUntil(() => host.Find("LocationTop").Children.Count > 0, "the first payout chip to take off");
-            Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));
+            host.RunUntil(() => host.Find(TableNames.LocationTop).Children.Count > 0, "the first payout chip to take off");
+            Assert.Equal(1990, host.Store.GetInt(StoreKeys.PlayerMoney));
             if (close)
             {
                 host.Game.Shutdown();
             }
             else
             {
-                host.Press("LobbyButton");
-                host.Press("ReturnYesButton");
+                host.Press(TableNames.LobbyButton);
+                host.Press(TableNames.ReturnYesButton);
             }
-            Assert.Equal(2010, host.Store.GetInt("PlayerMoney"));
+            Assert.Equal(2010, host.Store.GetInt(StoreKeys.PlayerMoney));
             host.Advance(3);
-            Assert.Equal(2010, host.Store.GetInt("PlayerMoney"));
+            Assert.Equal(2010, host.Store.GetInt(StoreKeys.PlayerMoney));
         }
     }
 
@@ -229,10 +231,10 @@ public class SettlementTests
         Deal(host, TenD, SixD, NineH, SevenS, KingS);
         // As if the deal had left this much: the payout adds to the stored balance.
         host.SetBalance(int.MaxValue - 5);
-        host.PressWhenReady("standButton");
+        host.PressWhenReady(TableNames.StandButton);
         FinishHand(host);
-        Assert.Equal(int.MaxValue, host.Store.GetInt("PlayerMoney"));
-        Assert.Equal("999,999,999+", host.Text("playerMoneyText"));
+        Assert.Equal(int.MaxValue, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal("999,999,999+", host.Text(TableNames.PlayerMoneyText));
     }
 
     [Fact]
@@ -243,21 +245,21 @@ public class SettlementTests
         var table = Table(host);
         for (int hand = 0; hand < 40; hand++)
         {
-            host.RunUntilResponds("startChip3GO");
-            int before = host.Store.GetInt("PlayerMoney");
-            host.Press("startChip3GO");
-            host.Press("betStandButton");
+            host.RunUntilResponds(TableNames.ChipButton(3));
+            int before = host.Store.GetInt(StoreKeys.PlayerMoney);
+            host.Press(TableNames.ChipButton(3));
+            host.Press(TableNames.BetStandButton);
             host.Advance(1 + 1.2);
-            if (host.Shown("InsuranceYesButton")) host.Press("InsuranceNoButton");
+            if (host.Shown(TableNames.InsuranceYesButton)) host.Press(TableNames.InsuranceNoButton);
             int staked = 10;
             host.RunUntil(() =>
             {
                 if (table.DealerTurnBegun) return true;
-                if (host.Find("standButton").Button!.Interactable && host.Shown("betInGameButtons")) host.Press("standButton");
+                if (host.Find(TableNames.StandButton).Button!.Interactable && host.Shown(TableNames.BetInGameButtons)) host.Press(TableNames.StandButton);
                 return false;
             }, "the dealer's turn");
-            host.RunUntilShown("betStartButtons");
-            Assert.Equal(before - staked + table.Returned, host.Store.GetInt("PlayerMoney"));
+            host.RunUntilShown(TableNames.BetStartButtons);
+            Assert.Equal(before - staked + table.Returned, host.Store.GetInt(StoreKeys.PlayerMoney));
         }
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Blackjack.Common;
 using Blackjack.Headless;
 using Blackjack.Platform;
 using Blackjack.Rules;
+using Blackjack.Scene;
 using Blackjack.Stats;
 using Blackjack.Tests.Scene;
 using static Blackjack.Tests.Cards;
@@ -17,7 +19,7 @@ public class SplitTests
     static double DealAndSplit(HeadlessHost host, params int[] codes)
     {
         Deal(host, codes);
-        host.PressWhenReady("splitButton");
+        host.PressWhenReady(TableNames.SplitButton);
         return host.Time;
     }
 
@@ -28,7 +30,7 @@ public class SplitTests
         double split = DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, NineC);
         var table = Table(host);
         Assert.Equal((10, 10), (table.Hands[0].Stake, table.Hands[1].Stake));
-        Assert.Equal(1980, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(1980, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(Move.Split, table.FirstDecision);
         Assert.True(host.Shown("MainBetChipSprite2"));
         host.AdvanceTo(split + 0.55);
@@ -40,10 +42,10 @@ public class SplitTests
         // The split is recorded under the pair's total, not under hand 1's after the split.
         Assert.Equal("16", StatisticsRecord.HandClass(table.FirstTwoCards.First, table.FirstTwoCards.Second));
         host.AdvanceTo(split + 1.5 + 1.25);
-        Assert.True(host.Find("doubledownButton").Button!.Interactable);
-        host.Press("doubledownButton");
+        Assert.True(host.Find(TableNames.DoubledownButton).Button!.Interactable);
+        host.Press(TableNames.DoubledownButton);
         Assert.Equal(20, table.Hands[0].Stake);
-        Assert.Equal(1970, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(1970, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -56,7 +58,7 @@ public class SplitTests
         Assert.Equal(21, table.Hands[0].Best);
         Assert.Equal(1, table.ActiveHand);
         Assert.Equal("7/17", host.Text("totalCardsNumber2Text"));
-        Assert.True(host.Find("hitButton").Button!.Interactable);
+        Assert.True(host.Find(TableNames.HitButton).Button!.Interactable);
         Assert.False(table.PlayerBlackjack);
         // Hand 2 is highlighted from 1 s after the split deal, its blue fading out over a second.
         host.AdvanceTo(split + 2.6);
@@ -74,14 +76,14 @@ public class SplitTests
         var table = Table(host);
         Assert.True(table.DealerTurnBegun);
         host.AdvanceTo(split + 2.0);
-        Assert.False(host.Shown("betInGameButtons"));
+        Assert.False(host.Shown(TableNames.BetInGameButtons));
     }
 
     [Theory]
     // Hand 1's decision that ends it, and when play has moved to hand 2 after it: a hit that busts shows
     // its picture a second after the card; a double stands the hand as its card lands.
-    [InlineData("hitButton", new[] { TenD, NineD, KingH, SevenS, FiveD, SixD, TenC }, "25", 0.6 + 0.55 + 1.0)]
-    [InlineData("doubledownButton", new[] { EightD, NineD, EightH, SevenS, ThreeD, NineC, SevenD }, "18", 0.6 + 0.55)]
+    [InlineData(TableNames.HitButton, new[] { TenD, NineD, KingH, SevenS, FiveD, SixD, TenC }, "25", 0.6 + 0.55 + 1.0)]
+    [InlineData(TableNames.DoubledownButton, new[] { EightD, NineD, EightH, SevenS, ThreeD, NineC, SevenD }, "18", 0.6 + 0.55)]
     public void AHandOneThatEndsHandsPlayToHandTwo(string decision, int[] cards, string total, double handTwoAfter)
     {
         var host = TestSupport.Host();
@@ -92,12 +94,12 @@ public class SplitTests
         Assert.Equal(total, host.Text("totalCardsNumber1Text"));
         host.AdvanceTo(decided + handTwoAfter);
         var table = Table(host);
-        bool bust = decision == "hitButton";
+        bool bust = decision == TableNames.HitButton;
         Assert.Equal(bust, host.Shown("BustPicture"));
         Assert.Equal(!bust, table.Hands[0].Doubled);
         Assert.Equal(1, table.ActiveHand);
         Assert.False(table.DealerTurnBegun);
-        host.PressWhenReady("standButton");
+        host.PressWhenReady(TableNames.StandButton);
         Assert.True(table.DealerTurnBegun);
         Assert.False(table.PlayerBust);
     }
@@ -108,16 +110,16 @@ public class SplitTests
         // 40 in all: 10 at the deal, 10 for the split, 10 for hand 1's double; 10 are left for hand 2.
         var host = TestSupport.Host(40);
         DealAndSplit(host, EightD, NineD, EightH, SevenS, ThreeD, TwoD, KingC, TenH, TenS);
-        host.PressWhenReady("doubledownButton");
+        host.PressWhenReady(TableNames.DoubledownButton);
         host.Advance(1.2);
         var table = Table(host);
         Assert.Equal((true, 20, 10, 10), (table.ActiveHand == 1, table.Hands[0].Stake, table.Hands[1].Stake, table.Balance));
-        Assert.True(host.Find("doubledownButton").Button!.Interactable);
-        host.Press("doubledownButton");
-        Assert.Equal((20, 0), (table.Hands[1].Stake, host.Store.GetInt("PlayerMoney")));
+        Assert.True(host.Find(TableNames.DoubledownButton).Button!.Interactable);
+        host.Press(TableNames.DoubledownButton);
+        Assert.Equal((20, 0), (table.Hands[1].Stake, host.Store.GetInt(StoreKeys.PlayerMoney)));
         // Hand 1's 21 and hand 2's 20 both beat the dealer's bust: 40 each.
-        host.RunUntilShown("betStartButtons");
-        Assert.Equal(80, host.Store.GetInt("PlayerMoney"));
+        host.RunUntilShown(TableNames.BetStartButtons);
+        Assert.Equal(80, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     /// <summary>
@@ -140,10 +142,10 @@ public class SplitTests
         {
             foreach (var _ in hits)
             {
-                host.Press("hitButton");
+                host.Press(TableNames.HitButton);
                 host.Advance(1.3);
             }
-            host.Press("standButton");
+            host.Press(TableNames.StandButton);
             host.Advance(0.6);
         }
         var hand1 = host.CardPieces(0).Select(c => c.Piece).ToList();
@@ -177,14 +179,14 @@ public class SplitTests
         var host = TestSupport.Host();
         double split = DealAndSplit(host, EightD, KingD, EightH, SevenS, TenD, TenH);
         host.AdvanceTo(split + 2.8);
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         host.Advance(0.6);
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         var table = Table(host);
         var hands = new[] { 0, 1 }.Select(h => host.CardPieces(h).Select(c => c.Piece).ToList()).ToList();
         var gathered = hands.Select(h => h.Select(_ => false).ToArray()).ToArray();
         float[] places = [150, -150];
-        for (int i = 0; i < 1200 && !host.Shown("betStandButton"); i++)
+        for (int i = 0; i < 1200 && !host.Shown(TableNames.BetStandButton); i++)
         {
             host.Tick();
             for (int h = 0; h < 2; h++)
@@ -201,20 +203,20 @@ public class SplitTests
         // Eights split against the dealer's 17; a ten on each makes two winning 18s.
         double split = DealAndSplit(host, EightD, KingD, EightH, SevenS, TenD, TenH);
         host.AdvanceTo(split + 2.8);
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         host.Advance(0.6);
-        host.Press("standButton");
+        host.Press(TableNames.StandButton);
         var (pile1, pile2) = (Layout.ScreenCenter(host.Find("MainBetChipSprite")), Layout.ScreenCenter(host.Find("MainBetChipSprite2")));
-        var chips = host.Find("ChipsLocation");
+        var chips = host.Find(TableNames.ChipsLocation);
         var starts = new List<Vector2>();
-        for (int i = 0; i < 1200 && !host.Shown("betStandButton"); i++)
+        for (int i = 0; i < 1200 && !host.Shown(TableNames.BetStandButton); i++)
         {
             host.Tick();
             if (chips.Children.Count == 0) continue;
             // A frame too short to move a new chip shows where its flight starts.
             var piece = chips.Children[^1];
             host.Tick(1e-5f);
-            Assert.Equal("LocationTop", piece.Parent!.Name);
+            Assert.Equal(TableNames.LocationTop, piece.Parent!.Name);
             starts.Add(Layout.WorldMatrix(piece).Apply(Vector2.Zero));
         }
         Assert.NotEmpty(starts);

@@ -1,4 +1,6 @@
+using Blackjack.Common;
 using Blackjack.Headless;
+using Blackjack.Scene;
 
 namespace Blackjack.Tests.Table;
 
@@ -9,7 +11,7 @@ public class VisitTests
     {
         foreach (var decks in new[] { 4, 6, 8 })
         {
-            var host = TestSupport.Host(setup: s => s.SetInt("deckStat", decks));
+            var host = TestSupport.Host(setup: s => s.SetInt(StoreKeys.DeckStat, decks));
             host.EnterRoom(1);
             var shoe = host.Hand.Shoe;
             Assert.Equal(52 * decks, shoe.Count);
@@ -22,20 +24,20 @@ public class VisitTests
     [Fact]
     public void TheDeckCountNoticeShowsOnceWhenTheCountChanged()
     {
-        var host = TestSupport.Host(setup: s => s.SetInt("deckStat", 8));
+        var host = TestSupport.Host(setup: s => s.SetInt(StoreKeys.DeckStat, 8));
         host.EnterRoom(1);
         host.Advance(0.35);
-        Assert.True(host.Shown("NumberOfDeckObject"));
-        Assert.Equal("DECKS : 8", host.Text("DecksCountText"));
-        Assert.Equal(8, host.Store.GetInt("lastDeckStat"));
+        Assert.True(host.Shown(TableNames.NumberOfDeckObject));
+        Assert.Equal("DECKS : 8", host.Text(TableNames.DecksCountText));
+        Assert.Equal(8, host.Store.GetInt(StoreKeys.LastDeckStat));
         host.Advance(3.5);
-        Assert.False(host.Shown("NumberOfDeckObject"));
+        Assert.False(host.Shown(TableNames.NumberOfDeckObject));
 
-        host.Press("LobbyButton");
-        host.Press("ReturnYesButton");
+        host.Press(TableNames.LobbyButton);
+        host.Press(TableNames.ReturnYesButton);
         host.EnterRoom(1);
         host.Advance(0.5);
-        Assert.False(host.Shown("NumberOfDeckObject"));
+        Assert.False(host.Shown(TableNames.NumberOfDeckObject));
     }
 
     /// <summary>
@@ -46,9 +48,9 @@ public class VisitTests
     /// </summary>
     [Theory]
     [InlineData("chips placed", "", 2000)]
-    [InlineData("cards dealt", "returnToLobbyLostText", 1990)]
+    [InlineData("cards dealt", TableNames.ReturnToLobbyLostText, 1990)]
     [InlineData("hand decided", "", 1990)]
-    [InlineData("pair bet won", "returnToLobbyKeptText", 1990 - 10 + 250)]
+    [InlineData("pair bet won", TableNames.ReturnToLobbyKeptText, 1990 - 10 + 250)]
     [InlineData("insured against the blackjack found", "", 2000)]
     public void TheLeaveQuestionSaysWhatLeavingCosts(string moment, string warning, int stored)
     {
@@ -64,34 +66,34 @@ public class VisitTests
         });
         if (moment == "pair bet won")
         {
-            host.Press("LeftBetSide");
-            host.Press("startChip3GO");
-            host.Press("MainBetSide");
+            host.Press(TableNames.LeftBetSide);
+            host.Press(TableNames.ChipButton(3));
+            host.Press(TableNames.MainBetSide);
         }
-        host.Press("startChip3GO");
-        if (moment != "chips placed") host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(3));
+        if (moment != "chips placed") host.Press(TableNames.BetStandButton);
         switch (moment)
         {
             case "cards dealt":
-                host.RunUntilResponds("standButton");
+                host.RunUntilResponds(TableNames.StandButton);
                 break;
             case "hand decided":
-                host.PressWhenReady("standButton");
+                host.PressWhenReady(TableNames.StandButton);
                 host.RunUntilShown("LosePicture");
                 break;
             case "pair bet won":
-                host.RunUntilShown("leftBetWinScreen");
+                host.RunUntilShown(TableNames.LeftBetWinScreen);
                 break;
             case "insured against the blackjack found":
-                host.PressWhenReady("InsuranceYesButton");
-                host.RunUntilShown("DeckYesBJ");
+                host.PressWhenReady(TableNames.InsuranceYesButton);
+                host.RunUntilShown(TableNames.DeckYesBJ);
                 break;
         }
-        host.Press("LobbyButton");
-        Assert.True(host.Shown("returnToLobbyText"));
-        Assert.Equal(warning, string.Concat(new[] { "returnToLobbyLostText", "returnToLobbyKeptText" }.Where(host.Shown)));
-        host.Press("ReturnYesButton");
-        Assert.Equal(stored, host.Store.GetInt("PlayerMoney"));
+        host.Press(TableNames.LobbyButton);
+        Assert.True(host.Shown(TableNames.ReturnToLobbyText));
+        Assert.Equal(warning, string.Concat(new[] { TableNames.ReturnToLobbyLostText, TableNames.ReturnToLobbyKeptText }.Where(host.Shown)));
+        host.Press(TableNames.ReturnYesButton);
+        Assert.Equal(stored, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -99,16 +101,16 @@ public class VisitTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
-        host.Press("startChip3GO");
-        host.Press("betStandButton");
+        host.Press(TableNames.ChipButton(3));
+        host.Press(TableNames.BetStandButton);
         host.Advance(1.1);
-        host.Press("LobbyButton");
-        host.Press("ReturnYesButton");
-        Assert.Equal(0, host.Scheduler.RunningUnder(host.Find("InGameScene")));
-        int cardsBefore = host.Find("Cards").Children.Count;
+        host.Press(TableNames.LobbyButton);
+        host.Press(TableNames.ReturnYesButton);
+        Assert.Equal(0, host.Scheduler.RunningUnder(host.Find(TableNames.InGameScene)));
+        int cardsBefore = host.Find(TableNames.Cards).Children.Count;
         host.Advance(3);
-        Assert.Equal(1990, host.Store.GetInt("PlayerMoney"));
-        Assert.True(host.Find("Cards").Children.Count <= cardsBefore);
+        Assert.Equal(1990, host.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.True(host.Find(TableNames.Cards).Children.Count <= cardsBefore);
         Assert.True(host.Shown("MainScene"));
     }
 
@@ -121,15 +123,15 @@ public class VisitTests
         host.SetBalance(1);
         host.Game.Table.NewGame();
         host.Advance(0.5 + 1.3 + 0.05);
-        Assert.True(host.Shown("DontHaveBudget"));
+        Assert.True(host.Shown(TableNames.DontHaveBudget));
         Assert.Equal(1, host.Sounds.Count("noMoneySound"));
         host.Advance(0.3);
         Assert.Equal(2, host.Sounds.Count("noMoneySound"));
         host.Advance(1.9);
-        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.Shown(TableNames.InGameScene));
         host.Advance(0.1);
         Assert.True(host.Shown("MainScene"));
-        Assert.Equal(100, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(100, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal("0,100", host.Text("PlayerMoneyText"));
     }
 
@@ -145,25 +147,25 @@ public class VisitTests
     {
         var host = TestSupport.Host(100);
         host.EnterRoom(1);
-        host.RunUntilResponds("startChip1GO");
+        host.RunUntilResponds(TableNames.ChipButton(1));
         if (handInPlay)
         {
             host.StackShoe(10, 23, 6, 33);
-            host.Press("startChip1GO");
+            host.Press(TableNames.ChipButton(1));
             // The rooms' chips cannot make 90 in one press; the spot is set directly.
             host.SetMainBet(90);
-            host.Press("betStandButton");
-            host.RunUntilResponds("standButton");
+            host.Press(TableNames.BetStandButton);
+            host.RunUntilResponds(TableNames.StandButton);
         }
         else
         {
             host.SetBalance(8);
         }
-        Assert.Equal(stored, host.Store.GetInt("PlayerMoney"));
-        host.Press("LobbyButton");
-        host.Press("ReturnYesButton");
+        Assert.Equal(stored, host.Store.GetInt(StoreKeys.PlayerMoney));
+        host.Press(TableNames.LobbyButton);
+        host.Press(TableNames.ReturnYesButton);
         Assert.True(host.Shown("MainScene"));
-        Assert.Equal(stored, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(stored, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Theory]
@@ -179,15 +181,15 @@ public class VisitTests
         {
             host.Game.Table.NewGame();
             host.Advance(0.5 + 1.3 + 0.05);
-            Assert.True(host.Shown("DontHaveBudget"));
+            Assert.True(host.Shown(TableNames.DontHaveBudget));
         }
-        Assert.Equal(1, host.Store.GetInt("PlayerMoney"));
-        host.Press("LobbyButton");
-        host.Press("ReturnYesButton");
-        Assert.Equal(100, host.Store.GetInt("PlayerMoney"));
+        Assert.Equal(1, host.Store.GetInt(StoreKeys.PlayerMoney));
+        host.Press(TableNames.LobbyButton);
+        host.Press(TableNames.ReturnYesButton);
+        Assert.Equal(100, host.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal("0,100", host.Text("PlayerMoneyText"));
         host.EnterRoom(1);
-        Assert.True(host.Shown("InGameScene"));
+        Assert.True(host.Shown(TableNames.InGameScene));
     }
 
     [Fact]
@@ -198,9 +200,9 @@ public class VisitTests
         host.SetBalance(2);
         host.Game.Table.NewGame();
         host.Advance(5);
-        Assert.True(host.Shown("InGameScene"));
-        Assert.True(host.Shown("betStartButtons"));
-        Assert.Equal(2, host.Store.GetInt("PlayerMoney"));
+        Assert.True(host.Shown(TableNames.InGameScene));
+        Assert.True(host.Shown(TableNames.BetStartButtons));
+        Assert.Equal(2, host.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
     [Fact]
@@ -209,20 +211,20 @@ public class VisitTests
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
         var table = host.Hand;
-        Assert.False(host.Find("changeCardsButton").Button!.Interactable);
+        Assert.False(host.Find(TableNames.ChangeCardsButton).Button!.Interactable);
         host.Game.Table.NewGame();
-        host.PressWhenReady("changeCardsButton");
+        host.PressWhenReady(TableNames.ChangeCardsButton);
         Assert.Empty(table.Shoe);
         Assert.Equal(1, host.Sounds.Count("cardsShuffle"));
         Assert.Equal(2, host.Game.Table.CardBack);
         host.Advance(0.05);
-        Assert.True(host.Shown("CardsShufflingText"));
+        Assert.True(host.Shown(TableNames.CardsShufflingText));
         host.Advance(1.0);
-        Assert.True(host.Shown("CardsShufflingCompletedText"));
+        Assert.True(host.Shown(TableNames.CardsShufflingCompletedText));
         host.Advance(0.5);
-        Assert.False(host.Shown("CardsShuffling"));
+        Assert.False(host.Shown(TableNames.CardsShuffling));
         Assert.Equal(312, table.Shoe.Count);
-        Assert.False(host.Click("changeCardsButton"));
+        Assert.False(host.Click(TableNames.ChangeCardsButton));
     }
 
     [Fact]
@@ -230,15 +232,15 @@ public class VisitTests
     {
         var host = TestSupport.Host(2000);
         host.EnterRoom(1);
-        host.Press("SoundButton");
-        Assert.Equal("Off", host.Store.GetString("GameSounds"));
-        Assert.True(host.Shown("soundOffImage"));
+        host.Press(TableNames.SoundButton);
+        Assert.Equal("Off", host.Store.GetString(StoreKeys.GameSounds));
+        Assert.True(host.Shown(TableNames.SoundOffImage));
         int before = host.Sounds.Played.Count;
-        host.Press("startChip1GO");
+        host.Press(TableNames.ChipButton(1));
         Assert.Equal(before, host.Sounds.Played.Count);
-        host.Press("SoundButton");
-        Assert.Equal("On", host.Store.GetString("GameSounds"));
+        host.Press(TableNames.SoundButton);
+        Assert.Equal("On", host.Store.GetString(StoreKeys.GameSounds));
         Assert.Equal(1, host.Sounds.Count("buttonClickLow"));
-        Assert.True(host.Shown("soundOnImage"));
+        Assert.True(host.Shown(TableNames.SoundOnImage));
     }
 }
