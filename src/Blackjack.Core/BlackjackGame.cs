@@ -128,6 +128,7 @@ public sealed class BlackjackGame
         Lobby.SetLanguage();
         Panels.LanguageApplied();
         TableCoach.LanguageApplied();
+        Table.LanguageApplied();
         Access.LanguageApplied();
     }
 

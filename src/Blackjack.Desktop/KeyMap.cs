@@ -21,6 +21,8 @@ public static class KeyMap
         (KeyboardKey.S, ["S"]), (KeyboardKey.D, ["D"]), (KeyboardKey.P, ["P"]), (KeyboardKey.Y, ["Y"]),
         (KeyboardKey.N, ["N"]), (KeyboardKey.M, ["M"]), (KeyboardKey.O, ["O"]), (KeyboardKey.G, ["G"]),
         (KeyboardKey.W, ["W"]),
+        // A house table's surrender: its button, or yes to the question before the dealer's check.
+        (KeyboardKey.T, ["T"]),
         // The side panels: shoe and odds, the history, its rows, the export, the shoe's check, the speed.
         (KeyboardKey.U, ["U"]), (KeyboardKey.L, ["L"]), (KeyboardKey.Up, ["Up"]), (KeyboardKey.Down, ["Down"]),
         (KeyboardKey.E, ["E"]), (KeyboardKey.V, ["V"]), (KeyboardKey.F, ["F"]),

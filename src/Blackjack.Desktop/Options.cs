@@ -54,6 +54,7 @@ public sealed record Options
           Space, Enter        deal (Enter also closes a screen that asks for it)
           C                   change cards (a new shoe)
           H, S, D, P          hit, stand, double down, split
+          T                   surrender, at a house table that has it
           ?, F1               the coach's hint for the decision or insurance offer in play
           I                   the table's rules and odds
           Y, N                answer a question (insurance, leaving the table, quitting)
@@ -70,6 +71,7 @@ public sealed record Options
           F2                  speech on or off
           F11, Alt+Enter      fullscreen on or off
           P                   in the lobby, the practice screen
+          7                   in the lobby, the house-rules table (Enter sits down at it)
 
         On the practice screen:
           Q, C, K             the drill, the chart, the count trainer; G its statistics page

@@ -23,6 +23,7 @@ public sealed partial class VectorSprites
         painters["result:lose"] = (w, h) => ResultBadge(w, h, Hex(0xE2474C), Hex(0x851217));
         painters["result:push"] = (w, h) => ResultBadge(w, h, Hex(0x5D83B8), Hex(0x23406B));
         painters["result:bust"] = (w, h) => ResultBadge(w, h, Hex(0x4A4A52), Hex(0x141418));
+        painters["result:surrender"] = (w, h) => ResultBadge(w, h, Hex(0xC98A2E), Hex(0x6A3F0A));
         painters["ui:blackjack"] = BlackjackLabel;
         painters["screen:win"] = (w, h) => Celebration(w, h, Hex(0x17733C), Hex(0x06331A), rays: 0.16f);
         painters["screen:bigwin"] = (w, h) => Celebration(w, h, Hex(0x7A1650), Hex(0x2B0520), rays: 0.26f);

@@ -107,24 +107,38 @@ public sealed class HandPlayer
     /// <summary>Answers insurance or takes a decision when one is due; false when there is nothing to press.</summary>
     bool Decide(HandRecord hand)
     {
+        if (TableControls.Ready(controls.EarlySurrenderNo)) return AnswerEarlySurrender(hand);
         if (TableControls.Ready(controls.InsuranceNo)) return AnswerInsurance(hand);
         if (!TableControls.Ready(controls.Stand)) return false;
         int active = table.ActiveHand;
         var cards = table.Active.Values;
         if (cards.Count < 2) return false;
         var action = chooser.Choose(cards, table.Dealer.Values[0], TableControls.Ready(controls.Hit), TableControls.Ready(controls.Double),
-            TableControls.Ready(controls.Split), table.IsSplit);
+            TableControls.Ready(controls.Split), table.IsSplit, TableControls.Ready(controls.Surrender), table.Hands.Count);
         var button = action switch
         {
             PlayerAction.Hit => controls.Hit,
             PlayerAction.Double => controls.Double,
             PlayerAction.Split => controls.Split,
+            PlayerAction.Surrender => controls.Surrender,
             _ => controls.Stand,
         };
         if (!controls.Press(button)) return false;
         hand.Decisions.Add(Chooser.Letter(action));
         if (action == PlayerAction.Double) hand.Doubled[active] = true;
         if (action == PlayerAction.Split) hand.Splits++;
+        if (action == PlayerAction.Surrender) hand.Surrendered = true;
+        return true;
+    }
+
+    /// <summary>The question before the dealer's check: give up half, or play on.</summary>
+    bool AnswerEarlySurrender(HandRecord hand)
+    {
+        var cards = table.Hands[0].Values;
+        bool yes = chooser.SurrenderEarly(cards[0], cards[1], table.Dealer.Values[0]);
+        if (!controls.Press(yes ? controls.EarlySurrenderYes : controls.EarlySurrenderNo)) return false;
+        hand.Decisions.Add(yes ? 'R' : 'N');
+        hand.Surrendered = hand.SurrenderedEarly = yes;
         return true;
     }
 

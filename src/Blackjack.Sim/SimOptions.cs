@@ -27,6 +27,9 @@ public sealed record SimOptions
     /// <summary>The rules of the table: the rooms' at <see cref="Decks"/> unless others were given.</summary>
     public TableRules Rules { get => rules ?? TableRules.Rooms(Decks); init => rules = value; }
 
+    /// <summary>The rules are a room's, at a deck count the rooms offer: through the screen the room itself is entered, else the house-rules table with the room's stakes.</summary>
+    public bool AtRoom => Rules == TableRules.Rooms(Rules.Decks) && PlayedDecks.Contains(Rules.Decks);
+
     /// <summary>A new shoe before every hand, as fresh-shoe figures assume; the game itself deals every shoe to its end.</summary>
     public bool FreshShoe { get; init; }
 
@@ -88,16 +91,14 @@ public sealed record SimOptions
         return parsed.Given(RulesOption) ? options.WithRules(parsed.GetValue(RulesOption)!, parsed.Given(DecksOption)) : options;
     }
 
-    /// <summary>The rules read over the rooms' at the deck count given; through the screen the rooms play only their own.</summary>
+    /// <summary>The rules read over the rooms' at the deck count given.</summary>
     SimOptions WithRules(string text, bool decksGiven)
     {
         var read = TableRules.Parse(text, out string error, TableRules.Rooms(Decks))
             ?? throw new CommandLineException($"--rules: {error}");
         if (decksGiven && read.Decks != Decks)
             throw new CommandLineException($"--decks {Decks} and decks={read.Decks} in --rules contradict each other");
-        // The rules alone play any table; through the screen a room plays the rooms' rules at a deck count they offer.
-        if (!Odds && !Fast && (read != TableRules.Rooms(read.Decks) || !PlayedDecks.Contains(read.Decks)))
-            throw new CommandLineException($"--rules: through the screen only the rooms' rules at 4, 6 or 8 decks are played; --fast plays {read}, --odds prints its figures");
+        // Through the screen the rooms' rules at a deck count the rooms offer are a room's table; any others the house-rules table's.
         return this with { Decks = read.Decks, Rules = read };
     }
 

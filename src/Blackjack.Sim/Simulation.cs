@@ -16,7 +16,10 @@ public sealed class Simulation : TableSimulation
     {
         store ??= new MemorySettingsStore();
         store.SetInt(StoreKeys.PlayerMoney, StartBalance);
-        store.SetInt(StoreKeys.DeckStat, options.Decks);
+        store.SetInt(StoreKeys.DeckStat, options.AtRoom ? options.Decks : TableRules.Standard.Decks);
+        // Other rules are played at the house-rules table, set up on its panel with the room's stakes.
+        store.SetString(StoreKeys.HouseRules, options.Rules.ToString());
+        store.SetInt(StoreKeys.HouseStakes, options.Room);
         // The coach follows play and never changes it; its exact figures cost about half a millisecond
         // of background work per decision, which a player spends every few seconds and the simulator
         // thousands of times a second, so the simulator plays without it.
@@ -36,7 +39,12 @@ public sealed class Simulation : TableSimulation
 
     void EnterRoom()
     {
-        if (!Host.Click($"GameButton{Options.Room}")) throw new SimulationFaultException($"room {Options.Room} did not respond in the lobby");
+        if (Options.AtRoom)
+        {
+            if (!Host.Click($"GameButton{Options.Room}")) throw new SimulationFaultException($"room {Options.Room} did not respond in the lobby");
+        }
+        else if (!Host.Click(HouseRulesView.Tile) || !Host.Click(HouseRulesView.Play))
+            throw new SimulationFaultException($"the house-rules table with room {Options.Room}'s stakes did not respond in the lobby");
         var tableView = Host.Find(TableNames.InGameScene);
         for (int i = 0; i < 100 && !tableView.ShownInHierarchy; i++)
             if (!Host.JumpToNextDue()) Host.Tick();

@@ -14,7 +14,8 @@ public sealed class TableControls(HeadlessHost host)
     public readonly Element MainSpot = host.Find(TableNames.MainBetSide), PairSpot = host.Find(TableNames.LeftBetSide), ThreeCardSpot = host.Find(TableNames.RightBetSide);
     public readonly Element Deal = host.Find(TableNames.BetStandButton), ChangeCards = host.Find(TableNames.ChangeCardsButton);
     public readonly Element Hit = host.Find(TableNames.HitButton), Stand = host.Find(TableNames.StandButton),
-        Double = host.Find(TableNames.DoubledownButton), Split = host.Find(TableNames.SplitButton);
+        Double = host.Find(TableNames.DoubledownButton), Split = host.Find(TableNames.SplitButton), Surrender = host.Find(SurrenderView.Button);
+    public readonly Element EarlySurrenderYes = host.Find(SurrenderView.OfferYes), EarlySurrenderNo = host.Find(SurrenderView.OfferNo);
     public readonly Element InsuranceYes = host.Find(TableNames.InsuranceYesButton), InsuranceNo = host.Find(TableNames.InsuranceNoButton);
     public readonly Element Table = host.Find(TableNames.InGameScene);
 

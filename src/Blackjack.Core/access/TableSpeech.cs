@@ -25,7 +25,19 @@ public sealed class TableSpeech(Announcements stream, SpokenWords words, Func<Ha
     [
         (TableDecision.Hit, "hitButtonText"), (TableDecision.Stand, "standButtonText"),
         (TableDecision.Double, "doubleDownButtonText"), (TableDecision.Split, "splitButtonText"),
+        (TableDecision.Surrender, Scene.SurrenderView.Caption),
     ];
+
+    /// <summary>The decisions the hand in play is offered, in the words of their buttons.</summary>
+    IEnumerable<string> Offered(SeenHand hand) => DecisionWords
+        .Where(d => d.Decision switch
+        {
+            TableDecision.Double => hand.CanDouble,
+            TableDecision.Split => hand.CanSplit,
+            TableDecision.Surrender => hand.CanSurrender,
+            _ => true,
+        })
+        .Select(d => words.Text(d.Field));
 
     public void CardsShown(int hand, IReadOnlyList<int> faceUp, string total, bool isSplit)
     {
@@ -121,11 +133,9 @@ public sealed class TableSpeech(Announcements stream, SpokenWords words, Func<Ha
             int seat = table.ActiveHand + 1;
             if (!told[seat].SequenceEqual(active.Codes)) CardsShown(seat, active.Codes, TotalTexts.Count(active), isSplit: true);
         }
-        if (!stream.Enabled) return;
-        var offered = DecisionWords
-            .Where(d => d.Decision switch { TableDecision.Double => hand.CanDouble, TableDecision.Split => hand.CanSplit, _ => true })
-            .Select(d => words.Text(d.Field));
-        stream.Say(words.Say("SayYourMove", string.Join(", ", offered)));
+        // The question before the dealer's check tells itself as its panel shows.
+        if (hand.BeforeCheck || !stream.Enabled) return;
+        stream.Say(words.Say("SayYourMove", string.Join(", ", Offered(hand))));
     }
 
     public void Decided(SeenHand hand, TableDecision decision) => openDecision = null;
@@ -171,10 +181,8 @@ public sealed class TableSpeech(Announcements stream, SpokenWords words, Func<Ha
     void DecisionOpenAgain(List<string> parts)
     {
         var hand = openDecision!;
-        var offered = DecisionWords
-            .Where(d => d.Decision switch { TableDecision.Double => hand.CanDouble, TableDecision.Split => hand.CanSplit, _ => true })
-            .Select(d => words.Text(d.Field));
-        parts.Add(words.Say("SayYourMove", string.Join(", ", offered)));
+        if (hand.BeforeCheck) return;
+        parts.Add(words.Say("SayYourMove", string.Join(", ", Offered(hand))));
     }
 }
 

@@ -85,6 +85,18 @@ public sealed class CoachService(Scheduler scheduler)
         });
     }
 
+    /// <summary>Reviews the answer to an early surrender against the final figures and records it once they are known.</summary>
+    public void RecordEarlySurrender(HandSituation situation, bool surrendered, CoachRecord record, Action<DecisionReview>? recorded = null)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Hint(situation, hint =>
+        {
+            var review = DecisionReview.Of(Hints.EarlySurrender(hint), surrendered);
+            record.Record(review);
+            recorded?.Invoke(review);
+        });
+    }
+
     /// <summary>The odds of the rooms' rules at a deck count if they are ready; else null, and <paramref name="whenReady"/> gets them later.</summary>
     public TableOdds? Odds(int decks, Action<TableOdds>? whenReady = null)
     {

@@ -9,7 +9,7 @@ namespace Blackjack.Coach;
 /// </summary>
 /// <param name="HandClass">The hand's row of the record (see <see cref="HandSituation.HandClass"/>), or "Insurance".</param>
 /// <param name="UpCardClass">"1/11" for an ace, else the up card's value.</param>
-/// <param name="Chosen">"Hit", "Stand", "Double", "Split", "Surrender", or "InsuranceYes" / "InsuranceNo".</param>
+/// <param name="Chosen">"Hit", "Stand", "Double", "Split", "Surrender", "PlayOn" (no early surrender), or "InsuranceYes" / "InsuranceNo".</param>
 /// <param name="Best">The best play, named the same way.</param>
 /// <param name="Cost">Chips given away, 0 for the best play or an option worth as much.</param>
 public sealed record DecisionReview(string HandClass, string UpCardClass, string Chosen, string Best, double Cost)
@@ -38,6 +38,20 @@ public sealed record DecisionReview(string HandClass, string UpCardClass, string
         var cost = insured == best ? 0 : Math.Abs(hint.Chips);
         return new DecisionReview(
             InsuranceClass, CoachRecord.UpCardClass(1), insured ? InsuranceYes : InsuranceNo, best ? InsuranceYes : InsuranceNo, cost);
+    }
+
+    /// <summary>Playing on, the other answer to an early surrender.</summary>
+    public const string PlayOn = "PlayOn";
+
+    /// <summary>Reviews the answer to an early surrender, before the dealer's check.</summary>
+    public static DecisionReview Of(EarlySurrenderHint hint, bool surrendered)
+    {
+        ArgumentNullException.ThrowIfNull(hint);
+        var situation = hint.Figures.Situation;
+        var cost = surrendered == hint.SurrenderIsBest ? 0 : Math.Abs(hint.SurrenderChips - hint.PlayOnChips);
+        string surrender = Name(PlayerAction.Surrender);
+        return new DecisionReview(situation.HandClass, CoachRecord.UpCardClass(situation.DealerUpCard), surrendered ? surrender : PlayOn,
+            hint.SurrenderIsBest ? surrender : PlayOn, cost);
     }
 
     private static string Name(PlayerAction action) => action.ToString();

@@ -1,3 +1,4 @@
+using Blackjack.Rules;
 using Blackjack.Strategy;
 
 namespace Blackjack.Coach;
@@ -51,6 +52,27 @@ public sealed record InsuranceHint(InsuranceSituation Situation, double Chips, d
     public bool Decline => !BreaksEven && !Take;
 }
 
+/// <summary>
+/// The question of an early surrender, before the dealer looks for a blackjack: half the stake back
+/// whatever the dealer holds, or the hand played on with its best play, where a blackjack the dealer
+/// then finds takes the stake.
+/// </summary>
+/// <param name="Figures">The hand's figures: for the cards left, or a fresh shoe while those are worked out.</param>
+/// <param name="PlayOn">Expected result of playing on, per chip of stake, a blackjack of the dealer's included.</param>
+/// <param name="BlackjackChance">Chance that the dealer's hole card makes a blackjack, for the cards unseen.</param>
+public sealed record EarlySurrenderHint(Hint Figures, double PlayOn, double BlackjackChance)
+{
+    /// <summary>Half the stake, whatever the dealer holds.</summary>
+    public const double Surrender = -0.5;
+
+    public double PlayOnChips => PlayOn * Figures.Situation.Stake;
+
+    public double SurrenderChips => Surrender * Figures.Situation.Stake;
+
+    /// <summary>Giving up half is better than playing on; a tie plays on, as the engine breaks it.</summary>
+    public bool SurrenderIsBest => Surrender > PlayOn;
+}
+
 /// <summary>The coach's figures, free of time and elements. Exact figures take milliseconds: see <see cref="CoachService"/>.</summary>
 public static class Hints
 {
@@ -77,6 +99,24 @@ public static class Hints
         // Counted in whole cards: a third of tens at 2 to 1 is exactly even, whatever the rounding.
         var even = (long)tens * (pays.Wins + pays.Per) == (long)unseen * pays.Per;
         return new InsuranceHint(situation, even ? 0 : chips, blackjack, even);
+    }
+
+    /// <summary>
+    /// The early surrender's figures from the hand's: playing on is the best of its other options, which
+    /// hold given no blackjack where the dealer looks for one, so a blackjack's loss of the stake is added
+    /// back at its chance; where the dealer does not look, a blackjack is already among the outcomes.
+    /// </summary>
+    public static EarlySurrenderHint EarlySurrender(Hint figures)
+    {
+        ArgumentNullException.ThrowIfNull(figures);
+        var s = figures.Situation;
+        var best = figures.Options.Where(o => o.Action != PlayerAction.Surrender).Max(o => o.Ev);
+        var unseen = figures.FreshShoe ? UnseenCards.FreshShoe(s.Decks, [.. s.Cards, s.DealerUpCard]) : s.Unseen;
+        int blackjackCard = s.DealerUpCard switch { 1 => 10, 10 => 1, _ => 0 };
+        var blackjack = blackjackCard == 0 || s.Rules.Peek == DealerPeek.NoHoleCard || unseen.Count == 0 ? 0 : (double)unseen[blackjackCard] / unseen.Count;
+        var looks = s.Rules.Peek != DealerPeek.NoHoleCard && s.Rules.PeeksUnder(s.DealerUpCard);
+        var playOn = looks ? ((1 - blackjack) * best) - blackjack : best;
+        return new EarlySurrenderHint(figures, playOn, blackjack);
     }
 
     /// <summary>Values computed off the frame thread; <see cref="Build"/> turns them into a hint for any stake and offer.</summary>

@@ -21,6 +21,8 @@ public static class CoachWordKeys
     public const string Double = "HintDoubleString";
     public const string Split = "HintSplitString";
     public const string Surrender = "HintSurrenderString";
+    /// <summary>The answer to an early surrender that keeps the hand.</summary>
+    public const string PlayOn = "HintPlayOnString";
     public const string Insure = "HintInsureString";
     public const string Decline = "HintDeclineString";
     /// <summary>The insurance answer's row in the list of mistakes.</summary>

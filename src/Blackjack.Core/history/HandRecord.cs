@@ -1,3 +1,5 @@
+using Blackjack.Rules;
+
 namespace Blackjack.History;
 
 /// <summary>One card as it left the shoe: which shoe (by its seal), at which place, and the card code.</summary>
@@ -15,8 +17,12 @@ public sealed record DecisionRecord(int Hand, string Action, string? Best = null
     public const string Hit = "Hit", Stand = "Stand", Double = "Double", Split = "Split", Surrender = "Surrender";
     public const string InsuranceYes = "InsuranceYes", InsuranceNo = "InsuranceNo";
 
+    /// <summary>The best play where an early surrender was taken and keeping the hand was better.</summary>
+    public const string PlayOn = "PlayOn";
+
     /// <summary>Every word a decision or its best play is written with; a file holding another was not written by the game.</summary>
-    public static readonly IReadOnlySet<string> Actions = new HashSet<string>(StringComparer.Ordinal) { Hit, Stand, Double, Split, Surrender, InsuranceYes, InsuranceNo };
+    public static readonly IReadOnlySet<string> Actions =
+        new HashSet<string>(StringComparer.Ordinal) { Hit, Stand, Double, Split, Surrender, PlayOn, InsuranceYes, InsuranceNo };
 }
 
 /// <summary>A side bet: its stake, what it returned, and the category it won with ("" for none).</summary>
@@ -38,8 +44,14 @@ public sealed record SideBetRecord(int Stake, int Returned, string Category)
 public sealed record HandRecord
 {
     public required DateTimeOffset Time { get; init; }
+    /// <summary>The room whose chips and limits the table had: the room itself, or the stakes of a house table.</summary>
     public required int Room { get; init; }
     public required int Decks { get; init; }
+    /// <summary>
+    /// The rules the hand was played under, as their comma list; none in a file written before tables had
+    /// rules of their own, whose hands were all played at the rooms' rules (see <see cref="PlayedUnder"/>).
+    /// </summary>
+    public string? Rules { get; init; }
     public required IReadOnlyList<PlayerHandRecord> Hands { get; init; }
     public required IReadOnlyList<int> Dealer { get; init; }
     public IReadOnlyList<DecisionRecord> Decisions { get; init; } = [];
@@ -57,6 +69,9 @@ public sealed record HandRecord
     public required IReadOnlyList<DealtCard> Dealt { get; init; }
     /// <summary>The player left the table before the hand was settled: its stakes stayed taken.</summary>
     public bool Abandoned { get; init; }
+
+    /// <summary>The rules the hand was played under: the rooms' at its deck count where the record names none.</summary>
+    public TableRules PlayedUnder => Rules is { } text && TableRules.Parse(text, out _, TableRules.Rooms(Decks)) is { } rules ? rules : TableRules.Rooms(Decks);
 
     /// <summary>Chips won (positive) or lost by the hand.</summary>
     public long Net => (long)Returned - Stake;

@@ -5,7 +5,8 @@ using Blackjack.Rules;
 namespace Blackjack.History;
 
 /// <summary>
-/// The history as a CSV file for a spreadsheet: one line per hand, oldest first, under a header line;
+/// The history as a CSV file for a spreadsheet: one line per hand, oldest first, under a header line,
+/// with the rules each hand was played under and up to four hands of the player's after resplits;
 /// cards as rank and suit letter (AD is the ace of diamonds, 10H, KS), amounts in whole chips, times
 /// in UTC (ISO 8601). Fields with a comma or a quote are quoted, and a text that a spreadsheet would
 /// take for a formula (beginning with =, +, -, @, a tab or a line end) begins with an apostrophe.
@@ -14,7 +15,7 @@ public static class HistoryCsv
 {
     static readonly string[] Header =
     [
-        "time", "room", "decks", "player_hand_1", "player_hand_2", "dealer", "decisions",
+        "time", "room", "decks", "rules", "player_hand_1", "player_hand_2", "player_hand_3", "player_hand_4", "dealer", "decisions",
         "pair_stake", "pair_returned", "pair_category", "three_card_stake", "three_card_returned", "three_card_category",
         "insurance_stake", "insurance_returned", "stake", "returned", "net", "balance_after", "shoe_seal",
     ];
@@ -30,8 +31,8 @@ public static class HistoryCsv
             Line(csv,
             [
                 h.Time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
-                Number(h.Room), Number(h.Decks),
-                Cards(h.Hands[0].Cards), h.Hands.Count > 1 ? Cards(h.Hands[1].Cards) : "", Cards(h.Dealer),
+                Number(h.Room), Number(h.Decks), Text(h.PlayedUnder.ToString()),
+                Hand(h, 0), Hand(h, 1), Hand(h, 2), Hand(h, 3), Cards(h.Dealer),
                 Text(string.Join(' ', h.Decisions.Select(Decision))),
                 Number(h.Pair.Stake), Number(h.Pair.Returned), Text(h.Pair.Category),
                 Number(h.ThreeCard.Stake), Number(h.ThreeCard.Returned), Text(h.ThreeCard.Category),
@@ -52,6 +53,9 @@ public static class HistoryCsv
     }
 
     static string Cards(IReadOnlyList<int> codes) => string.Join(' ', codes.Select(Card));
+
+    /// <summary>The cards of one of the player's hands (0 the first), or nothing where the hand did not split that far.</summary>
+    static string Hand(HandRecord h, int hand) => hand < h.Hands.Count ? Cards(h.Hands[hand].Cards) : "";
 
     static string Decision(DecisionRecord d)
     {

@@ -43,15 +43,19 @@ public static class HistoryFile
     }
 
     static bool Sound(HandRecord h) =>
-        h.Room is >= 1 and <= 6 && TableRules.DeckChoices.Contains(h.Decks)
-        && h.Hands is { Count: 1 or 2 } && h.Hands.All(p => p != null && p.Cards != null && p.Cards.All(c => Card(c, h.Decks)) && p.Stake >= 0 && p.Returned >= 0)
+        h.Room is >= 1 and <= 6 && TableRules.DeckChoices.Contains(h.Decks) && SoundRules(h)
+        && h.Hands is { Count: >= 1 and <= TableRules.MaxSplitHands }
+        && h.Hands.All(p => p != null && p.Cards != null && p.Cards.All(c => Card(c, h.Decks)) && p.Stake >= 0 && p.Returned >= 0)
         && h.Dealer != null && h.Dealer.All(c => Card(c, h.Decks))
-        && h.Decisions != null && h.Decisions.All(d => d != null && d.Hand is 1 or 2 && Word(d.Action) && (d.Best == null || Word(d.Best)))
+        && h.Decisions != null && h.Decisions.All(d => d != null && d.Hand >= 1 && d.Hand <= h.Hands.Count && Word(d.Action) && (d.Best == null || Word(d.Best)))
         && SideBet(h.Pair, SideBetRecord.PairCategories) && SideBet(h.ThreeCard, SideBetRecord.ThreeCardCategories)
         && h.InsuranceStake >= 0 && h.InsuranceReturned >= 0 && h.Stake >= 0 && h.Returned >= 0
         && h.Dealt != null && h.Dealt.All(d => d != null && d.Shoe != null && d.Index >= 0 && Card(d.Code, h.Decks));
 
     static bool Card(int code, int decks) => code >= 1 && code <= 52 * decks;
+
+    /// <summary>No rules (a file of before tables had their own: the rooms'), or rules the game plays, of the hand's decks.</summary>
+    static bool SoundRules(HandRecord h) => h.Rules is not { } text || TableRules.Parse(text, out _) is { } rules && rules.Decks == h.Decks;
 
     // Only the game's own words: they are shown and exported as they are read.
     static bool Word(string? action) => action != null && DecisionRecord.Actions.Contains(action);

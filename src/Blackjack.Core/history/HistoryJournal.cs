@@ -218,6 +218,7 @@ public sealed class HistoryJournal(HistoryStore store, IDevice device, TimeProvi
             Time = clock.GetUtcNow(),
             Room = v.Room,
             Decks = v.Shoe.Decks,
+            Rules = v.Rules.ToString(),
             Hands = hands,
             Dealer = [.. r.Dealer.Codes],
             Decisions = Decisions(r),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Blackjack.Coach;
 using Blackjack.Common;
 using Blackjack.History;
 using Blackjack.Platform;
@@ -19,7 +20,7 @@ public sealed partial class SidePanels
     BoundText empty = null!, page = null!, exportDone = null!, exportFailed = null!, exportPath = null!;
     BoundButton up = null!, down = null!, export = null!, verify = null!, detailClose = null!;
     Element detail = null!, browse = null!;
-    BoundText detailTime = null!, decisions = null!, pair = null!, three = null!, insurance = null!, staked = null!, returned = null!,
+    BoundText detailTime = null!, detailRules = null!, secondText = null!, decisions = null!, pair = null!, three = null!, insurance = null!, staked = null!, returned = null!,
         balanceAfter = null!, detailSeal = null!, verifyCount = null!;
     Element secondLabel = null!;
     readonly Dictionary<string, (BoundImage[] Cards, BoundText Total)> detailLines = [];
@@ -45,9 +46,11 @@ public sealed partial class SidePanels
         browse = ui["HistoryBrowse"];
         detailClose = ui.Button("HistoryDetailCloseButton");
         detailTime = ui.Text("DetailTimeValue");
+        detailRules = ui.Text(SidePanelsView.DetailRules);
         foreach (var line in new[] { "DetailPlayer", "DetailSecond", "DetailDealer" })
             detailLines[line] = ([.. Enumerable.Range(1, SidePanelsView.DetailCards).Select(i => ui.Image($"{line}Card{i}"))], ui.Text(line + "Total"));
         secondLabel = ui["DetailSecondText"];
+        secondText = ui.Text("DetailSecondText");
         decisions = ui.Text("DetailDecisionsValue");
         pair = ui.Text("DetailPairValue");
         three = ui.Text("DetailThreeValue");
@@ -147,9 +150,9 @@ public sealed partial class SidePanels
         detail.Show();
         browse.Hide();
         detailTime.Text.Value = LocalTime(h.Time).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        detailRules.Text.Value = RulesName(h.PlayedUnder);
         ShowCards("DetailPlayer", h.Hands[0].Cards, HandMoney(h.Hands[0]));
-        ShowCards("DetailSecond", h.Hands.Count > 1 ? h.Hands[1].Cards : [], h.Hands.Count > 1 ? HandMoney(h.Hands[1]) : "");
-        secondLabel.SetShown(h.Hands.Count > 1);
+        ShowSplitHands(h);
         ShowCards("DetailDealer", h.Dealer, "");
         decisions.Text.Value = DecisionsText(h);
         pair.Text.Value = SideBetText(h.Pair);
@@ -166,13 +169,43 @@ public sealed partial class SidePanels
 
     static string HandMoney(PlayerHandRecord hand) => $"{PanelTexts.Chips(hand.Stake)} → {PanelTexts.Chips(hand.Returned)}";
 
+    /// <summary>
+    /// The split hands after the first on one line: one hand with its stake and return, or up to three
+    /// (after resplits) a card's room apart, with what they staked and returned together.
+    /// </summary>
+    void ShowSplitHands(HandRecord h)
+    {
+        var later = h.Hands.Skip(1).ToList();
+        secondLabel.SetShown(later.Count > 0);
+        if (later.Count <= 1)
+        {
+            secondText.Text.Value = PanelTexts.Word(store, "DetailSecondText");
+            ShowCards("DetailSecond", later.Count == 1 ? later[0].Cards : [], later.Count == 1 ? HandMoney(later[0]) : "");
+            return;
+        }
+        secondText.Text.Value = CoachFormat.Fill(store.GetString(HouseTableWordKeys.SplitHands), h.Hands.Count.ToString(CultureInfo.InvariantCulture));
+        var codes = new List<int>();
+        foreach (var hand in later)
+        {
+            if (codes.Count > 0) codes.Add(0);
+            codes.AddRange(hand.Cards);
+        }
+        long stake = later.Sum(p => (long)p.Stake), back = later.Sum(p => (long)p.Returned);
+        ShowCards("DetailSecond", codes, $"{PanelTexts.Chips((int)Math.Min(stake, int.MaxValue))} → {PanelTexts.Chips((int)Math.Min(back, int.MaxValue))}");
+    }
+
+    /// <summary>The name of the rules a hand was played under: the rooms', a preset's, or the player's own.</summary>
+    string RulesName(Rules.TableRules rules) =>
+        store.GetString(Rules.HousePresets.Of(rules) is { } preset ? HouseRulesWordKeys.Preset(preset.Id) : HouseRulesWordKeys.Custom);
+
     void ShowCards(string line, IReadOnlyList<int> codes, string total)
     {
         var (cards, totalText) = detailLines[line];
         for (int i = 0; i < cards.Length; i++)
         {
-            cards[i].SetShown(i < codes.Count);
-            if (i < codes.Count) cards[i].Image.Sprite = "card:" + Rules.CardCode.FaceIndex(Rules.CardCode.InDeck(codes[i])).ToString(CultureInfo.InvariantCulture);
+            // A code of 0 leaves a card's room between two hands.
+            cards[i].SetShown(i < codes.Count && codes[i] > 0);
+            if (i < codes.Count && codes[i] > 0) cards[i].Image.Sprite = "card:" + Rules.CardCode.FaceIndex(Rules.CardCode.InDeck(codes[i])).ToString(CultureInfo.InvariantCulture);
         }
         totalText.Text.Value = total;
     }
@@ -201,13 +234,17 @@ public sealed partial class SidePanels
         return parts.Count == 0 ? "-" : string.Join(" · ", parts);
     }
 
-    string DecisionWord(string action) => PanelTexts.Word(store, action switch
+    string DecisionWord(string action) => action == DecisionRecord.PlayOn ? store.GetString(CoachWordKeys.PlayOn) : PanelTexts.Word(store, action switch
     {
         DecisionRecord.Hit => "hitButtonText",
         DecisionRecord.Stand => "standButtonText",
         DecisionRecord.Double => "doubleDownButtonText",
+        DecisionRecord.Surrender => SurrenderView.Caption,
         _ => "splitButtonText",
     });
+
+    /// <summary>A decision the detail shows without a remark: not judged, or judged the best play.</summary>
+    static bool Unremarked(DecisionRecord d) => d.Best == null || d.Best == d.Action;
 
     /// <summary>Equal decisions in a row on the same hand, as one with a count.</summary>
     static IEnumerable<(DecisionRecord First, int Count)> Runs(IEnumerable<DecisionRecord> decisions)
@@ -216,7 +253,7 @@ public sealed partial class SidePanels
         int count = 0;
         foreach (var d in decisions)
         {
-            if (current != null && d.Action == current.Action && d.Hand == current.Hand && d.Best == null && current.Best == null)
+            if (current != null && d.Action == current.Action && d.Hand == current.Hand && Unremarked(d) && Unremarked(current))
             {
                 count++;
                 continue;

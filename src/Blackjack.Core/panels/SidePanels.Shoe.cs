@@ -77,10 +77,14 @@ public sealed partial class SidePanels
             seal.Text.Value = f.Seal?.Short ?? "";
         }
         // At a table its own rules; in the lobby those the rooms play with the chosen decks.
-        ShowRules(atTable && journal.Rules is { } rules ? rules : TableRules.Rooms(deckCount));
+        oddsOf = atTable && journal.Rules is { } rules ? rules : TableRules.Rooms(deckCount);
+        ShowRules(oddsOf);
         count.Show(figures != null ? journal.ShoeSeen : null);
-        ShowOdds(coach.Odds(deckCount, ShowOddsWhenShown));
+        ShowOdds(coach.Odds(oddsOf, ShowOddsWhenShown));
     }
+
+    /// <summary>The rules whose odds the panel shows.</summary>
+    TableRules oddsOf = TableRules.Standard;
 
     /// <summary>The table's rules in short, told from its rules value in the language in use.</summary>
     void ShowRules(TableRules rules)
@@ -92,10 +96,10 @@ public sealed partial class SidePanels
         rulesInsurance.Text.Value = insurance;
     }
 
-    /// <summary>The odds arrive later the first time a deck count is asked for; they show if the panel still does.</summary>
+    /// <summary>The odds arrive later the first time a table's rules are asked for; they show if the panel still does, for those rules.</summary>
     void ShowOddsWhenShown(TableOdds odds)
     {
-        if (shoePanel.ShownSelf) ShowOdds(odds);
+        if (shoePanel.ShownSelf && odds.Rules == oddsOf) ShowOdds(odds);
     }
 
     void ShowOdds(TableOdds? odds)

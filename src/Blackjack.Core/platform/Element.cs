@@ -67,6 +67,21 @@ public sealed class Element
     /// <summary>Its designed place, kept while it stands in its large-text place.</summary>
     internal (Vector3 Position, Vector2 Size)? DesignedPlace { get; set; }
 
+    /// <summary>Sets the element's designed place and its large-text place, standing in whichever of the two is in use.</summary>
+    public void Place(Vector3 position, Vector2 size, (Vector3 Position, Vector2 Size)? large)
+    {
+        bool inLarge = DesignedPlace != null;
+        LargeTextPlace = large;
+        if (inLarge && large is { } roomier)
+        {
+            DesignedPlace = (position, size);
+            (AnchoredPosition, Size) = roomier;
+            return;
+        }
+        DesignedPlace = null;
+        (AnchoredPosition, Size) = (position, size);
+    }
+
     /// <summary>Moves a static element to its large-text place, or back to its designed one.</summary>
     public void UseLargeTextPlace(bool large)
     {

@@ -121,7 +121,10 @@ public sealed partial class Round
     {
         if (Awaiting != Awaiting.EarlySurrender) throw new InvalidOperationException("no surrender is offered");
         Awaiting = Awaiting.Nothing;
-        if (surrender) GiveUp(hands[0], late: false);
+        if (!surrender) return;
+        // A decision of its own, the first of the hand, for the statistics and the history.
+        decisions.Add((0, Move.Surrender));
+        GiveUp(hands[0], late: false);
     }
 
     /// <summary>What the insurance returns against a dealer blackjack: its stake and the insurance payout.</summary>

@@ -113,6 +113,13 @@ public sealed partial class Round
     /// <summary>The dealer's hole card has been turned face up.</summary>
     public bool HoleCardTurned { get; private set; }
 
+    /// <summary>
+    /// The dealer's hole card lies face down and came from a shoe that has since run out and been
+    /// replaced in this hand: the cards the player has not seen are then that shoe's, and the cards
+    /// dealt since come from the new one.
+    /// </summary>
+    public bool HoleCardFromShoeBefore => !HoleCardTurned && Dealer.Count >= 2 && Rules.Peek != DealerPeek.NoHoleCard && holeCardShoe != visit.Seen.Shoe;
+
     /// <summary>How many of the dealer's cards, from the first, lie face up: all but the hole card until it is turned.</summary>
     public int DealerCardsFaceUp => HoleCardTurned || Rules.Peek == DealerPeek.NoHoleCard ? Dealer.Count : Math.Min(Dealer.Count, 1);
 

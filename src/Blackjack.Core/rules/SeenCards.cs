@@ -10,6 +10,9 @@ namespace Blackjack.Rules;
 public sealed class SeenCards
 {
     readonly int[] seen = new int[11];
+    /// <summary>What had been seen of the shoe before this one when it was replaced, and its decks.</summary>
+    readonly int[] before = new int[11];
+    int beforeDecks;
 
     /// <summary>Decks of the shoe these cards are counted against.</summary>
     public int Decks { get; private set; } = 4;
@@ -37,9 +40,30 @@ public sealed class SeenCards
             for (int n = Unseen(value); n > 0; n--) values.Add(value);
     }
 
+    /// <summary>
+    /// Adds the value of every card of the shoe before this one that the player never saw face up (a hole
+    /// card dealt from it just before it ran out), aces first.
+    /// </summary>
+    public void AddUnseenOfShoeBeforeTo(List<int> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        for (int value = 1; value <= 10; value++)
+            for (int n = InFullShoe(value, beforeDecks) - before[value]; n > 0; n--) values.Add(value);
+    }
+
+    /// <summary>Adds the value of every card of this shoe seen face up so far, aces first.</summary>
+    public void AddSeenTo(List<int> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        for (int value = 1; value <= 10; value++)
+            for (int n = seen[value]; n > 0; n--) values.Add(value);
+    }
+
     /// <summary>A new shoe: nothing of it seen yet.</summary>
     internal void NewShoe(int decks)
     {
+        Array.Copy(seen, before, seen.Length);
+        beforeDecks = Decks;
         Decks = decks;
         Array.Clear(seen);
         Count = 0;

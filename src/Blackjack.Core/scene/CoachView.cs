@@ -36,8 +36,8 @@ public static class CoachView
         hint.Button!.Interactable = false;
     }
 
-    /// <summary>How many options the hint has room for: hit, stand, double and split, in the order of the buttons below.</summary>
-    public const int HintCells = 4;
+    /// <summary>How many options the hint has room for: hit, stand, double, split and surrender, in the order of the buttons below.</summary>
+    public const int HintCells = 5;
 
     /// <summary>The hint: each option's name and chips in a cell of its own, the best play and where the figures come from below them.</summary>
     public static void HintStrip(Element table)
@@ -46,14 +46,24 @@ public static class CoachView
         var strip = Image(table, "HintObject", "ui:panel", 0, -198, 1000, 112, anchor: Top).Spoken().Hidden();
         for (int n = 0; n < HintCells; n++)
         {
-            float x = -363 + (242 * n);
             // The cell's back lies under its two texts, which sit on the strip itself. Larger text takes
             // the strip's spare height: the strip itself cannot grow, the side bets' wins show below it.
-            Image(strip, $"HintCell{n}", "ui:row", x, 14, 230, 60, new Rgba(1, 1, 1, 0.06f)).Decoration().AtLargeText(x, 18, 230, 74);
-            Label(strip, $"HintCell{n}NameText", "", x, 29, 216, 24, 20, Quiet, bold: true).AtLargeText(x, 40, 216, 32);
-            Label(strip, $"HintCell{n}ChipsText", "", x, 1, 216, 32, 28, Rgba.White, bold: true).AtLargeText(x, 4, 216, 40);
+            // The surrender's cell stands only where the table has a surrender button.
+            var cell = Image(strip, $"HintCell{n}", "ui:row", 0, 0, 0, 0, new Rgba(1, 1, 1, 0.06f)).Decoration();
+            var name = Label(strip, $"HintCell{n}NameText", "", 0, 0, 0, 0, 20, Quiet, bold: true);
+            var chips = Label(strip, $"HintCell{n}ChipsText", "", 0, 0, 0, 0, 28, Rgba.White, bold: true);
+            PlaceHintCell(cell, name, chips, n, n < 4 ? 4 : HintCells);
         }
         Label(strip, "HintNoteText", "", 0, -34, 940, 24, 20, Quiet).AtLargeText(0, -37, 940, 34);
+    }
+
+    /// <summary>A cell of the hint and its two texts where <paramref name="cells"/> options share the strip, at the designed and at a larger text size.</summary>
+    public static void PlaceHintCell(Element cell, Element name, Element chips, int n, int cells)
+    {
+        var (x, w) = SurrenderView.HintSlot(n, cells);
+        cell.Place(new(x, 14, 0), new(w, 60), (new(x, 18, 0), new(w, 74)));
+        name.Place(new(x, 29, 0), new(w - 14, 24), (new(x, 40, 0), new(w - 14, 32)));
+        chips.Place(new(x, 1, 0), new(w - 14, 32), (new(x, 4, 0), new(w - 14, 40)));
     }
 
     const float CardWidth = 1000, CardHeight = 1700, LabelX = -440, ValueRight = 440;

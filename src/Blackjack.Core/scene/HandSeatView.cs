@@ -29,6 +29,9 @@ public static class HandSeatNames
 
     public static string Bust(int hand) => "BustPicture" + Number(hand);
 
+    /// <summary>The tag of a hand given up for half its stake.</summary>
+    public static string Surrendered(int hand) => $"Surrender{Number(hand)}Picture";
+
     /// <summary>The word on a result tag; the language tables name the first, the others carry the hand's number after it.</summary>
     public static string TagText(string result, int hand) => result + "PictureText" + Number(hand);
 
@@ -49,6 +52,7 @@ public static class HandSeatView
         foreach (var (name, result) in new[]
                  {
                      (HandSeatNames.Won(hand), "Won"), (HandSeatNames.Push(hand), "Push"), (HandSeatNames.Lose(hand), "Lose"), (HandSeatNames.Bust(hand), "Bust"),
+                     (HandSeatNames.Surrendered(hand), "Surrender"),
                  })
         {
             var tag = Image(totals, name, "result:" + result.ToLowerInvariant(), 0, 25, 230, 80).Decoration().Hidden();

@@ -22,6 +22,8 @@ public static class SidePanelsView
     /// <summary>Small cards a hand's detail shows on a line: enough for the longest hand.</summary>
     public const int DetailCards = 11;
 
+    public const string DetailRules = "DetailRulesValue";
+
     public const int ChartYLabels = 4, ChartXLabels = 3;
 
     static readonly Rgba Quiet = Rgba.Bytes(200, 196, 184);
@@ -215,6 +217,8 @@ public static class SidePanelsView
         var close = Button(d, "HistoryDetailCloseButton", "ui:round-button", -55, -55, 80, 80, "Escape", anchor: TopRight);
         Image(close, "HistoryDetailCloseIcon", "ui:icon-close", 0, 0, 40, 40).Decoration();
         Label(d, "DetailTimeValue", "", -60, -55, 600, 50, 30, Cream, anchor: Top, typeface: "GoMono");
+        // The rules the hand was played under, by the name the house-rules panel gives them.
+        Label(d, DetailRules, "", -60, -99, 600, 34, 24, Quiet, anchor: Top);
 
         float y = -140;
         // As at the table: the dealer above, the player below, split hand 2 last (an unsplit hand leaves no gap).
@@ -236,8 +240,18 @@ public static class SidePanelsView
         {
             RowBand(d, name + "Row", y);
             Label(d, name + "Text", text, -240, y, 300, 50, 28, Quiet, anchor: Top, align: TextAlign.Left, typeface: "Arial");
-            Label(d, name + "Value", "", 150, y, 480, 50, 28, name == "DetailSeal" ? Gold : Rgba.White, anchor: Top, align: TextAlign.Right,
+            var value = Label(d, name + "Value", "", 150, y, 480, 50, 28, name == "DetailSeal" ? Gold : Rgba.White, anchor: Top, align: TextAlign.Right,
                 typeface: name == "DetailSeal" ? "GoMono" : "");
+            // The decisions of split hands run long: they take two lines of their band where they need them.
+            // The label beside them is one short word, so they may reach over its empty end, where it leaves room.
+            if (name == "DetailDecisions")
+            {
+                value.AnchoredPosition = value.AnchoredPosition with { X = 110 };
+                value.Size = new(560, 74);
+                value.Text!.Size = 26;
+                value.Text.Wrap = true;
+                value.AtLargeText(150, y, 480, 74);
+            }
             y -= 88;
         }
 

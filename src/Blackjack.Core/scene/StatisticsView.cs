@@ -16,7 +16,8 @@ public static class StatisticsView
     public const int Columns = 10;
     /// <summary>How far the "Softly" switch's handle sits from the middle of its track.</summary>
     public const float SoftlyTravel = 22.5f;
-    public static readonly string[] Decisions = ["Hit", "Stand", "Double", "Split"];
+    /// <summary>The decisions the table counts, by row; a surrender where a house table offers one is a decision of its own.</summary>
+    public static readonly string[] Decisions = ["Hit", "Stand", "Double", "Split", "Surrender"];
 
     static readonly Rgba Quiet = Rgba.Bytes(200, 196, 184);
     static readonly Rgba CardBack = new(0, 0, 0, 0.30f);
@@ -149,7 +150,7 @@ public static class StatisticsView
 
     // The decision grid: a column of row labels, then one column per dealer up card.
     const float LabelColumn = -400, LabelWidth = 170, GridLeft = -310, ColumnWidth = 80;
-    const float DealerY = -430, HeaderY = -500, FirstRowY = -610, RowStep = 130, BarY = -1140, RateY = -1200, ResetY = -1370;
+    const float DealerY = -430, HeaderY = -500, FirstRowY = -600, RowStep = 106, BarY = -1140, RateY = -1200, ResetY = -1370;
 
     static float ColumnX(int k) => GridLeft + ColumnWidth * (k - 0.5f);
 
@@ -173,14 +174,15 @@ public static class StatisticsView
         for (int k = 1; k <= Columns; k++)
             Label(page, $"UpCardText{k}", k == 1 ? "1/11" : k.ToString(CultureInfo.InvariantCulture), ColumnX(k), HeaderY, ColumnWidth, 50, 34, Cream, bold: true, anchor: Top);
 
-        string[] rowLabels = ["hitButtonText2", "standButtonText2", "doubleDownButtonText2", "splitButtonText2"];
-        string[] rowTexts = ["HIT", "STAND", "DOUBLE DOWN", "SPLIT"];
+        string[] rowLabels = ["hitButtonText2", "standButtonText2", "doubleDownButtonText2", "splitButtonText2", SurrenderView.Caption + "2"];
+        string[] rowTexts = ["HIT", "STAND", "DOUBLE DOWN", "SPLIT", "SURRENDER"];
         for (int row = 0; row < Decisions.Length; row++)
         {
             float y = FirstRowY - RowStep * row;
             var band = Image(page, $"{Decisions[row]}RowBand", "ui:row", 0, y, PageWidth - 20, RowStep - 12, CellBack, Top).Decoration();
             // On its band, so a long word that does not fit shrinks instead of spilling out of the row.
-            Label(band, rowLabels[row], rowTexts[row], LabelColumn, 0, LabelWidth, 70, 27, Cream, bold: true).Text!.Wrap = true;
+            // A little wider than the header above it, up to the first column, for the longest decision's word.
+            Label(band, rowLabels[row], rowTexts[row], LabelColumn + 5, 0, LabelWidth + 10, 70, 27, Cream, bold: true).Text!.Wrap = true;
         }
         Label(page, "RateText", "RATIO", LabelColumn, (BarY + RateY) / 2, LabelWidth, 50, 28, Gold, bold: true, anchor: Top);
 

@@ -23,6 +23,15 @@ public static class TableView
     /// </summary>
     public const float SplitHand1X = 180, SplitHand2X = -120, SplitPileY = 285;
 
+    /// <summary>
+    /// Three or four hands after resplits: each hand's place, the first on the right, and its cards in a
+    /// row a step apart (wider than a card's index corner), so none of a hand's corners is covered by its
+    /// own cards or by the hand on its right, which lies over it. The piles stand smaller between them.
+    /// </summary>
+    public static readonly float[] ThreeHandsX = [320, 20, -280], FourHandsX = [345, 95, -155, -405];
+
+    public const float RowCardStep = 32, ManyHandsPileScale = 0.8f;
+
     /// <summary>The main piles' holder sits this far below the spot row's bottom, which chip pieces use.</summary>
     public const float MainPilesY = -75;
 
@@ -48,6 +57,7 @@ public static class TableView
         CoachView.HintStrip(table);
         Notices(table);
         InsurancePanel(table);
+        SurrenderView.OfferPanel(table, BandY, BandHeight);
         SideBetPanels(table);
         ResultScreens(table);
         PieceLayers(table);
@@ -157,6 +167,11 @@ public static class TableView
         // Dark words on the gold button: white on gold is hard to read.
         ActionButton(decide, TableNames.DoubledownButton, TableNames.DoubleDownButtonText, "DOUBLE DOWN", 132, 150, 240, "D", "ui:button-gold", 120, Rgba.Bytes(50, 30, 0));
         ActionButton(decide, TableNames.SplitButton, TableNames.SplitButtonText, "SPLIT", 396, 150, 240, "P", "ui:button-blue", 120);
+        // Only at a table of late surrender, where the row makes room for it; its caption is the coach's word.
+        var (surrenderX, surrenderWidth) = SurrenderView.Slot(4, 5);
+        var surrender = ActionButton(decide, SurrenderView.Button, SurrenderView.Caption, "SURRENDER", surrenderX, 150, surrenderWidth, SurrenderView.Key,
+            "ui:button-dark", 120).Hidden();
+        surrender.Find(SurrenderView.Caption)!.Text!.Size *= SurrenderView.NarrowCaption;
     }
 
     static Element ActionButton(Element parent, string name, string textName, string text, float x, float y, float w, string key, string sprite,

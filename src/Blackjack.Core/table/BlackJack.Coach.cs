@@ -1,3 +1,4 @@
+using Blackjack.Platform;
 using Blackjack.Rules;
 
 namespace Blackjack.Table;
@@ -18,12 +19,23 @@ public sealed partial class BlackJack
                  {
                      (hitButton, TableDecision.Hit), (standButton, TableDecision.Stand),
                      (doubledownButton, TableDecision.Double), (splitButton, TableDecision.Split),
+                     (surrenderButton, TableDecision.Surrender),
                  })
         {
             var act = button.Button.Click!;
             button.Button.Click = () =>
             {
                 if (Watched && SeenHandNow() is { } hand) watcher.Decided(hand, decision);
+                act();
+            };
+        }
+        // Before the dealer's check the question is surrender or play on.
+        foreach (var (button, decision) in new[] { (earlySurrenderYes, TableDecision.Surrender), (earlySurrenderNo, TableDecision.PlayOn) })
+        {
+            var act = button.Button.Click!;
+            button.Button.Click = () =>
+            {
+                if (Watched && Round.Awaiting == Awaiting.EarlySurrender && SeenHandNow(beforeCheck: true) is { } hand) watcher.Decided(hand, decision);
                 act();
             };
         }
@@ -45,14 +57,29 @@ public sealed partial class BlackJack
     }
 
     /// <summary>The hand in play as the player sees it, or null while no hand is in play.</summary>
-    SeenHand? SeenHandNow()
+    /// <param name="beforeCheck">The question of an early surrender, where the decision buttons are not open yet.</param>
+    SeenHand? SeenHandNow(bool beforeCheck = false)
     {
         var hand = Round.Active;
         if (hand.Count == 0 || Round.Dealer.Count == 0) return null;
         // What the table offers now is what its buttons offer.
+        bool button(BoundButton b) => !beforeCheck && b.Button.Interactable;
+        List<int>? fromNewShoe = null;
+        List<int> unseen;
+        if (Round.HoleCardFromShoeBefore)
+        {
+            // The shoe ran out in this hand: what is unseen is the old shoe's (the hole card), and the new one's cards are known.
+            unseen = [];
+            visit.Seen.AddUnseenOfShoeBeforeTo(unseen);
+            fromNewShoe = [];
+            visit.Seen.AddSeenTo(fromNewShoe);
+        }
+        else unseen = UnseenValues();
         return new SeenHand(
-            [.. hand.Values], Round.Dealer.Values[0], hand.FromSplit, doubledownButton.Button.Interactable, splitButton.Button.Interactable,
-            hand.Stake, Shoe.Decks, UnseenValues());
+            [.. hand.Values], Round.Dealer.Values[0], hand.FromSplit,
+            // Before the check the buttons are not open yet: playing on may double or split as the rules and the balance allow.
+            beforeCheck ? Round.CanDouble(Round.ActiveHand) : button(doubledownButton), beforeCheck ? Round.CanSplit(Round.ActiveHand) : button(splitButton),
+            hand.Stake, Shoe.Decks, unseen, visit.Rules, beforeCheck || button(surrenderButton), Round.Hands.Count, fromNewShoe, beforeCheck);
     }
 
     SeenInsurance SeenInsuranceNow() => new(Round.Hands[0].Stake, UnseenValues());

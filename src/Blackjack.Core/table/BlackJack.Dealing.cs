@@ -32,7 +32,7 @@ public sealed partial class BlackJack
         var piece = NewCardPiece(dealt.Code);
         if (dealt.Hand == RoundEvent.Dealer)
         {
-            dealer.AddCard(piece, Round.Dealer.Values[0]);
+            dealer.AddCard(piece, Round.Dealer.Values[0], dealt.FaceUp);
             return;
         }
         var hand = Round.Hands[dealt.Hand];
@@ -40,8 +40,10 @@ public sealed partial class BlackJack
         var place = Place(dealt.Hand);
         SeatCard(dealt.Hand, piece);
         int n = seat.Pieces.Count;
-        piece.ForPlayer(place.Split ? place.X : null, n);
-        foreach (var (index, x, rotation) in FanLayout.Player(n, place.X, stackalloc CardMove[FanLayout.MaxMoves]))
+        piece.ForPlayer(place.Split ? place.X : null, n, place.InRow ? place.RowCardX(n - 1) : null);
+        // A hand laid in a row keeps its older cards where they lie; a fanned hand fans them out.
+        var fan = place.InRow ? [] : FanLayout.Player(n, place.X, stackalloc CardMove[FanLayout.MaxMoves]);
+        foreach (var (index, x, rotation) in fan)
         {
             var older = seat.Pieces[index].Piece;
             scheduler.MoveX(older, x, 0.5).Eased(Ease.Out);
@@ -60,7 +62,7 @@ public sealed partial class BlackJack
         seat.Pieces.Add(piece);
         // A hand's gathered cards reach over to the next hand's fan, so each later hand's cards lie under
         // all of the earlier hands': each card's index corner, at its left, stays in view.
-        for (int earlier = 0; earlier < hand; earlier++)
+        for (int earlier = hand - 1; earlier >= 0; earlier--)
             if (seats[earlier].Pieces.Count > 0)
             {
                 piece.Piece.SetSiblingIndex(seats[earlier].Pieces[0].Piece.SiblingIndex);

@@ -23,7 +23,8 @@ public sealed partial class BlackJack
         standButton = ui.Button(TableNames.StandButton);
         splitButton = ui.Button(TableNames.SplitButton);
         doubledownButton = ui.Button(TableNames.DoubledownButton);
-        decisionButtons = [hitButton, standButton, splitButton, doubledownButton];
+        BindSurrender();
+        decisionButtons = [hitButton, standButton, splitButton, doubledownButton, surrenderButton];
         InsuranceObject = ui.Image(TableNames.InsuranceObject).Element;
         InsuranceText = ui.Text(TableNames.InsuranceText).Element;
         InsuranceYesButton = ui.Button(TableNames.InsuranceYesButton);
@@ -43,6 +44,7 @@ public sealed partial class BlackJack
         On(TableNames.SplitButton, SplitButtonPressed);
         On(TableNames.InsuranceYesButton, InsurancesPressedYes);
         On(TableNames.InsuranceNoButton, InsurancesPressedNo);
+        ConnectSurrender();
     }
 
     /// <summary>The round waits for a decision: the buttons open (the first time they unfold), as the rules allow.</summary>
@@ -52,6 +54,7 @@ public sealed partial class BlackJack
         SetInteractable(hitButton, choices.Hit);
         SetInteractable(standButton, true);
         SetInteractable(doubledownButton, choices.Double);
+        SetInteractable(surrenderButton, choices.Surrender);
         if (open.Decision == DecisionKind.First)
         {
             betInGameButtons.Show();
@@ -131,6 +134,9 @@ public sealed partial class BlackJack
                 break;
             case HandEnd.Natural:
                 break;
+            case HandEnd.Surrendered:
+                ShowSurrendered(index);
+                break;
             default:
                 ShowFinalTotal(index);
                 break;
@@ -169,6 +175,8 @@ public sealed partial class BlackJack
     {
         if (!affordable)
         {
+            // Without a check to follow there is nothing to show: the answer is no.
+            if (!ChecksUnderUpCard) return;
             InsuranceYesButton.Hide();
             InsuranceNoButton.Hide();
             InsuranceObject.Show();
@@ -188,6 +196,7 @@ public sealed partial class BlackJack
         Round.Insure();
         BeforePlayerMoneyInfo();
         InsurancePicture.Show();
+        InsuranceAnswered();
         PlayOn();
     }
 
@@ -195,8 +204,18 @@ public sealed partial class BlackJack
     {
         if (Round.Awaiting != Awaiting.Insurance) return;
         Round.DeclineInsurance();
+        InsuranceAnswered();
         PlayOn();
     }
+
+    /// <summary>The dealer looks under its ace now where it has a hole card; without one the question goes, and the insurance waits for the dealer's turn.</summary>
+    void InsuranceAnswered()
+    {
+        if (!ChecksUnderUpCard) InsuranceObject.Hide();
+    }
+
+    /// <summary>The dealer checks under its up card for a blackjack before the player decides.</summary>
+    bool ChecksUnderUpCard => Round.Dealer.Count > 0 && visit.Rules.PeeksUnder(Round.Dealer.Values[0]);
 
     /// <summary>The dealer has looked under its up card: the checking notice, then what it found, 2 s each.</summary>
     IEnumerable<Wait> ShowPeek(bool blackjack)

@@ -122,8 +122,7 @@ public sealed partial class BlackJack
                 Start(ShowSideBet(happened));
                 break;
             case Happening.EarlySurrenderOffered:
-                // The table has no surrender button yet: it plays on.
-                Round.AnswerEarlySurrender(false);
+                OfferEarlySurrender();
                 break;
             case Happening.InsuranceOffered:
                 OpenInsurance(happened.Affordable);

@@ -55,9 +55,13 @@ public sealed partial class BlackJack
             var seat = seats[0];
             var hand = Round.Hands[0];
             int a = Money.Add(hand.Returned, Round.InsuranceReturn), stake = hand.Doubled ? 2 * b : b;
-            Element? picture = hand.IsBust ? seat.Bust
+            // A hand given up keeps the tag it has shown since.
+            Element? picture = hand.State == HandState.Surrendered ? seat.Surrendered
+                : hand.IsBust ? seat.Bust
                 : a == 0 ? seat.Lose
                 : Round.DealerBlackjack && (a == stake || Round.Insured) ? null
+                // Part of the stake back (a late blackjack that takes the first bet only) is still a loss.
+                : a < stake ? seat.Lose
                 : a == stake ? seat.Push
                 : Round.PlayerBlackjack && !hand.Doubled ? null
                 : seat.Won;
@@ -69,11 +73,12 @@ public sealed partial class BlackJack
 
     void SplitHandPicture(HandSeat seat, Hand hand)
     {
-        int a = hand.Returned, b = Round.BaseStake;
+        int a = hand.Returned;
         // A split hand's bust showed when it busted.
         if (hand.IsBust) return;
-        if (a == 0) seat.Lose.Show();
-        else if (a == b || (hand.Doubled && a == 2 * b)) seat.Push.Show();
+        // Part of the stake back is a loss, the whole of it a push.
+        if (a < hand.Stake) seat.Lose.Show();
+        else if (a == hand.Stake) seat.Push.Show();
         else seat.Won.Show();
     }
 

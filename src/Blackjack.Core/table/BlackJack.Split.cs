@@ -25,8 +25,9 @@ public sealed partial class BlackJack
     }
 
     /// <summary>
-    /// The pair's two cards part: the first starts the new hand, the other stays; each hand's cards,
-    /// total and stake move to its place, and both badges show their one card's count.
+    /// The pair's two cards part: the first starts the new hand, the other stays; every hand's cards,
+    /// total and stake move to its place for the hands there are now, and both badges show their one
+    /// card's count.
     /// </summary>
     void SplitCards(int index)
     {
@@ -37,17 +38,7 @@ public sealed partial class BlackJack
         added.Pile.Sprite = kept.Pile.Sprite;
         added.Pile.Element.AnchoredPosition = kept.Pile.Element.AnchoredPosition;
         added.Pile.Show();
-        int count = Round.Hands.Count;
-        for (int hand = 0; hand < count; hand++)
-        {
-            var seat = seats[hand];
-            var place = Place(hand);
-            if (hand == index || hand == index + 1) seat.Pieces[0].SplitCards(place.X);
-            scheduler.MoveX(seat.Badge.Element, place.X, 0.5).Eased(Ease.Out);
-            seat.Pile.Element.Scale = new Vector3(0.9f);
-            scheduler.MoveX(seat.Pile.Element, place.X, 0.5).Eased(Ease.Out);
-            scheduler.MoveY(seat.Pile.Element, place.PileY, 0.5).Eased(Ease.Out);
-        }
+        LayHands();
         added.Badge.Show();
         MainBetSideText.Show();
         added.Pile.Amount.Text.Value = kept.Pile.Amount.Text.Value;
@@ -57,6 +48,42 @@ public sealed partial class BlackJack
         AnnounceCount(index, kept.Total);
         AnnounceCount(index + 1, added.Total);
         DisableDecisions();
+    }
+
+    /// <summary>Every hand's cards, badge and pile go to the hand's place for the number of hands now held.</summary>
+    void LayHands()
+    {
+        int count = Round.Hands.Count;
+        Span<CardMove> rest = stackalloc CardMove[32];
+        for (int hand = 0; hand < count; hand++)
+        {
+            var seat = seats[hand];
+            var place = Place(hand);
+            var pieces = seat.Pieces;
+            var places = FanLayout.SplitHand(Math.Min(pieces.Count, rest.Length), place.X, rest);
+            if (place.InRow)
+                for (int i = 0; i < places.Length; i++) places[i] = new(i, place.RowCardX(i), 0);
+            foreach (var (i, x, rotation) in places)
+            {
+                var piece = pieces[i].Piece;
+                scheduler.MoveX(piece, x, 0.5).Eased(Ease.Out);
+                scheduler.MoveY(piece, 410, 0.5).Eased(Ease.Out);
+                scheduler.RotateZ(piece, rotation, 0.5).Eased(Ease.Out);
+            }
+            scheduler.MoveX(seat.Badge.Element, place.X, 0.5).Eased(Ease.Out);
+            // A tag already shown (a hand played before the split) goes with its hand.
+            foreach (var tag in seat.Tags) scheduler.MoveX(tag, place.X, 0.5).Eased(Ease.Out);
+            seat.Pile.Element.Scale = new Vector3(place.PileScale);
+            scheduler.MoveX(seat.Pile.Element, place.X, 0.5).Eased(Ease.Out);
+            scheduler.MoveY(seat.Pile.Element, place.PileY, 0.5).Eased(Ease.Out);
+        }
+        // Each later hand's cards lie under the earlier hands', each hand's in the order dealt, so every
+        // card's index corner, at its left, stays in view: laid from the top down, each to the bottom.
+        for (int hand = 0; hand < count; hand++)
+        {
+            var pieces = seats[hand].Pieces;
+            for (int i = pieces.Count - 1; i >= 0; i--) pieces[i].Piece.SetSiblingIndex(0);
+        }
     }
 
     /// <summary>A new hand comes in at this index: the hands after it move one seat on.</summary>
@@ -69,10 +96,13 @@ public sealed partial class BlackJack
             to.Pieces.AddRange(from.Pieces);
             to.Total = from.Total;
             to.Badge.SetShown(from.Badge.ShownSelf);
+            to.Badge.Element.AnchoredPosition = from.Badge.Element.AnchoredPosition;
+            to.Bust.SetShown(from.Bust.ShownSelf);
+            to.Bust.AnchoredPosition = from.Bust.AnchoredPosition;
             to.Pile.Sprite = from.Pile.Sprite;
             to.Pile.Amount.Text.Value = from.Pile.Amount.Text.Value;
+            to.Pile.Element.AnchoredPosition = from.Pile.Element.AnchoredPosition;
             to.Pile.SetShown(from.Pile.Element.ShownSelf);
-            foreach (var piece in to.Pieces) piece.SplitCards(Place(hand).X);
         }
         seats[at].Pieces.Clear();
     }

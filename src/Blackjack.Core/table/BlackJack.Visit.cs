@@ -79,6 +79,7 @@ public sealed partial class BlackJack
             store.SetInt(StoreKeys.LastDeckStat, deckStat);
         }
         CheckSound();
+        ShowTableRules();
         ChipColours();
         WhichRoom();
         PlayerMoneyInfo();
@@ -135,6 +136,8 @@ public sealed partial class BlackJack
         RightBetChipSprite.Hide();
         MainBetSideText.Show();
         BJText.Hide();
+        // Without a hole card the insured hand's mark stays to the settlement, which no check hid.
+        InsurancePicture.Hide();
         foreach (var t in sideBetCategoryTexts) t.Hide();
         MainBetPicture.Show();
         MainPile.Element.Scale = Vector3.One;

@@ -21,8 +21,8 @@ public sealed class CardScript
     /// <summary>The card-in-deck number 0..51 and the card back design 1..4.</summary>
     readonly int inDeck, back;
     /// <summary>Where the card goes: the dealer's row or the player's, a split hand's place (null without a split), and its place in the row from 1.</summary>
-    bool forDealer;
-    float? splitX;
+    bool forDealer, faceDown;
+    float? splitX, rowX;
     int place;
     /// <summary>Where the card is headed: its place in its row, then where it gathers and where it is discarded.</summary>
     float x, y;
@@ -63,21 +63,27 @@ public sealed class CardScript
 
     string BackSprite => BackSprites[back is 2 or 3 or 4 ? back : 1];
 
-    /// <summary>The card is the dealer's <paramref name="place"/>-th; the second one is the hole card.</summary>
-    internal void ForDealer(int place)
+    /// <summary>The card is the dealer's <paramref name="place"/>-th; the hole card lands <paramref name="faceDown"/>.</summary>
+    internal void ForDealer(int place, bool faceDown)
     {
         forDealer = true;
         this.place = place;
+        this.faceDown = faceDown;
     }
 
-    /// <summary>The card is the <paramref name="place"/>-th of the player's hand, or of the split hand whose place is <paramref name="splitX"/>.</summary>
-    internal void ForPlayer(float? splitX, int place)
+    /// <summary>
+    /// The card is the <paramref name="place"/>-th of the player's hand, or of the split hand whose place
+    /// is <paramref name="splitX"/>; with <paramref name="rowX"/> it lies there, straight, in its hand's row.
+    /// </summary>
+    internal void ForPlayer(float? splitX, int place, float? rowX = null)
     {
         this.splitX = splitX;
         this.place = place;
+        this.rowX = rowX;
     }
 
-    bool IsHoleCard => forDealer && place == 2;
+    /// <summary>The dealer's second card where it is dealt face down; without a hole card it comes face up at the dealer's turn.</summary>
+    bool IsHoleCard => forDealer && place == 2 && faceDown;
 
     void Appear()
     {
@@ -117,7 +123,7 @@ public sealed class CardScript
     {
         Place(new Vector2(0.5f, 0f), new Vector2(500, 1011));
         int fan = place - 2;
-        float? tx = splitX switch
+        float? tx = rowX ?? splitX switch
         {
             null => place switch
             {
@@ -133,7 +139,7 @@ public sealed class CardScript
         {
             x = targetX;
             y = 410;
-            scheduler.RotateZ(piece, splitX == null && place == 1 ? 10 : -10, 0.5).Eased(Ease.Out);
+            scheduler.RotateZ(piece, rowX != null ? 0 : splitX == null && place == 1 ? 10 : -10, 0.5).Eased(Ease.Out);
         }
         Move();
     }

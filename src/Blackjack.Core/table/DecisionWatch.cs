@@ -3,8 +3,8 @@ using Blackjack.Scene;
 
 namespace Blackjack.Table;
 
-/// <summary>A playing decision as the table takes it.</summary>
-public enum TableDecision { Hit, Stand, Double, Split }
+/// <summary>A playing decision as the table takes it; before the dealer's check, surrender or play on.</summary>
+public enum TableDecision { Hit, Stand, Double, Split, Surrender, PlayOn }
 
 /// <summary>
 /// The hand in play as the player sees it while a decision is open. The hole card's value is never
@@ -17,15 +17,25 @@ public enum TableDecision { Hit, Stand, Double, Split }
 /// <param name="CanSplit">The table offers the split now.</param>
 /// <param name="Stake">The hand's stake.</param>
 /// <param name="Decks">Decks of the shoe.</param>
-/// <param name="Unseen">Values of every card the player has not seen: the shoe left and the hole card.</param>
+/// <param name="Unseen">
+/// Values of every card the player has not seen: the shoe left and the hole card; once that shoe has run
+/// out in this hand, what the player has not seen of it (the hole card).
+/// </param>
+/// <param name="Rules">The table's rules; the rooms' at <paramref name="Decks"/> decks when not given.</param>
+/// <param name="CanSurrender">The table offers surrender now.</param>
+/// <param name="HandsInPlay">How many hands the player holds now.</param>
+/// <param name="FromNewShoe">Values of the cards dealt face up from a new shoe started in this hand, once the old one ran out.</param>
+/// <param name="BeforeCheck">The question of an early surrender, before the dealer looks for a blackjack: surrender or play on.</param>
 public sealed record SeenHand(
     IReadOnlyList<int> Cards, int DealerUpCard, bool IsSplitHand, bool CanDouble, bool CanSplit, int Stake, int Decks,
-    IReadOnlyList<int> Unseen)
+    IReadOnlyList<int> Unseen, TableRules? Rules = null, bool CanSurrender = false, int HandsInPlay = 1, IReadOnlyList<int>? FromNewShoe = null,
+    bool BeforeCheck = false)
 {
     /// <summary>Whether two snapshots show the same decision (the shoe cannot change while one is open).</summary>
     public bool SameDecision(SeenHand? other) =>
         other is not null && other.Cards.SequenceEqual(Cards) && other.DealerUpCard == DealerUpCard && other.IsSplitHand == IsSplitHand
-        && other.CanDouble == CanDouble && other.CanSplit == CanSplit && other.Stake == Stake && other.Unseen.Count == Unseen.Count;
+        && other.CanDouble == CanDouble && other.CanSplit == CanSplit && other.Stake == Stake && other.Unseen.Count == Unseen.Count
+        && other.CanSurrender == CanSurrender && other.HandsInPlay == HandsInPlay && other.BeforeCheck == BeforeCheck;
 }
 
 /// <summary>The insurance offer as the player sees it.</summary>

@@ -35,10 +35,10 @@ sealed class DeckScript
     public IReadOnlyList<CardScript> Pieces => pieces;
 
     /// <summary>The piece of a card the rules have just dealt to the dealer joins the row; the badge shows the up card once it lands.</summary>
-    public void AddCard(CardScript piece, int upValue)
+    public void AddCard(CardScript piece, int upValue, bool faceUp)
     {
         pieces.Add(piece);
-        piece.ForDealer(pieces.Count);
+        piece.ForDealer(pieces.Count, faceDown: !faceUp);
         ReplaceCards();
         if (pieces.Count != 1) return;
         this.upValue = upValue;

@@ -46,6 +46,28 @@ public static class FanLayout
     /// <summary>The player's fan; x is given for an unsplit hand and shifted by <paramref name="shift"/> to a split hand's place.</summary>
     public static Span<CardMove> Player(int n, float shift, Span<CardMove> moves) => Relative(n, 11, shift, moves);
 
+    /// <summary>
+    /// Where every card of a split hand of <paramref name="n"/> cards rests, the hand's place at
+    /// <paramref name="x"/>: each card where it landed, then moved by each later card's fan as it came.
+    /// Written into <paramref name="places"/>, which has room for <paramref name="n"/>; used when the
+    /// hands move to make room for one more.
+    /// </summary>
+    public static Span<CardMove> SplitHand(int n, float x, Span<CardMove> places)
+    {
+        var rest = places[..n];
+        for (int i = 0; i < n; i++)
+        {
+            // The first card lies on the hand's gathering place; the later ones a little right of its place, in steps of three.
+            int fan = i - 1;
+            rest[i] = i == 0 ? new(0, x - 50, 10) : new(i, fan <= 11 ? x + (fan % 3) switch { 0 => 20, 1 => 50, _ => 70 } : x, -10);
+        }
+        Span<CardMove> moves = stackalloc CardMove[MaxMoves];
+        for (int m = 3; m <= n; m++)
+            foreach (var move in Player(m, x, moves))
+                rest[move.Index] = move;
+        return rest;
+    }
+
     /// <summary>The dealer's fan mirrors the player's rotations and goes on to twelve cards.</summary>
     public static Span<CardMove> Dealer(int n, Span<CardMove> moves)
     {

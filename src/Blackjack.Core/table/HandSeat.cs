@@ -35,7 +35,7 @@ sealed class HandSeat
     public readonly List<CardScript> Pieces = [];
     public readonly BoundImage Badge;
     public readonly BoundText BadgeText;
-    public readonly Element Bust, Won, Push, Lose;
+    public readonly Element Bust, Won, Push, Lose, Surrendered;
     public readonly Pile Pile;
     /// <summary>The result and bust tags, made once: the table goes through them every hand.</summary>
     public readonly Element[] Tags;
@@ -48,8 +48,9 @@ sealed class HandSeat
         Won = ui.Image(HandSeatNames.Won(hand)).Element;
         Push = ui.Image(HandSeatNames.Push(hand)).Element;
         Lose = ui.Image(HandSeatNames.Lose(hand)).Element;
+        Surrendered = ui.Image(HandSeatNames.Surrendered(hand)).Element;
         Pile = new Pile(ui, HandSeatNames.Pile(hand), HandSeatNames.PileText(hand));
-        Tags = [Won, Push, Lose, Bust];
+        Tags = [Won, Push, Lose, Bust, Surrendered];
     }
 
     /// <summary>What the badge shows.</summary>
@@ -68,9 +69,10 @@ sealed class HandSeat
 
 /// <summary>
 /// Where a hand's badge, pile and cards lie when the player holds <c>count</c> hands: one hand in the
-/// middle, two split either side (the first on the right, played first), more spread across the table.
+/// middle, two split either side (the first on the right, played first) each fanned as the one hand is,
+/// three or four spread across the table with each hand's cards in a row a corner's width apart.
 /// </summary>
-readonly record struct SeatPlace(float X, float PileY, bool Split)
+readonly record struct SeatPlace(float X, float PileY, bool Split, float PileScale = 1, bool InRow = false)
 {
     /// <summary>The first card of a split hand lies this far left of the hand's place, where the older cards gather.</summary>
     public float FirstCardX => X - 50;
@@ -78,17 +80,26 @@ readonly record struct SeatPlace(float X, float PileY, bool Split)
     /// <summary>Where the hand's cards gather at the end of the hand.</summary>
     public float GatherX => Split ? X - 30 : 0;
 
+    /// <summary>Where the card of this index (from 0) lies in a hand laid in a row: each one right of the one before, its index corner in view.</summary>
+    public float RowCardX(int index) => X - (TableView.RowCardStep / 2) + (TableView.RowCardStep * index);
+
     static readonly float[][] Spread =
     [
         [0],
         [TableView.SplitHand1X, TableView.SplitHand2X],
-        [300, 60, -180],
-        [330, 110, -110, -330],
+        TableView.ThreeHandsX,
+        TableView.FourHandsX,
     ];
 
     public static SeatPlace For(int hand, int count)
     {
         int n = Math.Clamp(count, 1, Spread.Length);
-        return n == 1 ? new(0, 150, false) : new(Spread[n - 1][Math.Min(hand, n - 1)], TableView.SplitPileY, true);
+        float x = Spread[n - 1][Math.Min(hand, n - 1)];
+        return n switch
+        {
+            1 => new(0, 150, false),
+            2 => new(x, TableView.SplitPileY, true, 0.9f),
+            _ => new(x, TableView.SplitPileY, true, TableView.ManyHandsPileScale, InRow: true),
+        };
     }
 }

@@ -51,6 +51,24 @@ public class SpeechTests
         ], SaidFrom(host, from + 4));
     }
 
+    /// <summary>At a table of late surrender the surrender is among the moves told, and a hand given up is told as the half it loses.</summary>
+    [Fact]
+    public void AtATableOfSurrenderTheSurrenderIsAmongTheMovesTold()
+    {
+        var host = Speaking();
+        host.Store.SetString(Blackjack.Common.StoreKeys.HouseRules, Blackjack.Rules.TableRulePresets.LasVegasStrip.ToString());
+        host.Press(Blackjack.Scene.HouseRulesView.Tile);
+        host.Press(Blackjack.Scene.HouseRulesView.Play);
+        host.Advance(0.6);
+        int from = Said(host).Count;
+        HandTests.Deal(host, TenS, TenD, SixH, SevenC);
+        host.RunUntilResponds(Blackjack.Scene.SurrenderView.Button);
+        Assert.Contains("Your move: HIT, STAND, DOUBLE DOWN, SURRENDER.", SaidFrom(host, from));
+        host.Press(Blackjack.Scene.SurrenderView.Button);
+        host.RunUntilNextHand();
+        Assert.Contains("You lose 5.", SaidFrom(host, from));
+    }
+
     [Fact]
     public void TheHoleCardIsNeverToldBeforeItIsTurned()
     {

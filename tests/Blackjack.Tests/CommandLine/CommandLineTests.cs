@@ -78,6 +78,9 @@ public class CommandLineTests
         { ["--rules", "decks=8"], new SimOptions { Decks = 8, Rules = TableRules.Rooms(8) } },
         { ["--odds", "--rules=h17,decks=2"], new SimOptions { Odds = true, Decks = 2, Rules = TableRules.Rooms(2) with { SoftSeventeen = SoftSeventeen.Hits } } },
         { ["--odds", "--decks", "4", "--rules", "surrender=late"], new SimOptions { Odds = true, Decks = 4, Rules = TableRules.Rooms(4) with { Surrender = Surrender.Late } } },
+        // Through the screen other rules than the rooms' are the house-rules table's, at any deck count.
+        { ["--rules", "h17"], new SimOptions { Rules = TableRules.Rooms(6) with { SoftSeventeen = SoftSeventeen.Hits } } },
+        { ["--rules", "decks=2"], new SimOptions { Decks = 2, Rules = TableRules.Rooms(2) } },
     };
 
     [Theory]
@@ -108,9 +111,6 @@ public class CommandLineTests
     [InlineData("sim", "--rules hands=5 --odds", "--rules: the rule 'hands=5' has a value this game does not play")]
     [InlineData("sim", "--rules rsa --odds", "--rules: resplitting aces needs more than two hands (hands=3 or 4)")]
     [InlineData("sim", "--decks 8 --rules decks=6", "--decks 8 and decks=6 in --rules contradict each other")]
-    // Through the screen a room plays the rooms' rules; --fast plays any, --odds values any.
-    [InlineData("sim", "--rules h17", "--rules: through the screen only the rooms' rules")]
-    [InlineData("sim", "--rules decks=2", "--fast plays decks=2,s17,")]
     public void ABadCommandLineNamesWhatIsWrong(string program, string line, string expected)
     {
         string[] args = line.Split(' ');

@@ -190,10 +190,12 @@ public class HistoryTests
         var lines = Encoding.UTF8.GetString(HistoryCsv.Write(history.Snapshot())).Split("\r\n");
 
         Assert.Equal(
-            "time,room,decks,player_hand_1,player_hand_2,dealer,decisions,pair_stake,pair_returned,pair_category,three_card_stake," +
-            "three_card_returned,three_card_category,insurance_stake,insurance_returned,stake,returned,net,balance_after,shoe_seal", lines[0]);
-        Assert.Equal("2026-12-23T12:00:00Z,1,4,AD KS,,10H 7C,1:Stand,0,0,,0,0,,0,0,10,25,15,2015,seal1", lines[1]);
-        Assert.Equal("2026-12-23T12:00:00Z,1,4,10D 6D,,10S 10C,\"1:Hit(best Stand, cost 0.50) 1:Stand\",5,0,,0,0,,0,0,10,0,-10,2005,seal1", lines[2]);
+            "time,room,decks,rules,player_hand_1,player_hand_2,player_hand_3,player_hand_4,dealer,decisions,pair_stake,pair_returned,pair_category," +
+            "three_card_stake,three_card_returned,three_card_category,insurance_stake,insurance_returned,stake,returned,net,balance_after,shoe_seal", lines[0]);
+        // A hand of a file from before tables had rules of their own was played at the rooms' rules of its decks.
+        const string rooms = "\"decks=4,s17,bj=3:2,double=any,das,hands=2,norsa,hsa,surrender=none,peek=ace,tenbj=all,pen=100\"";
+        Assert.Equal($"2026-12-23T12:00:00Z,1,4,{rooms},AD KS,,,,10H 7C,1:Stand,0,0,,0,0,,0,0,10,25,15,2015,seal1", lines[1]);
+        Assert.Equal($"2026-12-23T12:00:00Z,1,4,{rooms},10D 6D,,,,10S 10C,\"1:Hit(best Stand, cost 0.50) 1:Stand\",5,0,,0,0,,0,0,10,0,-10,2005,seal1", lines[2]);
         Assert.Equal([""], lines[3..]);
     }
 
@@ -226,6 +228,57 @@ public class HistoryTests
         var (read, dropped) = HistoryFile.Parse(HistoryFile.Write(history.Snapshot()));
         Assert.True(dropped == 1, $"{what}: {dropped} dropped");
         Assert.Equal([1], read.Hands.Select(h => h.BalanceAfter));
+    }
+
+    /// <summary>
+    /// A hand keeps the rules it was played under through the file: none in a file of before house tables
+    /// (the rooms' of its decks), a house table's own; rules the game does not play, or of another deck
+    /// count than the hand's, were written by no game and drop the hand.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "decks=4,s17,bj=3:2,double=any,das,hands=2,norsa,hsa,surrender=none,peek=ace,tenbj=all,pen=100")]
+    [InlineData("decks=4,h17,hands=4,surrender=late,pen=75", "decks=4,h17,bj=3:2,double=any,das,hands=4,norsa,hsa,surrender=late,peek=ace,tenbj=all,pen=75")]
+    [InlineData("decks=6,h17", null)]
+    [InlineData("decks=4,bj=7:5", null)]
+    [InlineData("=HYPERLINK(\"http://x\")", null)]
+    public void AHandKeepsTheRulesItWasPlayedUnder(string? rules, string? playedUnder)
+    {
+        var history = new HandHistory();
+        history.Add(Hand("s", 0, [AceD, TwoD], [ThreeD, FourD]) with { Rules = rules });
+        var (read, dropped) = HistoryFile.Parse(HistoryFile.Write(history.Snapshot()));
+        Assert.Equal(playedUnder == null ? 1 : 0, dropped);
+        if (playedUnder != null) Assert.Equal(playedUnder, read.Hands[0].PlayedUnder.ToString());
+    }
+
+    /// <summary>A hand of four split hands and one surrendered early come back from the file whole, and the export writes every hand and the rules.</summary>
+    [Fact]
+    public void FourSplitHandsAndASurrenderGoThroughTheFileAndTheExport()
+    {
+        const string strip = "decks=4,s17,bj=3:2,double=any,das,hands=4,norsa,nohsa,surrender=early,peek=ace-ten,tenbj=all,pen=100";
+        var history = new HandHistory();
+        history.Add(Hand("s", 0, [EightD, TenD], [TenS, SevenC]) with
+        {
+            Rules = strip,
+            Hands = [new([EightD, TenD], 10, 20, false), new([EightH, TwoD], 10, 0, false), new([EightS, NineD], 20, 40, true), new([EightC, EightD + 52], 10, 10, false)],
+            Decisions =
+            [
+                new(1, DecisionRecord.Split), new(1, DecisionRecord.Split), new(1, DecisionRecord.Split), new(1, DecisionRecord.Stand),
+                new(2, DecisionRecord.Hit, DecisionRecord.Stand, 1.5), new(3, DecisionRecord.Double), new(4, DecisionRecord.Stand),
+            ],
+        });
+        history.Add(Hand("s", 20, [TenD, SixD], [TenS, SevenC], returned: 5, balance: 2005) with
+        {
+            Rules = strip,
+            Decisions = [new(1, DecisionRecord.Surrender, DecisionRecord.PlayOn, 0.25)],
+        });
+        var (read, dropped) = HistoryFile.Parse(HistoryFile.Write(history.Snapshot()));
+        Assert.Equal(0, dropped);
+        static string Kept(HandRecord h) =>
+            $"{h.Rules}: {string.Join(" | ", h.Hands.Select(p => $"{string.Join(",", p.Cards)} {p.Stake}>{p.Returned}{(p.Doubled ? "d" : "")}"))}; {string.Join(" ", h.Decisions)}";
+        Assert.Equal(history.Snapshot().Hands.Select(Kept), read.Hands.Select(Kept));
+        var lines = Encoding.UTF8.GetString(HistoryCsv.Write(read)).Split("\r\n");
+        Assert.StartsWith($"2026-12-23T12:00:00Z,1,4,\"{strip}\",8D 10D,8H 2D,8S 9D,8C 8D,10S 7C,\"1:Split 1:Split 1:Split 1:Stand 2:Hit(best Stand, cost 1.50) 3:Double 4:Stand\"", lines[1]);
+        Assert.StartsWith($"2026-12-23T12:00:00Z,1,4,\"{strip}\",10D 6D,,,,10S 7C,\"1:Surrender(best PlayOn, cost 0.25)\",", lines[2]);
     }
 
     /// <summary>Every decision the journal can write is one the file reads back: a surrendered hand of a house table is kept.</summary>

@@ -178,7 +178,7 @@ public class SidePanelsTests
         Assert.Equal("memory:" + HistoryStore.ExportName, host.Text("ExportPathValue"));
         var lines = Encoding.UTF8.GetString(host.Files[HistoryStore.ExportName].Bytes!).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
-        Assert.Contains(",10D 9D,,9S 8C,", lines[1]);
+        Assert.Contains(",10D 9D,,,,9S 8C,", lines[1]);
         Assert.EndsWith(",10,20,10,2010," + History(host).Hands[1].Shoe, lines[1]);
 
         host.Files[HistoryStore.ExportName].FailWrites = true;

@@ -421,6 +421,22 @@ public class RoundTests
         Assert.Equal(995, play.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
+    /// <summary>An early surrender is the hand's one decision, kept for the statistics and the history; playing on is none.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEarlySurrenderIsADecisionOfItsOwnAndPlayingOnIsNone(bool surrender)
+    {
+        var play = new Play(rules: "decks=6,surrender=early").Deal(10, [TenD, TenS, SixD, SevenC]);
+        Assert.Equal(Awaiting.EarlySurrender, play.Round.Awaiting);
+        // Owed as it is decided: the dealer's ten is not looked under first at this table.
+        play.Round.AnswerEarlySurrender(surrender);
+        Assert.Equal(surrender ? 5 : 0, play.Owed);
+        play.Run();
+        Assert.Equal(surrender ? [(0, Move.Surrender)] : [], play.Round.Decisions);
+        Assert.Equal(surrender ? Move.Surrender : null, play.Round.FirstDecision);
+    }
+
     [Theory]
     // The dealer's check and what a blackjack found at its turn takes: ten up, ace under; the player doubles 11 first.
     [InlineData("peek=ace", 1000 - 20)]

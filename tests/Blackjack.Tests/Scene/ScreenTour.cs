@@ -54,7 +54,7 @@ static class ScreenTour
     }
 
     /// <summary>Each screen with the balance the player starts with and the way to it.</summary>
-    public static readonly Dictionary<string, (int Balance, Action<HeadlessHost> Reach)> Screens = With(PracticeTour.Screens, new()
+    public static readonly Dictionary<string, (int Balance, Action<HeadlessHost> Reach)> Screens = With(HouseTableTour.Screens, With(PracticeTour.Screens, new()
     {
         // With the house edge on the rooms, once it is worked out.
         ["lobby"] = (2000, host => host.WaitForCoach()),
@@ -438,7 +438,7 @@ static class ScreenTour
             host.Advance(2);
         }
         ),
-    });
+    }));
 
     /// <summary>The screens of a feature that keeps its tour in a file of its own, added to these.</summary>
     static Dictionary<string, (int, Action<HeadlessHost>)> With(

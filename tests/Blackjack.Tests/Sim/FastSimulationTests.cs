@@ -37,6 +37,34 @@ public class FastSimulationTests
     }
 
     /// <summary>
+    /// A house-rules table through the screen (entered from the lobby's house panel, played by clicking)
+    /// plays the hands the rules alone play, hand for hand: surrender early and late, resplits, split
+    /// aces, no hole card, 6 to 5 and a cut card among them.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayStyle.Random, "decks=6,hands=4,norsa,nohsa,surrender=late,peek=ace-ten", 1)]
+    [InlineData(PlayStyle.Best, "decks=6,hands=4,norsa,nohsa,surrender=late,peek=ace-ten", 2)]
+    [InlineData(PlayStyle.Random, "decks=6,double=9-11,nohsa,peek=none,tenbj=obo", 3)]
+    [InlineData(PlayStyle.Random, "decks=1,h17,bj=6:5,nodas,hands=3,rsa,surrender=early,peek=ace,pen=60", 4)]
+    public void AHouseTableThroughTheScreenPlaysTheHandsOfTheRulesAlone(PlayStyle strategy, string rules, int seed)
+    {
+        var read = Blackjack.Rules.TableRules.Parse(rules, out string error) ?? throw new ArgumentException(error);
+        var options = new SimOptions { Hands = 300, Strategy = strategy, Decks = read.Decks, Rules = read, Pair = 10, Three = 10, Seed = seed };
+        Assert.False(options.AtRoom);
+        var table = new Simulation(options);
+        var fast = new FastSimulation(options with { Fast = true });
+        Assert.Equal(read, table.Host.Hand.Rules);
+        for (int i = 1; i <= options.Hands; i++)
+        {
+            string atTable = Played(table.PlayHand()), alone = Played(fast.PlayHand());
+            if (atTable != alone) Assert.Fail($"hand {i} at the table: {atTable}\nthe rules alone: {alone}");
+        }
+        table.Finish();
+        fast.Finish();
+        Assert.Equal(table.TopUps, fast.TopUps);
+    }
+
+    /// <summary>
     /// The rules alone play any table's rules, each hand checked by the simulator's own reading of the
     /// cards and every statistic against the hands played: every rule of a table's rules, both players.
     /// </summary>

@@ -147,6 +147,7 @@ public sealed class CoachPage
         "Double" => CoachWordKeys.Double,
         "Split" => CoachWordKeys.Split,
         "Surrender" => CoachWordKeys.Surrender,
+        DecisionReview.PlayOn => CoachWordKeys.PlayOn,
         DecisionReview.InsuranceYes => CoachWordKeys.Insure,
         _ => CoachWordKeys.Decline,
     });

@@ -7,9 +7,9 @@ using Blackjack.Strategy;
 namespace Blackjack.Coach;
 
 /// <summary>
-/// The card of this table's rules, limits and true odds for the deck count it plays: the "i" button
-/// and its key open it over the table, which plays on beneath. The odds are worked out once per deck
-/// count off the frame thread; a card opened before they are ready fills in when they come.
+/// The card of this table's rules, limits and true odds for those rules: the "i" button and its key
+/// open it over the table, which plays on beneath. The odds are worked out once per rules value off
+/// the frame thread; a card opened before they are ready fills in when they come.
 /// </summary>
 public sealed class OddsCard
 {
@@ -69,8 +69,8 @@ public sealed class OddsCard
         decksText.Text.Value = services.Store.GetString(WordKeys.DeckTextString) + " : " + CoachFormat.Whole(Decks);
         ShowRules();
         limits.Text.Value = $"${CoachFormat.Whole(limit.Min)} – ${CoachFormat.Whole(limit.Max)}";
-        int asked = Decks;
-        if (coach.Odds(asked, odds => { if (card.ShownSelf && Decks == asked) Fill(odds); }) is { } ready) Fill(ready);
+        var asked = rules;
+        if (coach.Odds(asked, odds => { if (card.ShownSelf && rules == asked) Fill(odds); }) is { } ready) Fill(ready);
         else Clear();
         card.Show();
     }

@@ -25,6 +25,8 @@ public sealed class TableCoach : IDecisionWatcher
     readonly BoundButton hintButton;
     readonly BoundImage strip;
     readonly (BoundImage Cell, BoundText Name, BoundText Chips)[] cells;
+    /// <summary>The table has a surrender button: the hint has a cell under it.</summary>
+    bool surrenderCell;
     readonly BoundText note;
 
     /// <summary>The decision or offer open now, null between them.</summary>
@@ -56,6 +58,8 @@ public sealed class TableCoach : IDecisionWatcher
     sealed class OpenDecision(SeenHand? seen, HandSituation? hand, InsuranceSituation? insurance)
     {
         public SeenHand? Seen { get; } = seen;
+        /// <summary>The question of an early surrender, before the dealer's check.</summary>
+        public bool BeforeCheck => Seen?.BeforeCheck == true;
         public HandSituation? Hand { get; } = hand;
         public InsuranceSituation? Insurance { get; } = insurance;
         public Hint? Figures { get; set; }
@@ -72,9 +76,14 @@ public sealed class TableCoach : IDecisionWatcher
 
     public void VisitStarted(int room, TableRules rules)
     {
+        ArgumentNullException.ThrowIfNull(rules);
         Close();
-        coach.Prepare(rules.Decks);
+        coach.Prepare(rules);
         oddsCard.Visit(room, rules);
+        // Five cells under five buttons where the table has late surrender, else four as the rooms have.
+        surrenderCell = rules.Surrender == Surrender.Late;
+        for (int n = 0; n < cells.Length; n++)
+            CoachView.PlaceHintCell(cells[n].Cell.Element, cells[n].Name.Element, cells[n].Chips.Element, n, surrenderCell || n >= 4 ? 5 : 4);
     }
 
     /// <summary>A language was applied: the rules card tells the rules in its words.</summary>
@@ -102,8 +111,11 @@ public sealed class TableCoach : IDecisionWatcher
     {
         var judged = decisionTaken();
         var situation = open?.Seen is { } seen && hand.SameDecision(seen) ? open.Hand : Situation(hand);
-        var action = Action(decision);
-        if (situation != null && Offers(situation, action)) coach.RecordDecision(situation, action, record, judged);
+        if (hand.BeforeCheck)
+        {
+            if (situation != null) coach.RecordEarlySurrender(situation, decision == TableDecision.Surrender, record, judged);
+        }
+        else if (situation != null && Action(decision) is var action && Offers(situation, action)) coach.RecordDecision(situation, action, record, judged);
         Close();
     }
 
@@ -194,9 +206,19 @@ public sealed class TableCoach : IDecisionWatcher
             note.Text.Value = "… " + Word(CoachWordKeys.FreshShoe);
             return;
         }
-        // Each option in the cell of its button's place below: hit, stand, double, split.
+        if (decision.BeforeCheck)
+        {
+            // The question's two answers in the middle cells, as the insurance's.
+            var early = Hints.EarlySurrender(figuresNow);
+            ShowCells([(1, Word(CoachWordKeys.Surrender), early.SurrenderChips, early.SurrenderIsBest),
+                (2, Word(CoachWordKeys.PlayOn), early.PlayOnChips, !early.SurrenderIsBest)]);
+            note.Text.Value = CoachFormat.Fill(Word(CoachWordKeys.BestPlay), Word(early.SurrenderIsBest ? CoachWordKeys.Surrender : CoachWordKeys.PlayOn))
+                + " · " + Word(!decision.Final || figuresNow.FreshShoe ? CoachWordKeys.FreshShoe : CoachWordKeys.Exact);
+            return;
+        }
+        // Each option in the cell of its button's place below: hit, stand, double, split, surrender.
         ShowCells([.. figuresNow.Options
-            .Where(o => CellOf(o.Action) < cells.Length)
+            .Where(o => CellOf(o.Action) < (surrenderCell ? cells.Length : cells.Length - 1))
             .Select(o => (CellOf(o.Action), Name(o.Action), o.Chips, o.Action == figuresNow.Best))]);
         var source = !decision.Final || figuresNow.FreshShoe ? CoachWordKeys.FreshShoe
             : figuresNow.SplitEstimate ? CoachWordKeys.ExactSplitEstimate
@@ -253,6 +275,7 @@ public sealed class TableCoach : IDecisionWatcher
         TableDecision.Hit => PlayerAction.Hit,
         TableDecision.Stand => PlayerAction.Stand,
         TableDecision.Double => PlayerAction.Double,
+        TableDecision.Surrender => PlayerAction.Surrender,
         _ => PlayerAction.Split,
     };
 
@@ -274,7 +297,7 @@ public sealed class TableCoach : IDecisionWatcher
         try
         {
             return new HandSituation(hand.Cards, hand.DealerUpCard, hand.IsSplitHand, hand.CanDouble, hand.CanSplit, hand.Stake, hand.Decks,
-                UnseenCards.FromValues(hand.Unseen));
+                UnseenCards.FromValues(hand.Unseen), hand.Rules, hand.CanSurrender, hand.HandsInPlay, hand.FromNewShoe);
         }
         catch (ArgumentException)
         {
