@@ -22,11 +22,14 @@ public static class CardCode
     public static string Colour(int inDeck) => FaceIndex(inDeck) / 13 < 2 ? "Red" : "Black";
 
     /// <summary>The blackjack value 1..10: an ace is always 1 here, picture cards count 10.</summary>
-    public static int Value(int inDeck)
-    {
-        int r = inDeck % 13;
-        return r is 0 or 11 or 12 ? 10 : r;
-    }
+    public static int Value(int inDeck) => ValueOfRest[inDeck % 13];
+
+    /// <summary>
+    /// The value by the card-in-deck number's rest after 13 (0 the king, 11 and 12 the other pictures).
+    /// Read from a table: which value a card has follows no pattern a processor predicts, and every
+    /// card dealt asks.
+    /// </summary>
+    static ReadOnlySpan<byte> ValueOfRest => [10, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 10, 10];
 
     /// <summary>Deck count played for a stored setting: 8 and 6 as they are, anything else 4.</summary>
     public static int Decks(int deckStat) => deckStat is 8 or 6 ? deckStat : 4;

@@ -90,8 +90,9 @@ public sealed class Hand
     void Tally(int value, int sign)
     {
         Hard += sign * value;
-        if (value == 1) aces += sign;
-        if (value == 10) tens += sign;
+        // Without a branch: whether a card is an ace or a ten is a coin the processor cannot guess.
+        aces += value == 1 ? sign : 0;
+        tens += value == 10 ? sign : 0;
     }
 
     internal void Clear()

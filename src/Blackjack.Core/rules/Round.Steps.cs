@@ -12,16 +12,37 @@ public sealed partial class Round
         BeforeDecisions, AfterCard, AfterSplitDeal,
     }
 
-    readonly struct Step(StepKind kind, int hand = 0, bool faceUp = true, DealKind deal = DealKind.Initial, HandEnd end = HandEnd.Stood,
-        DecisionKind decision = DecisionKind.First, bool byCard = false)
+    /// <summary>
+    /// One step, packed into one integer: a step is written whole and read whole, and the next step is
+    /// often read just after it was queued, which a step written field by field would make wait for
+    /// its separate writes.
+    /// </summary>
+    readonly struct Step
     {
-        public readonly StepKind Kind = kind;
-        public readonly int Hand = hand;
-        public readonly bool FaceUp = faceUp;
-        public readonly DealKind Deal = kind is StepKind.DealerCard ? DealKind.Dealer : deal;
-        public readonly HandEnd End = end;
-        public readonly DecisionKind Decision = decision;
-        public readonly bool ByCard = byCard;
+        readonly uint bits;
+
+        public Step(StepKind kind, int hand = 0, bool faceUp = true, DealKind deal = DealKind.Initial, HandEnd end = HandEnd.Stood,
+            DecisionKind decision = DecisionKind.First, bool byCard = false)
+        {
+            if (kind is StepKind.DealerCard) deal = DealKind.Dealer;
+            bits = (uint)kind | (uint)(byte)(sbyte)hand << 8 | (faceUp ? 1u : 0u) << 16 | (uint)deal << 17 | (uint)end << 20
+                | (uint)decision << 23 | (byCard ? 1u : 0u) << 25;
+        }
+
+        public StepKind Kind => (StepKind)(byte)bits;
+
+        /// <summary>The player's hand, or <see cref="RoundEvent.Dealer"/>.</summary>
+        public int Hand => (sbyte)(byte)(bits >> 8);
+
+        public bool FaceUp => (bits & 1u << 16) != 0;
+
+        public DealKind Deal => (DealKind)(bits >> 17 & 7);
+
+        public HandEnd End => (HandEnd)(bits >> 20 & 7);
+
+        public DecisionKind Decision => (DecisionKind)(bits >> 23 & 3);
+
+        public bool ByCard => (bits & 1u << 25) != 0;
 
         public bool Deals => Kind is StepKind.InitialCard or StepKind.Card or StepKind.DealerCard;
 
