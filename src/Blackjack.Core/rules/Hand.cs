@@ -43,10 +43,10 @@ public sealed class Hand
     public bool HasTen => tens > 0;
 
     /// <summary>An ace counts 11 without going over 21.</summary>
-    public bool IsSoft => aces > 0 && Hard + 10 <= 21;
+    public bool IsSoft => aces > 0 & Hard <= 11;
 
     /// <summary>The total the hand plays for: one ace as 11 where that stays within 21.</summary>
-    public int Best => IsSoft ? Hard + 10 : Hard;
+    public int Best => Hard + (IsSoft ? 10 : 0);
 
     public bool IsBust => Hard > 21;
 

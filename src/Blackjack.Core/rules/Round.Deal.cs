@@ -44,10 +44,11 @@ public sealed partial class Round
     {
         var (first, second) = FirstTwoCards;
         int up = Dealer.Codes[0];
-        threeCardRanks.Add(CardCode.Rank(CardCode.InDeck(first)));
-        threeCardRanks.Add(CardCode.Rank(CardCode.InDeck(second)));
-        threeCardRanks.Add(CardCode.Rank(CardCode.InDeck(up)));
-        threeCardRanks.Sort();
+        var (low, middle, high) = SideBetRules.Sorted(CardCode.Rank(CardCode.InDeck(first)), CardCode.Rank(CardCode.InDeck(second)),
+            CardCode.Rank(CardCode.InDeck(up)));
+        threeCardRanks.Add(low);
+        threeCardRanks.Add(middle);
+        threeCardRanks.Add(high);
         var win = SideBetRules.ThreeCard(SideCard.Of(first), SideCard.Of(second), SideCard.Of(up));
         ThreeCardReturn = win is { } w ? Money.Multiply(ThreeCardStake, w.Multiplier) : 0;
         ThreeCardDecided = true;

@@ -51,8 +51,9 @@ public sealed class Shoe
         if (codes.Count > 0) Done?.Invoke();
         codes.Clear();
         Dealt = -1;
-        for (int code = 1; code <= size; code++) codes.Add(code);
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(codes, size);
         var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(codes);
+        for (int i = 0; i < order.Length; i++) order[i] = i + 1;
         for (int i = size - 1; i > 0; i--)
         {
             int j = randomRange(0, i + 1);

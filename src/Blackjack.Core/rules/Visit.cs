@@ -30,7 +30,8 @@ public sealed partial class Visit
             Seen.NewShoe(Shoe.Decks);
             Journal?.ShoeFilled(this);
         };
-        Shoe.Drawn = (index, code) => Journal?.CardDealt(this, index, code);
+        // Told for every card: only where someone keeps the record.
+        if (journal is not null) Shoe.Drawn = (index, code) => journal.CardDealt(this, index, code);
         Shoe.Done = () => Journal?.ShoeDone(this);
     }
 
