@@ -25,13 +25,13 @@ public enum HandState
 /// </summary>
 public sealed class Hand
 {
-    readonly List<int> codes = new(16), values = new(16);
+    readonly CardList codes = new(), values = new();
     int aces, tens;
 
-    public IReadOnlyList<int> Codes => codes;
+    public CardList Codes => codes;
 
     /// <summary>The blackjack values 1..10 of the cards, in dealing order (an ace is 1).</summary>
-    public IReadOnlyList<int> Values => values;
+    public CardList Values => values;
 
     public int Count => codes.Count;
 
@@ -80,11 +80,8 @@ public sealed class Hand
     /// <summary>Takes the first card out of the hand (a split moves it to the new hand).</summary>
     internal int TakeFirst()
     {
-        int code = codes[0];
-        Tally(values[0], -1);
-        codes.RemoveAt(0);
-        values.RemoveAt(0);
-        return code;
+        Tally(values.TakeFirst(), -1);
+        return codes.TakeFirst();
     }
 
     void Tally(int value, int sign)
@@ -104,4 +101,40 @@ public sealed class Hand
         Doubled = FromSplit = false;
         State = HandState.Open;
     }
+}
+
+/// <summary>
+/// A hand's cards in dealing order, as codes or as values. Its own type rather than a list behind an
+/// interface: the rules add and read cards at every step of a hand, and here they do so directly.
+/// </summary>
+public sealed class CardList : IReadOnlyList<int>
+{
+    int[] items = new int[16];
+
+    public int Count { get; private set; }
+
+    public int this[int index] => (uint)index < (uint)Count ? items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    internal void Add(int item)
+    {
+        // No hand of any shoe holds this many cards, but nothing here depends on it.
+        if (Count == items.Length) Array.Resize(ref items, 2 * items.Length);
+        items[Count++] = item;
+    }
+
+    internal int TakeFirst()
+    {
+        int first = this[0];
+        Array.Copy(items, 1, items, 0, --Count);
+        return first;
+    }
+
+    internal void Clear() => Count = 0;
+
+    public IEnumerator<int> GetEnumerator()
+    {
+        for (int i = 0; i < Count; i++) yield return items[i];
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }
