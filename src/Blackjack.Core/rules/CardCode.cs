@@ -31,6 +31,15 @@ public static class CardCode
     /// </summary>
     static ReadOnlySpan<byte> ValueOfRest => [10, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 10, 10];
 
+    /// <summary>The blackjack value of a card code, as <see cref="Value"/> of its <see cref="InDeck"/>.</summary>
+    public static int ValueOfCode(int code) => (uint)code < (uint)ValueByCode.Length ? ValueByCode[code] : Value(InDeck(code));
+
+    /// <summary>
+    /// The value of every code of the largest shoe, worked out once: a card dealt then costs one read
+    /// instead of two divisions, which every card waits on before anything that counts it.
+    /// </summary>
+    static readonly byte[] ValueByCode = [.. Enumerable.Range(0, 52 * 8 + 1).Select(code => (byte)Value(InDeck(code)))];
+
     /// <summary>Deck count played for a stored setting: 8 and 6 as they are, anything else 4.</summary>
     public static int Decks(int deckStat) => deckStat is 8 or 6 ? deckStat : 4;
 }

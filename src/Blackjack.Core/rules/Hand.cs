@@ -71,7 +71,7 @@ public sealed class Hand
 
     internal void Add(int code)
     {
-        int value = CardCode.Value(CardCode.InDeck(code));
+        int value = CardCode.ValueOfCode(code);
         codes.Add(code);
         values.Add(value);
         Tally(value, 1);
@@ -131,10 +131,25 @@ public sealed class CardList : IReadOnlyList<int>
 
     internal void Clear() => Count = 0;
 
-    public IEnumerator<int> GetEnumerator()
-    {
-        for (int i = 0; i < Count; i++) yield return items[i];
-    }
+    /// <summary>Goes through the cards without allocating (a copy of a hand's cards into an array does so).</summary>
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<int> IEnumerable<int>.GetEnumerator() => GetEnumerator();
 
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public struct Enumerator(CardList cards) : IEnumerator<int>
+    {
+        int index = -1;
+
+        public readonly int Current => cards.items[index];
+
+        readonly object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext() => ++index < cards.Count;
+
+        public void Reset() => index = -1;
+
+        public readonly void Dispose() { }
+    }
 }

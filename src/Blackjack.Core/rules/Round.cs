@@ -176,8 +176,8 @@ public sealed partial class Round
         Dealer.Clear();
         // Only the hands played last time hold anything.
         foreach (var hand in hands) hand.Clear();
-        hands.Clear();
-        hands.Add(handPool[0]);
+        // The first hand is always the pool's first: only the hands a split added go.
+        if (hands.Count > 1) hands.RemoveRange(1, hands.Count - 1);
         ActiveHand = 0;
         MainBet = 0;
         CardsDealt = BaseStake = DealerTotal = 0;

@@ -73,7 +73,7 @@ public sealed class SeenCards
     /// <summary>A card of the shoe in play shows its face.</summary>
     internal void Saw(int code)
     {
-        seen[CardCode.Value(CardCode.InDeck(code))]++;
+        seen[CardCode.ValueOfCode(code)]++;
         Count++;
     }
 }
