@@ -3,9 +3,8 @@ namespace Blackjack.Rules;
 /// <summary>The first cards, the side bets, the insurance and the dealer's check: everything before the player's first decision.</summary>
 public sealed partial class Round
 {
-    RoundEvent DealInitial(in Step step)
+    void DealInitial(in Step step)
     {
-        bool fresh = fromNewShoe;
         int code = Draw();
         if (step.Hand == RoundEvent.Dealer)
         {
@@ -25,7 +24,6 @@ public sealed partial class Round
                 if (hand.IsAceAndTen) hand.State = HandState.Blackjack;
             }
         }
-        return new RoundEvent { What = Happening.CardDealt, Hand = step.Hand, Code = code, Deal = DealKind.Initial, FaceUp = step.FaceUp, FromNewShoe = fresh };
     }
 
     /// <summary>The pair bet on the player's first two cards. A win is owed at once, whatever becomes of the hand.</summary>
@@ -89,13 +87,11 @@ public sealed partial class Round
     /// <summary>The balance covers the insurance; without it the answer is no.</summary>
     public bool InsuranceAffordable => visit.Balance >= hands[0].Stake / 2;
 
-    RoundEvent OfferInsurance()
+    void OfferInsurance()
     {
         insuranceOffered = true;
-        bool affordable = InsuranceAffordable;
-        Awaiting = affordable ? Awaiting.Insurance : Awaiting.Nothing;
+        Awaiting = InsuranceAffordable ? Awaiting.Insurance : Awaiting.Nothing;
         steps.AddFirst(new(StepKind.BeforeDecisions));
-        return new RoundEvent { What = Happening.InsuranceOffered, Affordable = affordable };
     }
 
     /// <summary>Buys insurance for half the main bet.</summary>
@@ -136,7 +132,7 @@ public sealed partial class Round
     /// once, so what they pay back (the insurance, a natural's bet pushed) is owed in this step, however
     /// the hand is left from here; the hand then goes to the dealer's stand.
     /// </summary>
-    RoundEvent Peek()
+    void Peek()
     {
         peeked = true;
         DealerBlackjack = Dealer.IsAceAndTen;
@@ -144,7 +140,7 @@ public sealed partial class Round
         {
             Phase = Phase.Decisions;
             steps.AddFirst(new(StepKind.BeforeDecisions));
-            return new RoundEvent { What = Happening.Peeked };
+            return;
         }
         BlackjackFoundAtPeek = true;
         foreach (var hand in hands)
@@ -154,7 +150,6 @@ public sealed partial class Round
         owedEarly = Money.Add(owedEarly, owed);
         visit.Ledger.Owe(owed);
         BeginDealerTurn();
-        return new RoundEvent { What = Happening.Peeked, DealerBlackjack = true };
     }
 
     /// <summary>Some stake of the hand in play is not decided yet: leaving the table now gives it up.</summary>

@@ -150,13 +150,11 @@ public sealed partial class Round
         visit.Ledger.Owe(hand.Returned);
     }
 
-    RoundEvent DealToHand(in Step step)
+    void DealToHand(in Step step)
     {
-        bool fresh = fromNewShoe;
         int code = Draw();
         hands[step.Hand].Add(code);
         visit.Seen.Saw(code);
-        return new RoundEvent { What = Happening.CardDealt, Hand = step.Hand, Code = code, Deal = step.Deal, FaceUp = true, FromNewShoe = fresh };
     }
 
     /// <summary>After a hit or a double: bust, 21 and a double end the hand; otherwise the player decides again.</summary>
@@ -182,7 +180,7 @@ public sealed partial class Round
     }
 
     /// <summary>A hand is done; play moves to the next hand still open, or to the dealer.</summary>
-    RoundEvent EndHand(in Step step)
+    void EndHand(in Step step)
     {
         var hand = hands[step.Hand];
         hand.State = step.End switch
@@ -192,9 +190,7 @@ public sealed partial class Round
             HandEnd.Surrendered => HandState.Surrendered,
             _ => hand.Doubled ? HandState.Doubled : HandState.Stood,
         };
-        var ended = new RoundEvent { What = Happening.HandEnded, Hand = step.Hand, End = step.End, ByCard = step.ByCard, Deal = step.Deal, AfterCheck = peeked };
         PlayNextHand(step.Hand);
-        return ended;
     }
 
     /// <summary>The next open hand after this one comes up (a hand of 21 or a one-card split ace ends at once); after the last, the dealer's turn.</summary>

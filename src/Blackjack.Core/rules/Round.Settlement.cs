@@ -47,29 +47,25 @@ public sealed partial class Round
         ? new RoundEvent { What = Happening.DealerDraws, Hand = RoundEvent.Dealer, Total = Dealer.Best }
         : new RoundEvent { What = Happening.DealerStood, Hand = RoundEvent.Dealer, Total = Dealer.Best, DealerBlackjack = Dealer.IsAceAndTen, AfterCheck = BlackjackFoundAtPeek };
 
-    RoundEvent DealerRule()
+    void DealerRule()
     {
-        var decided = DealerDecision();
-        if (decided.What == Happening.DealerDraws)
+        if (DealerDrawsNow())
         {
             steps.Add(new(StepKind.DealerCard));
             steps.Add(new(StepKind.DealerRule));
-            return decided;
+            return;
         }
         // An ace and a ten on two cards is a blackjack, also where no one looked for it before.
         if (Dealer.IsAceAndTen) DealerBlackjack = true;
         DealerTotal = Dealer.Best;
         steps.Add(new(StepKind.Settle));
-        return decided;
     }
 
-    RoundEvent DealToDealer(in Step step)
+    void DealToDealer()
     {
-        bool fresh = fromNewShoe;
         int code = Draw();
         Dealer.Add(code);
         visit.Seen.Saw(code);
-        return new RoundEvent { What = Happening.CardDealt, Hand = RoundEvent.Dealer, Code = code, Deal = step.Deal, FaceUp = true, FromNewShoe = fresh };
     }
 
     /// <summary>

@@ -49,15 +49,26 @@ public sealed partial class Round
         public bool Decides => Kind >= StepKind.BeforeDecisions;
     }
 
-    /// <summary>A queue of steps that allocates nothing once made, and takes steps in front of the others too.</summary>
-    sealed class StepQueue
+    /// <summary>The ring of a step queue, held inside it.</summary>
+    [System.Runtime.CompilerServices.InlineArray(StepQueue.Size)]
+    struct StepRing
+    {
+        Step first;
+    }
+
+    /// <summary>
+    /// A queue of steps that takes steps in front of the others too. It lives inside the round, ring
+    /// and all: the next step is read straight from the round, not through another object, at every
+    /// step of every hand.
+    /// </summary>
+    struct StepQueue
     {
         // A power of two, so the ring's index wraps with a mask.
-        const int Size = 32;
-        readonly Step[] items = new Step[Size];
+        public const int Size = 32;
+        StepRing items;
         int head;
 
-        public int Count { get; private set; }
+        public int Count { readonly get; private set; }
 
         public void Clear() => head = Count = 0;
 
@@ -70,7 +81,7 @@ public sealed partial class Round
             Count++;
         }
 
-        public ref readonly Step Peek() => ref items[head];
+        public readonly Step Peek() => items[head];
 
         public Step Dequeue()
         {
@@ -81,7 +92,8 @@ public sealed partial class Round
         }
     }
 
-    readonly StepQueue steps = new();
+    // Changed in place: a field, not a copy.
+    StepQueue steps;
 
     /// <summary>Turns the steps that only decide what comes next into what comes next; false when no step is left.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -126,48 +138,59 @@ public sealed partial class Round
         _ => default,
     };
 
-    /// <summary>Does a step and tells what it did.</summary>
-    RoundEvent Do(in Step step)
+    /// <summary>
+    /// Does a step. What it tells is what <see cref="Describe"/> said of it beforehand, with what only
+    /// doing it shows (see <see cref="Next"/>); a hand played straight through tells nothing and so
+    /// builds nothing to tell.
+    /// </summary>
+    void Do(in Step step)
     {
         switch (step.Kind)
         {
             case StepKind.InitialCard:
-                return DealInitial(step);
+                DealInitial(step);
+                break;
             case StepKind.PairBet:
                 DecidePair();
-                return new RoundEvent { What = Happening.SideBetDecided, Spot = Spot.Pair };
+                break;
             case StepKind.ThreeCardBet:
                 DecideThreeCard();
-                return new RoundEvent { What = Happening.SideBetDecided, Spot = Spot.ThreeCard };
+                break;
             case StepKind.OfferEarlySurrender:
                 earlySurrenderOffered = true;
                 Awaiting = Awaiting.EarlySurrender;
                 steps.AddFirst(new(StepKind.BeforeDecisions));
-                return new RoundEvent { What = Happening.EarlySurrenderOffered };
+                break;
             case StepKind.OfferInsurance:
-                return OfferInsurance();
+                OfferInsurance();
+                break;
             case StepKind.Peek:
-                return Peek();
+                Peek();
+                break;
             case StepKind.OpenDecision:
                 ActiveHand = step.Hand;
                 Phase = Phase.Decisions;
                 Awaiting = Awaiting.Decision;
-                return new RoundEvent { What = Happening.DecisionOpen, Hand = step.Hand, Decision = step.Decision };
+                break;
             case StepKind.Card:
-                return DealToHand(step);
+                DealToHand(step);
+                break;
             case StepKind.EndHand:
-                return EndHand(step);
+                EndHand(step);
+                break;
             case StepKind.TurnHoleCard:
                 TurnHoleCard();
                 steps.Add(new(StepKind.DealerRule));
-                return new RoundEvent { What = Happening.HoleCardTurned, Hand = RoundEvent.Dealer, DealerBlackjack = BlackjackFoundAtPeek };
+                break;
             case StepKind.DealerCard:
-                return DealToDealer(step);
+                DealToDealer();
+                break;
             case StepKind.DealerRule:
-                return DealerRule();
+                DealerRule();
+                break;
             case StepKind.Settle:
                 Settle();
-                return new RoundEvent { What = Happening.Settled };
+                break;
             default:
                 throw new InvalidOperationException($"the step {step.Kind} only decides what comes next");
         }
@@ -178,6 +201,9 @@ public sealed partial class Round
     {
         fromNewShoe = false;
         CardsDealt++;
-        return Shoe.Draw();
+        return lastCard = Shoe.Draw();
     }
+
+    /// <summary>The card the last step dealt, for telling it.</summary>
+    int lastCard;
 }

@@ -225,7 +225,12 @@ public sealed partial class Round
         if (Awaiting != Awaiting.Nothing || !Resolve()) return default;
         var step = steps.Dequeue();
         if (step.Deals && (shoeRanOut || Shoe.Exhausted)) return NewShoeStep(step);
-        return Do(step);
+        var told = Describe(step);
+        Do(step);
+        // What only doing the step shows: the card drawn, and whether the dealer's look found a blackjack.
+        if (told.What == Happening.CardDealt) return told with { Code = lastCard };
+        if (told.What == Happening.Peeked) return told with { DealerBlackjack = DealerBlackjack };
+        return told;
     }
 
     /// <summary>
