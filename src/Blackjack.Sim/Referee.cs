@@ -48,9 +48,10 @@ public static class Referee
             ? (table.Hands[1].Codes[0], table.Hands[0].Codes[0])
             : hand.Split ? table.FirstTwoCards : (table.Hands[0].Codes[0], table.Hands[0].Codes[1]);
         int up = table.Dealer.Codes[0];
+        // A bet not placed returns nothing, whatever its cards would have called for.
         return new Verdict(main,
-            hand.PairStake * PairMultiplier(first, second),
-            hand.ThreeStake * ThreeCardMultiplier(first, second, up));
+            hand.PairStake == 0 ? 0 : hand.PairStake * PairMultiplier(first, second),
+            hand.ThreeStake == 0 ? 0 : hand.ThreeStake * ThreeCardMultiplier(first, second, up));
     }
 
     static int MainReturn(HandView table, HandRecord hand, List<HandOutcome> outcomes)
