@@ -53,9 +53,12 @@ public sealed partial class Round
 
     void MustDecide(bool allowed, string move)
     {
-        if (!Deciding) throw new InvalidOperationException($"no decision is open for a {move}");
-        if (!allowed) throw new InvalidOperationException($"a {move} is not open on hand {ActiveHand}");
+        if (!Deciding || !allowed) throw NotOpen(move);
     }
+
+    // Made apart, so that the message's text is built nowhere near a decision that is open.
+    InvalidOperationException NotOpen(string move) =>
+        new(!Deciding ? $"no decision is open for a {move}" : $"a {move} is not open on hand {ActiveHand}");
 
     /// <summary>Plays a decision on the hand in play.</summary>
     public void Play(Move move)
@@ -78,7 +81,6 @@ public sealed partial class Round
         int index = ActiveHand;
         Decided(Move.Hit);
         steps.Add(new(StepKind.Card, index, deal: DealKind.Hit));
-        steps.Add(new(StepKind.AfterCard, index, deal: DealKind.Hit));
     }
 
     public void Stand()
@@ -100,7 +102,6 @@ public sealed partial class Round
         hand.Stake *= 2;
         hand.Doubled = true;
         steps.Add(new(StepKind.Card, index, deal: DealKind.Double));
-        steps.Add(new(StepKind.AfterCard, index, deal: DealKind.Double));
     }
 
     /// <summary>
@@ -155,6 +156,8 @@ public sealed partial class Round
         int code = Draw();
         hands[step.Hand].Add(code);
         visit.Seen.Saw(code);
+        // What follows a hit's or a double's card depends on that card alone, and nothing can come between.
+        if (step.Deal is DealKind.Hit or DealKind.Double) AfterCard(step.Hand, step.Deal);
     }
 
     /// <summary>After a hit or a double: bust, 21 and a double end the hand; otherwise the player decides again.</summary>

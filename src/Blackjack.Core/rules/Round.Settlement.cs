@@ -110,11 +110,12 @@ public sealed partial class Round
                 else if (surrenderAwaitsDealer) hand.Returned = hand.Stake / 2;
         }
         Phase = Phase.Settled;
-        Returned = Money.Add(MainReturned, Money.Add(PairSpot, ThreeCardSpot));
+        int mainReturned = MainReturned;
+        Returned = Money.Add(mainReturned, Money.Add(PairSpot, ThreeCardSpot));
         Staked = Money.Add(MainStakes, Money.Add(Money.Add(PairStake, ThreeCardStake), InsuranceStake));
         visit.Recorder?.Record(this);
         // What the check under the ace or a surrender already owed is not owed twice.
-        visit.Ledger.Owe(MainReturned - owedEarly);
+        visit.Ledger.Owe(mainReturned - owedEarly);
         visit.Journal?.HandSettled(visit);
     }
 

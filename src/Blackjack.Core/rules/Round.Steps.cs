@@ -9,7 +9,7 @@ public sealed partial class Round
         InitialCard, PairBet, ThreeCardBet, OfferEarlySurrender, OfferInsurance, Peek, OpenDecision, Card, EndHand,
         TurnHoleCard, DealerCard, DealerRule, Settle,
         // Steps that only decide what comes next, where that depends on what came before.
-        BeforeDecisions, AfterCard, AfterSplitDeal,
+        BeforeDecisions, AfterSplitDeal,
     }
 
     /// <summary>
@@ -107,7 +107,6 @@ public sealed partial class Round
             switch (step.Kind)
             {
                 case StepKind.BeforeDecisions: BeforeDecisions(); break;
-                case StepKind.AfterCard: AfterCard(step.Hand, step.Deal); break;
                 case StepKind.AfterSplitDeal: AfterSplitDeal(step.Hand); break;
             }
         }
@@ -192,9 +191,12 @@ public sealed partial class Round
                 Settle();
                 break;
             default:
-                throw new InvalidOperationException($"the step {step.Kind} only decides what comes next");
+                throw OnlyDecides(step.Kind);
         }
     }
+
+    // Made apart, so that the message's text is built nowhere near the steps of a hand.
+    static InvalidOperationException OnlyDecides(StepKind kind) => new($"the step {kind} only decides what comes next");
 
     /// <summary>A card from the shoe; a card dealt from a new shoe says so once.</summary>
     int Draw()
