@@ -13,9 +13,8 @@ public sealed partial class Round
     }
 
     /// <summary>
-    /// One step, packed into one integer: a step is written whole and read whole, and the next step is
-    /// often read just after it was queued, which a step written field by field would make wait for
-    /// its separate writes.
+    /// One step, packed into one integer: it is copied, queued and read as one value, and the ring of
+    /// steps is small enough to live inside the round.
     /// </summary>
     readonly struct Step
     {
