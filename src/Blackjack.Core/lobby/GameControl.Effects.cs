@@ -48,6 +48,12 @@ public sealed partial class GameControl
     {
         var label = freeString.Text;
         if (WordChanged()) yield break;
+        // Behind the table no one sees the label: it waits to be seen again rather than typing on.
+        while (!MainScene.ShownSelf)
+        {
+            yield return Wait.Seconds(1);
+            if (WordChanged()) yield break;
+        }
         yield return Wait.Seconds(0.3);
         if (WordChanged()) yield break;
         if (services.Presentation.StillPictures)
