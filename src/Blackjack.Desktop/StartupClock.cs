@@ -7,14 +7,18 @@ public sealed class StartupClock(bool verbose)
 {
     readonly Stopwatch watch = Stopwatch.StartNew();
     double last;
+    /// <summary>When the window was open: the first frame's figure is measured from there.</summary>
+    double? window;
 
     public void Mark(string step, bool total = false)
     {
         double now = watch.Elapsed.TotalMilliseconds;
+        if (step == "window") window = now;
         if (verbose)
         {
             double since = total ? now : now - last;
-            Console.Error.WriteLine($"blackjack: {step}: {since:F0} ms{(total ? $" since start-up (process: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms)" : "")}");
+            string after = total && window is { } opened ? $", {now - opened:F0} ms after the window" : "";
+            Console.Error.WriteLine($"blackjack: {step}: {since:F0} ms{(total ? $" since start-up{after} (process: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms)" : "")}");
         }
         last = now;
     }
