@@ -87,6 +87,15 @@ public sealed class Fonts : IDisposable
         return true;
     }
 
+    /// <summary>Makes textures of the fonts rasterized by now, without waiting for the others.</summary>
+    public void UploadFinished(IEnumerable<string> files)
+    {
+        foreach (string file in files) TryFont(file, out _);
+    }
+
+    /// <summary>The fonts made textures so far.</summary>
+    public IEnumerable<Font> Uploaded => uploaded.Values;
+
     /// <summary>The font of a file, waiting for it if it is still being rasterized (main thread).</summary>
     public Font Require(string file)
     {

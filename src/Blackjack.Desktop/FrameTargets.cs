@@ -104,6 +104,22 @@ public sealed unsafe class FrameTargets : IDisposable
         return (0, 0);
     }
 
+    /// <summary>
+    /// Before the window is shown: draws once into the multisampled picture and resolves it whole, so
+    /// that a software renderer's first-use work (its memory, its compiled drawing and resolving code)
+    /// is done before the first frame. The picture holds nothing afterwards: the next frame is whole.
+    /// </summary>
+    public void WarmUp(Action draw)
+    {
+        if (samplesFbo == 0) return;
+        BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        Blit(samplesFbo, copy == null ? cacheFbo : 0, 0, 0, Width, Height);
+        gl.BindFramebuffer(GlFunctions.Framebuffer, 0);
+    }
+
     /// <summary>What is drawn from here on goes into the multisampled picture.</summary>
     public void BeginDrawing()
     {

@@ -109,10 +109,12 @@ public sealed class GameWindow : IDisposable
         if (targets == null) Console.Error.WriteLine($"blackjack: drawing straight into the window, without antialiasing ({noTargets})");
         else if (options.Verbose) Console.Error.WriteLine("blackjack: frames: " + targets.Presenting);
         if (options.Verbose) Console.Error.WriteLine("blackjack: input: " + events.Source);
-        clock.Mark("window");
         text = new TextDrawer(fonts);
         sprites = new SpriteLibrary(painting, text);
         renderer = new TreeRenderer(sprites, text);
+        PrepareFirstFrame();
+        ShowWindow();
+        clock.Mark("window");
         game = building.GetAwaiter().GetResult();
         adverts.Attach(game.Canvas, services.Scheduler);
         CrashTest.Arm(services.Scheduler, game.Canvas);
@@ -341,6 +343,26 @@ public sealed class GameWindow : IDisposable
         // drawing surface take the size it was given, so the first frame shown fills the window.
         Raylib.PollInputEvents();
         Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// While the window is still hidden, what the first frame would otherwise wait for on the screen:
+    /// the frame targets at the window's size, the textures of the pictures and fonts ready by now,
+    /// and the software renderer's first use of them.
+    /// </summary>
+    void PrepareFirstFrame()
+    {
+        sprites.UploadFinished();
+        // The default face's two, which every screen writes with; the others wait for a frame that uses them.
+        fonts.UploadFinished([Typefaces.Fallback, Typefaces.FallbackBold]);
+        if (targets == null || !targets.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return;
+        Raylib.BeginDrawing();
+        targets.WarmUp(() => sprites.DrawSpecks(fonts.Uploaded.Select(f => f.Texture)));
+    }
+
+    void ShowWindow()
+    {
         Raylib.PollInputEvents();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }

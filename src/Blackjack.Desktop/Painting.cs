@@ -62,6 +62,9 @@ public sealed class Painting : IDisposable
         deferred.Clear();
     }
 
+    /// <summary>The pictures painted by now and not taken yet.</summary>
+    public IReadOnlyList<string> Finished() => [.. pictures.Where(p => p.Value.IsCompletedSuccessfully).Select(p => p.Key)];
+
     /// <summary>The finished picture, which the caller then owns; false when no picture has the name.</summary>
     public bool TryTake(string name, out Image image)
     {

@@ -36,6 +36,24 @@ public sealed class SpriteLibrary : IDisposable
         return true;
     }
 
+    /// <summary>Makes textures of the pictures painted by now, so the first frame need not.</summary>
+    public void UploadFinished()
+    {
+        foreach (string name in painting.Finished()) TryTexture(name, out _);
+    }
+
+    /// <summary>
+    /// Draws a speck of every texture made so far at the top-left corner: a software renderer
+    /// compiles its drawing code for each kind of texture when first drawn, which this does ahead.
+    /// </summary>
+    public void DrawSpecks(IEnumerable<Texture2D> others)
+    {
+        foreach (var texture in textures.Values.Concat(others))
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, 2, 2), Vector2.Zero, 0, Color.White);
+        Raylib.DrawRectangle(0, 0, 2, 2, Color.White);
+        Raylib.DrawTriangle(new Vector2(0, 0), new Vector2(0, 2), new Vector2(2, 0), Color.White);
+    }
+
     /// <summary>Seconds of drawing, for animated pictures.</summary>
     public double Time { get => time; set => vectors.Time = time = value; }
 
