@@ -34,6 +34,8 @@ public sealed unsafe class FrameTargets : IDisposable
     bool backBufferCurrent;
     /// <summary>This frame may be shown by copying: the back buffer has the window's size.</summary>
     bool copying;
+    /// <summary>The next frame is shown by a swap: the targets were made while the window was hidden.</summary>
+    bool swapNext;
 
     FrameTargets(GlFunctions gl, SubBufferCopy? copy)
     {
@@ -71,8 +73,10 @@ public sealed unsafe class FrameTargets : IDisposable
     public bool Fit(int width, int height)
     {
         bool same = width == Width && height == Height && samplesFbo != 0;
-        // A window of a new size is shown by a swap first, which gives the back buffer its size.
-        copying = same && copy != null && copy.Fits(width, height);
+        // A window of a new size is shown by a swap first, which gives the back buffer its size; so is
+        // the first frame after the targets were made for a window still hidden.
+        copying = same && !swapNext && copy != null && copy.Fits(width, height);
+        swapNext = false;
         if (!copying) backBufferCurrent = false;
         if (same) return true;
         Release();
@@ -112,6 +116,7 @@ public sealed unsafe class FrameTargets : IDisposable
     public void WarmUp(Action draw)
     {
         if (samplesFbo == 0) return;
+        swapNext = true;
         BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         draw();
