@@ -109,9 +109,10 @@ public sealed unsafe class FrameTargets : IDisposable
     }
 
     /// <summary>
-    /// Before the window is shown: draws once into the multisampled picture and resolves it whole, so
-    /// that a software renderer's first-use work (its memory, its compiled drawing and resolving code)
-    /// is done before the first frame. The picture holds nothing afterwards: the next frame is whole.
+    /// Before the window is shown: draws once into the multisampled picture and resolves a corner of
+    /// it, so that a software renderer's first-use work (its memory, its compiled drawing and resolving
+    /// code) is done before the first frame. The picture holds nothing afterwards: the next frame is
+    /// drawn whole.
     /// </summary>
     public void WarmUp(Action draw)
     {
@@ -121,7 +122,8 @@ public sealed unsafe class FrameTargets : IDisposable
         Raylib.ClearBackground(Color.Black);
         draw();
         Rlgl.DrawRenderBatchActive();
-        Blit(samplesFbo, copy == null ? cacheFbo : 0, 0, 0, Width, Height);
+        // A corner does as well as the whole picture (measured), for less.
+        Blit(samplesFbo, copy == null ? cacheFbo : 0, 0, 0, Math.Min(Width, 16), Math.Min(Height, 16));
         gl.BindFramebuffer(GlFunctions.Framebuffer, 0);
     }
 
